@@ -1,0 +1,6 @@
+namespace Engine;
+
+public enum RuntimePlatform
+{
+    Desktop,
+}

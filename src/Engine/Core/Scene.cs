@@ -1,0 +1,41 @@
+namespace Engine;
+
+/// <summary>A loaded scene, or one of the engine's own object sets (objects kept across scenes, templates).</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = [];
+
+    internal Scene(string name, bool isLive)
+    {
+        Name = name;
+        IsLive = isLive;
+    }
+
+    public string Name { get; }
+
+    public bool IsLoaded { get; internal set; }
+
+    /// <summary>Objects in a live set wake and run; templates and objects still being built do not.</summary>
+    internal bool IsLive { get; set; }
+
+    internal IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Root objects in creation order.</summary>
+    public SceneObject[] GetRootObjects() => [.. roots.Where(static r => !r.IsDestroyed)];
+
+    internal void AddRoot(SceneObject root)
+    {
+        // Kept in creation order, which is the order of finds.
+        int index = roots.Count;
+        while (index > 0 && roots[index - 1].InstanceId > root.InstanceId)
+        {
+            index--;
+        }
+
+        roots.Insert(index, root);
+    }
+
+    internal void RemoveRoot(SceneObject root) => roots.Remove(root);
+
+    internal int IndexOfRoot(SceneObject root) => roots.IndexOf(root);
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum ScreenOrientation
+{
+    LandscapeLeft,
+    LandscapeRight,
+    Portrait,
+    AutoRotation,
+}

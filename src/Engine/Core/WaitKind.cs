@@ -1,0 +1,14 @@
+namespace Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    EndOfFrame,
+    FixedStep,
+    Until,
+    While,
+    Routine,
+    Awaitable,
+}
