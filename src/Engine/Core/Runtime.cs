@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine.Controls;
 
 namespace Engine;
 
@@ -42,6 +43,8 @@ public sealed class Runtime : IDisposable
         {
             Assets.RegisterTextFiles(Options.ContentFolder);
         }
+
+        Module<InputModule>();
     }
 
     /// <summary>Raised while a runtime is disposed, after its objects are gone.</summary>
@@ -51,6 +54,9 @@ public sealed class Runtime : IDisposable
     public static Runtime? Current => current;
 
     public RuntimeOptions Options { get; }
+
+    /// <summary>The keys, buttons, pointer and touches this runtime reads; the host or a test writes them.</summary>
+    public InputDevice Input => Module<InputModule>().Device;
 
     internal TimeState TimeState { get; }
 

@@ -1,4 +1,4 @@
-namespace Engine.Tests.Storage;
+namespace Engine.Tests;
 
 /// <summary>Captures log lines for the duration of a test and restores the real sink afterwards.</summary>
 internal sealed class RecordingLogSink : ILogSink, IDisposable
