@@ -23,6 +23,7 @@ public sealed class SceneObject : EngineObject
         components.Add(Transform);
         Container = container;
         container.AddRoot(this);
+        RefreshActivation();
     }
 
     public Transform Transform { get; }
