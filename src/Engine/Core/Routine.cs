@@ -130,7 +130,7 @@ public sealed class Routine
     private bool Await(object? yielded, TimeState time)
     {
         WaitingOn = null;
-        ReadyFrame = time.FrameCount + 1;
+        ReadyFrame = time.CurrentFrame + 1;
         switch (yielded)
         {
             case null:

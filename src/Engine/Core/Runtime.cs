@@ -113,6 +113,7 @@ public sealed class Runtime : IDisposable
         KeyValueStore.FlushIfDirty();
         Scenes.ApplyPending();
         time.FrameCount++;
+        time.InFrame = false;
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaSeconds"/> each.</summary>

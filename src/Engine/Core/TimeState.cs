@@ -30,6 +30,12 @@ internal sealed class TimeState
 
     public bool InFixedStep { get; set; }
 
+    /// <summary>True between the start and the end of <see cref="Runtime.Step(float)"/>.</summary>
+    public bool InFrame { get; set; }
+
+    /// <summary>The frame that work done now belongs to: the running frame, or between frames the last one.</summary>
+    public int CurrentFrame => InFrame ? FrameCount : FrameCount - 1;
+
     public double FixedAccumulator { get; set; }
 
     public float Scale
@@ -48,6 +54,7 @@ internal sealed class TimeState
 
     public void BeginFrame(float realDelta)
     {
+        InFrame = true;
         UnscaledDelta = float.IsNaN(realDelta) || realDelta < 0f ? 0f : realDelta;
         FrameDelta = Math.Min(UnscaledDelta, MaximumDelta) * scale;
         Now += FrameDelta;
