@@ -43,7 +43,13 @@ public static class Random
     public static int RangeInclusive(int min, int max) => max <= min ? min : (int)(min + (long)(NextULong() % (ulong)((long)max - min + 1)));
 
     /// <summary>A value in [min, max], both ends included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    public static float Range(float min, float max)
+    {
+        // Weighted this way both ends come out exactly; the clamp keeps rounding in between from landing a hair outside.
+        float v = Value;
+        float result = (1f - v) * min + v * max;
+        return min <= max ? Maths.Clamp(result, min, max) : Maths.Clamp(result, max, min);
+    }
 
     /// <summary>A point inside the sphere of radius 1.</summary>
     public static Vector3 PointInUnitSphere

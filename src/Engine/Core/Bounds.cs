@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// An axis-aligned box by its centre and size. Immutable: <see cref="Enclose(Vector3)"/> and the like return a new
+/// box, so a box read from a property cannot be grown by mistake on a copy.
+/// </summary>
+public readonly struct Bounds : IEquatable<Bounds>
+{
+    public Bounds(Vector3 center, Vector3 size)
+    {
+        Center = center;
+        Size = size;
+    }
+
+    public Vector3 Center { get; }
+
+    public Vector3 Size { get; }
+
+    /// <summary>Half the size: from the centre to the faces.</summary>
+    public Vector3 Extents => Size * 0.5f;
+
+    public Vector3 Min => Center - Extents;
+
+    public Vector3 Max => Center + Extents;
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
+
+    /// <summary>True when <paramref name="point"/> is inside or on a face.</summary>
+    public bool Contains(Vector3 point)
+    {
+        Vector3 min = Min, max = Max;
+        return point.X >= min.X && point.X <= max.X
+            && point.Y >= min.Y && point.Y <= max.Y
+            && point.Z >= min.Z && point.Z <= max.Z;
+    }
+
+    /// <summary>The smallest box holding this one and <paramref name="point"/>.</summary>
+    public Bounds Enclose(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
+
+    /// <summary>The smallest box holding this one and <paramref name="other"/>.</summary>
+    public Bounds Enclose(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+
+    /// <summary>True when the boxes share a point; boxes that touch at a face intersect.</summary>
+    public bool Intersects(Bounds other)
+    {
+        Vector3 min = Min, max = Max, otherMin = other.Min, otherMax = other.Max;
+        return min.X <= otherMax.X && max.X >= otherMin.X
+            && min.Y <= otherMax.Y && max.Y >= otherMin.Y
+            && min.Z <= otherMax.Z && max.Z >= otherMin.Z;
+    }
+
+    /// <summary>The point of the box nearest to <paramref name="point"/>; the point itself when it is inside.</summary>
+    public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
+
+    public static bool operator ==(Bounds a, Bounds b) => a.Equals(b);
+
+    public static bool operator !=(Bounds a, Bounds b) => !a.Equals(b);
+
+    public bool Equals(Bounds other) => Center.Equals(other.Center) && Size.Equals(other.Size);
+
+    public override bool Equals(object? obj) => obj is Bounds other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Center, Size);
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"(center {Center}, size {Size})");
+}
