@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+public sealed class InstantiateTests : EngineTest
+{
+    [Fact]
+    public void References_inside_the_copied_tree_point_at_the_copies_and_outside_ones_stay()
+    {
+        var outside = new SceneObject("outside");
+        var original = new SceneObject("soldier");
+        var gun = new SceneObject("gun");
+        gun.Transform.SetParent(original.Transform);
+        var gunPart = gun.AddComponent<Part>();
+        var brain = original.AddComponent<Brain>();
+        brain.Gun = gunPart;
+        brain.Muzzle = gun.Transform;
+        brain.Target = outside;
+        brain.Parts = [gunPart];
+        brain.PartList = [gunPart, null];
+        brain.Info = new PatrolInfo { Waypoint = gun.Transform, Speed = 3f };
+        brain.Bump();
+
+        var copy = EngineObject.Instantiate(original);
+        var copiedBrain = copy.GetComponent<Brain>()!;
+        var copiedGun = copy.Transform.Find("gun")!;
+
+        Assert.Equal("soldier(Clone)", copy.Name);
+        Assert.Equal("gun", copiedGun.Name);
+        Assert.Same(copiedGun.SceneObject.GetComponent<Part>(), copiedBrain.Gun);
+        Assert.Same(copiedGun, copiedBrain.Muzzle);
+        Assert.Same(outside, copiedBrain.Target);
+        Assert.Same(copiedBrain.Gun, copiedBrain.Parts![0]);
+        Assert.NotSame(brain.Parts, copiedBrain.Parts);
+        Assert.Equal([copiedBrain.Gun, null], copiedBrain.PartList!);
+        Assert.NotSame(brain.Info, copiedBrain.Info);
+        Assert.Same(copiedGun, copiedBrain.Info!.Waypoint);
+        Assert.Equal(3f, copiedBrain.Info.Speed);
+        Assert.Equal(1, copiedBrain.PrivateCount);
+        Assert.Equal(7, copiedBrain.SavedCount);
+    }
+
+    [Fact]
+    public void A_copy_wakes_before_instantiate_returns_but_starts_later()
+    {
+        var original = new SceneObject("o");
+        original.SetActive(false);
+        original.AddComponent<Brain>();
+        var template = original;
+        template.SetActive(true);
+        var copy = EngineObject.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
+        var copiedBrain = copy.GetComponent<Brain>()!;
+
+        Assert.True(copiedBrain.Created);
+        Assert.False(copiedBrain.Started);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+        Frames(1);
+        Assert.True(copiedBrain.Started);
+    }
+
+    [Fact]
+    public void Templates_stay_asleep_and_unfound_while_their_copies_run()
+    {
+        Runtime.RegisterTemplate("Prefabs/Brain", static () =>
+        {
+            var root = new SceneObject("BrainTemplate");
+            root.AddComponent<Brain>();
+            return root;
+        });
+
+        var template = Assets.Load<SceneObject>("Prefabs/Brain")!;
+        Assert.False(template.GetComponent<Brain>()!.Created, "a template never wakes");
+        Assert.Null(SceneObject.Find("BrainTemplate"));
+
+        var copy = EngineObject.Instantiate(template);
+        Assert.True(copy.GetComponent<Brain>()!.Created);
+        Assert.Same(copy, SceneObject.Find("BrainTemplate(Clone)"));
+        Assert.Same(template, Assets.Load<SceneObject>("Prefabs/Brain"));
+    }
+
+    [Fact]
+    public void Copying_under_a_parent_keeps_the_local_pose_unless_asked_to_keep_the_world_pose()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var original = new SceneObject("o");
+        original.Transform.Position = new Vector3(1, 0, 0);
+
+        var local = EngineObject.Instantiate(original, parent.Transform);
+        var world = EngineObject.Instantiate(original, parent.Transform, keepWorldPose: true);
+
+        Assert.Equal(new Vector3(11, 0, 0), local.Transform.Position);
+        Assert.Equal(new Vector3(1, 0, 0), world.Transform.Position);
+    }
+
+    [Fact]
+    public void Instantiating_a_component_returns_the_matching_component_of_the_copy()
+    {
+        var brain = new SceneObject("o").AddComponent<Brain>();
+        var copy = EngineObject.Instantiate(brain);
+        Assert.NotSame(brain, copy);
+        Assert.Equal("o(Clone)", copy.Name);
+    }
+
+    [Serializable]
+    public sealed class PatrolInfo
+    {
+        public Transform? Waypoint;
+        public float Speed;
+    }
+
+    private sealed class Part : Component;
+
+    private sealed class Brain : Component
+    {
+        public Part? Gun;
+        public Transform? Muzzle;
+        public SceneObject? Target;
+        public Part[]? Parts;
+        public List<Part?>? PartList;
+        public PatrolInfo? Info;
+
+        [Serialized]
+        private int savedCount = 7;
+
+        private int privateCount;
+
+        public int SavedCount => savedCount;
+
+        /// <summary>Unsaved state: a copy starts from its own constructor and wake-up, not from the original.</summary>
+        public int PrivateCount => privateCount;
+
+        public void Bump() => privateCount += 5;
+
+        public new bool Created { get; private set; }
+
+        public new bool Started { get; private set; }
+
+        protected internal override void OnCreate()
+        {
+            Created = true;
+            privateCount++;
+        }
+
+        protected internal override void OnStart() => Started = true;
+    }
+}
