@@ -110,7 +110,10 @@ public sealed class Mesh : EngineObject
     }
 
     /// <summary>Smooth normals: each vertex gets the area-weighted mean of the faces that share it.</summary>
-    public void RecalculateNormals()
+    public void RecalculateNormals() => Normals = SmoothNormals(vertices, triangles);
+
+    /// <summary>The normals <see cref="RecalculateNormals"/> would give, without changing the mesh.</summary>
+    internal static Vector3[] SmoothNormals(Vector3[] vertices, int[] triangles)
     {
         var result = new Vector3[vertices.Length];
         for (int i = 0; i + 2 < triangles.Length; i += 3)
@@ -122,12 +125,14 @@ public sealed class Mesh : EngineObject
             result[c] += face;
         }
 
+        // Face sums of tiny triangles can be far below the usual normalising threshold, so any length counts.
         for (int i = 0; i < result.Length; i++)
         {
-            result[i] = VectorMath.Normalize(result[i]);
+            float length = result[i].Length();
+            result[i] = length > 0f ? result[i] / length : Vector3.Zero;
         }
 
-        Normals = result;
+        return result;
     }
 
     public void RecalculateBounds()
