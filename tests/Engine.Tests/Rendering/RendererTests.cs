@@ -1,9 +1,11 @@
+using System.Numerics;
 using Engine.Rendering;
+using Engine.Tests.Core;
 
 namespace Engine.Tests.Rendering;
 
-/// <summary>The draw list holds exactly the enabled renderers on active objects.</summary>
-public sealed class RenderListTests : EngineTest
+/// <summary>The draw list holds exactly the enabled renderers on active objects; each knows its mesh and world box.</summary>
+public sealed class RendererTests : EngineTest
 {
     private static IReadOnlyList<Renderer> DrawList => RenderingModule.Current.Renderers;
 
@@ -71,6 +73,20 @@ public sealed class RenderListTests : EngineTest
 
         Assert.Same(mesh, rendererA.DrawnMesh);
         Assert.Same(mesh, rendererB.DrawnMesh);
+    }
+
+    [Fact]
+    public void The_bounds_enclose_the_mesh_as_placed_in_the_world()
+    {
+        var box = MakeBox();
+        box.Transform.Position = new Vector3(5f, 1f, 0f);
+        box.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        box.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+
+        var bounds = box.Bounds;
+
+        MathAssert.Near(new Vector3(5f, 1f, 0f), bounds.Center, 1e-4f, "centre:");
+        MathAssert.Near(new Vector3(1f, 1f, 2f), bounds.Size, 1e-4f, "a box 2 m long in X turned a quarter turn lies along Z:");
     }
 
     private static MeshRenderer MakeBox()
