@@ -33,9 +33,9 @@ internal static class ShaderSources
             vec4 texel = texture(texture0, fragTexCoord);
             vec3 n = normalize(fragNormal), l = normalize(-lightDir), v = normalize(viewPos - fragPosition);
             float ndl = max(dot(n, l), 0.0);
-            float spec = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.25;
+            float highlight = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.25;
             vec3 base = texel.rgb * colDiffuse.rgb * fragColor.rgb;
-            vec3 lit = base * (ambient + lightColor * ndl) + lightColor * spec * ndl;
+            vec3 lit = base * (ambient + lightColor * ndl) + lightColor * highlight * ndl;
             float visible = fogVisibility(distance(viewPos, fragPosition));
             finalColor = vec4(mix(fogColor, lit, visible), texel.a * colDiffuse.a * fragColor.a);
         }
