@@ -62,6 +62,59 @@ public sealed class MaterialTests : EngineTest
         Assert.Same(originalOwn, original.Material);
     }
 
+    [Theory]
+    [InlineData(Shader.DissolveName, "_DissolveThreshold", 0f)]
+    [InlineData(Shader.RimHighlightName, "_RimPower", 25f)]
+    [InlineData(Shader.StandardName, "_RimPower", 0f)]
+    public void A_float_the_material_never_set_reads_as_the_shaders_starting_value(string shaderName, string property, float expected)
+    {
+        var material = new Material(Shader.Find(shaderName));
+
+        Assert.Equal(expected, material.GetFloat(property));
+    }
+
+    [Fact]
+    public void Named_shaders_are_found_and_particle_shaders_tint_in_white_until_told_otherwise()
+    {
+        string[] names =
+        [
+            Shader.StandardName, Shader.MobileDiffuseName, Shader.UnlitColorName, Shader.TransparentName, Shader.DissolveName,
+            Shader.OutlineName, Shader.RimHighlightName, Shader.ParticleAdditiveName, Shader.ParticleAlphaBlendedName,
+        ];
+
+        Assert.All(names, name => Assert.Equal(name, Shader.Find(name)?.Name));
+        Assert.Equal(Color.White, new Material(Shader.ParticleAdditive).GetColor(Material.TintColorProperty));
+        Assert.True(Shader.Outline.HasProperty(Material.MaskColorProperty));
+        Assert.Equal(RenderQueue.Transparent, Shader.Transparent.Queue);
+    }
+
+    [Fact]
+    public void Overrides_change_what_one_renderer_draws_and_never_the_shared_material()
+    {
+        var shared = new Material(Shader.Standard) { Color = Color.White };
+        var faded = MakeRenderer(shared);
+        var other = MakeRenderer(shared);
+        var block = new MaterialOverrides();
+        faded.GetMaterialOverrides(block);
+        Assert.True(block.IsEmpty);
+
+        block.SetColor(Material.ColorProperty, Color.Red.WithAlpha(0.5f));
+        faded.SetMaterialOverrides(block);
+        block.SetColor(Material.ColorProperty, Color.Blue);
+
+        Assert.Equal(Color.Red.WithAlpha(0.5f), faded.DrawnColor(Material.ColorProperty));
+        Assert.Equal(Color.White, other.DrawnColor(Material.ColorProperty));
+        Assert.Equal(Color.White, shared.Color);
+        Assert.Same(shared, faded.SharedMaterial);
+        var readBack = new MaterialOverrides();
+        faded.GetMaterialOverrides(readBack);
+        Assert.Equal(Color.Red.WithAlpha(0.5f), readBack.GetColor(Material.ColorProperty));
+
+        faded.SetMaterialOverrides(null);
+        Assert.False(faded.HasMaterialOverrides);
+        Assert.Equal(Color.White, faded.DrawnColor(Material.ColorProperty));
+    }
+
     private static MeshRenderer MakeRenderer(Material material)
     {
         var obj = new SceneObject("Thing");

@@ -2,12 +2,21 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// A shader and the values it draws with, by property name. "_Color" is <see cref="Color"/> and "_MainTex"
-/// <see cref="MainTexture"/>; values the shader does not read are kept (and can be read back) but not drawn.
+/// <see cref="MainTexture"/>; a property the material never set reads as the shader's starting value, and values
+/// the shader does not read are kept (and can be read back) but not drawn.
 /// </summary>
 public sealed class Material : EngineObject
 {
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
+    public const string TintColorProperty = "_TintColor";
+    public const string DissolveThresholdProperty = "_DissolveThreshold";
+    public const string EdgeColorProperty = "_EdgeColor";
+    public const string EdgeWidthProperty = "_EdgeWidth";
+    public const string MaskColorProperty = "_maskColor";
+    public const string RimPowerProperty = "_RimPower";
+    public const string RimColorProperty = "_RimColor";
+    public const string TextureDiffuseProperty = "_TextureDiffuse";
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -32,6 +41,7 @@ public sealed class Material : EngineObject
         textures = new Dictionary<string, Texture?>(source.textures, StringComparer.Ordinal);
     }
 
+    /// <summary>Changing the shader keeps every value set so far; the new shader reads those it knows.</summary>
     public Shader Shader
     {
         get => shader;
@@ -54,13 +64,29 @@ public sealed class Material : EngineObject
 
     public void SetColor(string name, Color value) => colors[name] = value;
 
-    /// <summary>The colour set under <paramref name="name"/>, or transparent black.</summary>
-    public Color GetColor(string name) => colors.TryGetValue(name, out var value) ? value : Color.Clear;
+    /// <summary>The colour set under <paramref name="name"/>, else the shader's starting value, else transparent black.</summary>
+    public Color GetColor(string name)
+    {
+        if (colors.TryGetValue(name, out var value))
+        {
+            return value;
+        }
+
+        return shader.TryGetDefault(name, out var property) ? property.DefaultColor : Color.Clear;
+    }
 
     public void SetFloat(string name, float value) => floats[name] = value;
 
-    /// <summary>The number set under <paramref name="name"/>, or 0.</summary>
-    public float GetFloat(string name) => floats.TryGetValue(name, out float value) ? value : 0f;
+    /// <summary>The number set under <paramref name="name"/>, else the shader's starting value, else 0.</summary>
+    public float GetFloat(string name)
+    {
+        if (floats.TryGetValue(name, out float value))
+        {
+            return value;
+        }
+
+        return shader.TryGetDefault(name, out var property) ? property.DefaultFloat : 0f;
+    }
 
     public void SetTexture(string name, Texture? value) => textures[name] = value;
 
