@@ -9,12 +9,12 @@ internal sealed class GpuMesh(RaylibMesh[] parts) : IDisposable
 {
     private bool disposed;
 
-    /// <summary>Draws every part; returns the number of draw calls made.</summary>
-    public int Draw(ShaderProgram program, Color color, Matrix4x4 transform)
+    /// <summary>Draws every part with the values last applied to <paramref name="program"/>; returns the number of draw calls made.</summary>
+    public int Draw(ShaderProgram program, Matrix4x4 transform)
     {
         foreach (var part in parts)
         {
-            program.Draw(part, color, transform);
+            program.Draw(part, transform);
         }
 
         return parts.Length;

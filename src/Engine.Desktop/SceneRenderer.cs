@@ -2,14 +2,14 @@ using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Material = Engine.Rendering.Material;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Engine.Desktop;
 
 /// <summary>
 /// Draws the rendering model: every enabled camera by depth into its part of the target, cleared as it asks, with
-/// the static batches and then the other mesh renderers of its visible layers.
+/// the static batches and the other opaque mesh renderers of its visible layers, then its transparent meshes and
+/// effects.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,8 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshData scratch = new();
     private readonly MeshCache meshes;
     private readonly StaticBatcher batcher;
-    private readonly ShaderProgram lit;
-    private readonly ShaderProgram unlit;
+    private readonly ShaderLibrary shaders;
+    private readonly TransparentPass transparent;
     private bool batchesStale = true;
 
     public SceneRenderer(RenderingModule module)
@@ -31,8 +31,8 @@ internal sealed class SceneRenderer : IDisposable
         this.module = module;
         meshes = new MeshCache(scratch);
         batcher = new StaticBatcher(scratch);
-        lit = new ShaderProgram(Engine.Rendering.Shader.StandardName, ShaderSources.Vertex, ShaderSources.Lit);
-        unlit = new ShaderProgram(Engine.Rendering.Shader.UnlitColorName, ShaderSources.Vertex, ShaderSources.Unlit);
+        shaders = new ShaderLibrary();
+        transparent = new TransparentPass(shaders);
     }
 
     /// <summary>Draw calls of the last frame, for the frame report.</summary>
@@ -62,9 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         else
         {
-            var lighting = CurrentLighting();
-            lit.SetLighting(lighting);
-            unlit.SetLighting(lighting);
+            shaders.SetLighting(CurrentLighting());
             for (int i = 0; i < cameras.Count; i++)
             {
                 DrawCamera(cameras[i], width, height);
@@ -78,8 +76,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         batcher.Dispose();
         meshes.Dispose();
-        lit.Dispose();
-        unlit.Dispose();
+        transparent.Dispose();
+        shaders.Dispose();
     }
 
     private static SceneLighting CurrentLighting()
@@ -201,9 +199,8 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawRenderers(Camera camera)
     {
         int visibleLayers = camera.VisibleLayers;
-        var eye = RaylibSpace.Point(camera.Transform.Position);
-        lit.SetViewPosition(eye);
-        unlit.SetViewPosition(eye);
+        var eye = camera.Transform.Position;
+        shaders.SetViewPosition(RaylibSpace.Point(eye));
 
         var batches = batcher.Batches;
         for (int i = 0; i < batches.Count; i++)
@@ -211,42 +208,47 @@ internal sealed class SceneRenderer : IDisposable
             var batch = batches[i];
             if (batch.Gpu is { } gpu && IsVisible(batch.Layer, visibleLayers) && batch.Material != null)
             {
-                DrawCalls += gpu.Draw(ProgramFor(batch.Material), batch.Material.Color, Matrix4x4.Identity);
+                var program = shaders.For(batch.Material.Shader);
+                program.Apply(batch.Material, null);
+                DrawCalls += gpu.Draw(program, Matrix4x4.Identity);
             }
         }
 
+        transparent.Clear();
         var renderers = module.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is not MeshRenderer renderer || !IsVisible(renderer.SceneObject.Layer, visibleLayers) || batcher.Draws(renderer))
-            {
-                continue;
-            }
-
+            var renderer = renderers[i];
             var material = renderer.SharedMaterial;
-            var mesh = renderer.DrawnMesh;
-            if (material == null || mesh == null || meshes.Get(mesh) is not { } uploaded)
+            if (material == null || !renderer.IsSeen || !IsVisible(renderer.SceneObject.Layer, visibleLayers))
             {
                 continue;
             }
 
-            var toWorld = renderer.Transform.LocalToWorld;
-            bool mirrored = toWorld.GetDeterminant() < 0f;
-            if (mirrored)
+            if (renderer is not MeshRenderer meshRenderer)
             {
-                // A mirroring scale turns the uploaded winding inside out; cull the other side for this draw.
-                Rlgl.SetCullFace(0);
+                transparent.AddEffect(renderer, material, eye);
+                continue;
             }
 
-            DrawCalls += uploaded.Draw(ProgramFor(material), material.Color, RaylibSpace.Transform(toWorld));
-            if (mirrored)
+            var mesh = meshRenderer.DrawnMesh;
+            if (batcher.Draws(renderer) || mesh == null || meshes.Get(mesh) is not { } uploaded)
             {
-                Rlgl.SetCullFace(1);
+                continue;
+            }
+
+            if (material.Shader.Queue == RenderQueue.Transparent)
+            {
+                transparent.AddSurface(meshRenderer, material, uploaded, eye);
+            }
+            else
+            {
+                DrawCalls += MeshRendererDraw.Draw(meshRenderer, material, uploaded, shaders.For(material.Shader));
             }
         }
+
+        DrawCalls += transparent.Draw(camera);
     }
 
     private static bool IsVisible(int layer, int visibleLayers) => (visibleLayers & (1 << layer)) != 0;
-
-    private ShaderProgram ProgramFor(Material material) => material.Shader.IsLit ? lit : unlit;
 }

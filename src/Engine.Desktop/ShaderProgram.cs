@@ -1,40 +1,56 @@
 using System.Numerics;
+using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using EngineMaterial = Engine.Rendering.Material;
+using EngineShader = Engine.Rendering.Shader;
+using RaylibMaterial = Raylib_cs.Material;
 using RaylibMesh = Raylib_cs.Mesh;
 using RaylibShader = Raylib_cs.Shader;
 
 namespace Engine.Desktop;
 
-/// <summary>One compiled GLSL program with the Raylib material that draws through it and its uniform locations.</summary>
+/// <summary>
+/// The compiled GLSL program of one engine shader, with the Raylib material that draws through it, the uniform
+/// locations of the frame's light and fog, and one uniform per colour or number property the shader reads.
+/// </summary>
 internal sealed class ShaderProgram : IDisposable
 {
     private readonly RaylibShader shader;
-    private readonly Material material;
-    private readonly int lightDirection, lightColor, ambient, viewPosition;
+    private readonly RaylibMaterial material;
+    private readonly Texture2D plainTexture;
+    private readonly Binding[] bindings;
+    private readonly int lightDirection, lightColor, ambient, viewPosition, drawPass;
     private readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
     private bool disposed;
 
-    public ShaderProgram(string name, string vertexSource, string fragmentSource)
+    public unsafe ShaderProgram(EngineShader source)
     {
+        Source = source;
+        var (vertexSource, fragmentSource) = ShaderSources.For(source);
         shader = LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!IsShaderValid(shader))
         {
-            throw new EngineException($"The '{name}' shader did not compile; the graphics driver's log says why.");
+            throw new EngineException($"The '{source.Name}' shader did not compile; the graphics driver's log says why.");
         }
 
         material = LoadMaterialDefault();
         material.Shader = shader;
+        plainTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         lightDirection = GetShaderLocation(shader, "lightDir");
         lightColor = GetShaderLocation(shader, "lightColor");
         ambient = GetShaderLocation(shader, "ambient");
         viewPosition = GetShaderLocation(shader, "viewPos");
+        drawPass = GetShaderLocation(shader, "drawPass");
         fogMode = GetShaderLocation(shader, "fogMode");
         fogColor = GetShaderLocation(shader, "fogColor");
         fogDensity = GetShaderLocation(shader, "fogDensity");
         fogStart = GetShaderLocation(shader, "fogStart");
         fogEnd = GetShaderLocation(shader, "fogEnd");
+        bindings = BindProperties(source, shader);
     }
+
+    public EngineShader Source { get; }
 
     /// <summary>Uniforms that hold for the whole frame; a program without some of them ignores those.</summary>
     public void SetLighting(in SceneLighting lighting)
@@ -51,20 +67,61 @@ internal sealed class ShaderProgram : IDisposable
 
     public void SetViewPosition(Vector3 position) => SetShaderValue(shader, viewPosition, position, ShaderUniformDataType.Vec3);
 
-    /// <summary>One draw call: <paramref name="mesh"/> under <paramref name="transform"/> (Raylib layout) in <paramref name="color"/>.</summary>
-    public unsafe void Draw(RaylibMesh mesh, Color color, Matrix4x4 transform)
+    /// <summary>Selects a pass of a program that draws in several (the outline's silhouette is pass 1).</summary>
+    public void SetPass(int pass) => SetShaderValue(shader, drawPass, pass, ShaderUniformDataType.Int);
+
+    /// <summary>
+    /// Loads the values the next draws use: each property from <paramref name="overrides"/> when it has it, else from
+    /// <paramref name="values"/>; the picture is <paramref name="texture"/>, or plain white.
+    /// </summary>
+    public unsafe void Apply(EngineMaterial values, MaterialOverrides? overrides, Texture2D? texture = null)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(color);
-        DrawMesh(mesh, material, transform);
+        foreach (var binding in bindings)
+        {
+            string name = binding.Property.Name;
+            if (binding.Property.Kind == ShaderPropertyKind.Color)
+            {
+                var color = overrides is not null && overrides.TryGetColor(name, out var own) ? own : values.GetColor(name);
+                SetShaderValue(shader, binding.Location, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
+            }
+            else
+            {
+                float value = overrides is not null && overrides.TryGetFloat(name, out float own) ? own : values.GetFloat(name);
+                SetShaderValue(shader, binding.Location, value, ShaderUniformDataType.Float);
+            }
+        }
+
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? plainTexture;
     }
 
+    /// <summary>One draw call: <paramref name="mesh"/> under <paramref name="transform"/> (Raylib layout) with the values applied last.</summary>
+    public void Draw(RaylibMesh mesh, Matrix4x4 transform) => DrawMesh(mesh, material, transform);
+
     /// <summary>Frees the program with its material; the default texture the material points at stays.</summary>
-    public void Dispose()
+    public unsafe void Dispose()
     {
         if (!disposed)
         {
             disposed = true;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = plainTexture;
             UnloadMaterial(material);
         }
     }
+
+    private static Binding[] BindProperties(EngineShader source, RaylibShader shader)
+    {
+        var found = new List<Binding>();
+        foreach (var property in source.Properties)
+        {
+            int location = property.Kind == ShaderPropertyKind.Texture ? -1 : GetShaderLocation(shader, property.Name);
+            if (location >= 0)
+            {
+                found.Add(new Binding(location, property));
+            }
+        }
+
+        return [.. found];
+    }
+
+    private readonly record struct Binding(int Location, ShaderProperty Property);
 }

@@ -1,19 +1,23 @@
+using EngineShader = Engine.Rendering.Shader;
+
 namespace Engine.Desktop;
 
 /// <summary>
-/// The GLSL programs behind the engine's named shaders. Both fog by the distance from the eye to the fragment with
-/// the scene's fog mode (0 off, 1 linear, 2 exponential, 3 exponential squared); the lit one adds the ambient light and
-/// one directional light with a soft highlight.
+/// The GLSL programs behind the engine's named shaders. Material properties are uniforms of the same name ("_Color",
+/// "_DissolveThreshold", …). Everything fogs by the distance from the eye with the scene's fog mode (0 off, 1 linear,
+/// 2 exponential, 3 exponential squared); the lit ones add the ambient light and one directional light.
 /// </summary>
 internal static class ShaderSources
 {
-    public const string Vertex = """
+    /// <summary>Meshes: world position, the mesh's own position (for patterns that stick to the surface), normal, colour.</summary>
+    private const string MeshVertex = """
         #version 330
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
         uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
-        out vec3 fragPosition; out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragNormal;
+        out vec3 fragPosition; out vec3 fragLocal; out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragNormal;
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragLocal = vertexPosition;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -21,37 +25,139 @@ internal static class ShaderSources
         }
         """;
 
-    public const string Lit = """
+    /// <summary>Particles, lines and trails, built in world space every frame.</summary>
+    private const string EffectVertex = """
         #version 330
-        in vec3 fragPosition; in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragNormal;
-        uniform sampler2D texture0; uniform vec4 colDiffuse;
-        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
-        uniform int fogMode; uniform vec3 fogColor; uniform float fogDensity; uniform float fogStart; uniform float fogEnd;
-        out vec4 finalColor;
-        """ + FogFunction + """
+        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragPosition; out vec2 fragTexCoord; out vec4 fragColor;
         void main() {
-            vec4 texel = texture(texture0, fragTexCoord);
-            vec3 n = normalize(fragNormal), l = normalize(-lightDir), v = normalize(viewPos - fragPosition);
-            float ndl = max(dot(n, l), 0.0);
-            float highlight = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.25;
-            vec3 base = texel.rgb * colDiffuse.rgb * fragColor.rgb;
-            vec3 lit = base * (ambient + lightColor * ndl) + lightColor * highlight * ndl;
-            float visible = fogVisibility(distance(viewPos, fragPosition));
-            finalColor = vec4(mix(fogColor, lit, visible), texel.a * colDiffuse.a * fragColor.a);
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Unlit = """
+    private const string SurfaceHeader = """
         #version 330
-        in vec3 fragPosition; in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragNormal;
-        uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec3 viewPos;
+        in vec3 fragPosition; in vec3 fragLocal; in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragNormal;
+        uniform sampler2D texture0; uniform vec4 _Color;
+        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
         uniform int fogMode; uniform vec3 fogColor; uniform float fogDensity; uniform float fogStart; uniform float fogEnd;
+        out vec4 finalColor;
+
+        vec4 surface() { return texture(texture0, fragTexCoord) * _Color * fragColor; }
+        vec3 surfaceNormal() { return normalize(fragNormal); }
+        vec3 towardsEye() { return normalize(viewPos - fragPosition); }
+        vec3 diffuseLight(vec3 n) { return ambient + lightColor * max(dot(n, normalize(-lightDir)), 0.0); }
+        float highlight(vec3 n, vec3 v) {
+            vec3 l = normalize(-lightDir);
+            return pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.25 * max(dot(n, l), 0.0);
+        }
+        float rim(vec3 n, vec3 v) { return 1.0 - max(dot(n, v), 0.0); }
+
+        """ + FogFunction + """
+
+        vec3 fogged(vec3 color) { return mix(fogColor, color, fogVisibility(distance(viewPos, fragPosition))); }
+
+        """;
+
+    private const string Standard = SurfaceHeader + """
+        void main() {
+            vec4 base = surface();
+            vec3 n = surfaceNormal();
+            vec3 lit = base.rgb * diffuseLight(n) + lightColor * highlight(n, towardsEye());
+            finalColor = vec4(fogged(lit), base.a);
+        }
+        """;
+
+    private const string Diffuse = SurfaceHeader + """
+        void main() {
+            vec4 base = surface();
+            finalColor = vec4(fogged(base.rgb * diffuseLight(surfaceNormal())), base.a);
+        }
+        """;
+
+    private const string Unlit = SurfaceHeader + """
+        void main() {
+            vec4 base = surface();
+            finalColor = vec4(fogged(base.rgb), base.a);
+        }
+        """;
+
+    /// <summary>
+    /// Smooth value noise in three octaves over the mesh's own space, spread to fill 0 to 1 and kept below 1, so that a
+    /// threshold of 0 leaves the surface whole and a threshold of 1 removes all of it.
+    /// </summary>
+    private const string Dissolve = SurfaceHeader + """
+        uniform float _DissolveThreshold; uniform vec4 _EdgeColor; uniform float _EdgeWidth;
+
+        float hash(vec3 p) {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+        float noise(vec3 x) {
+            vec3 i = floor(x), f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(hash(i), hash(i + vec3(1, 0, 0)), f.x), mix(hash(i + vec3(0, 1, 0)), hash(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x), mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
+        float pattern(vec3 p) {
+            float n = 0.6 * noise(p * 5.0) + 0.3 * noise(p * 11.0) + 0.1 * noise(p * 23.0);
+            return clamp((n - 0.2) / 0.6, 0.0, 0.999);
+        }
+
+        void main() {
+            float n = pattern(fragLocal);
+            if (n < _DissolveThreshold) discard;
+            vec4 base = surface();
+            vec3 lit = base.rgb * diffuseLight(surfaceNormal());
+            float edge = _DissolveThreshold > 0.0 ? 1.0 - smoothstep(_DissolveThreshold, _DissolveThreshold + _EdgeWidth, n) : 0.0;
+            lit = mix(lit, _EdgeColor.rgb * 1.5, edge);
+            finalColor = vec4(fogged(lit), base.a);
+        }
+        """;
+
+    /// <summary>Pass 0 is the body, lit with a rim in the mask colour; pass 1 is the see-through silhouette, strongest at the edges.</summary>
+    private const string Outline = SurfaceHeader + """
+        uniform vec4 _maskColor; uniform int drawPass;
+        void main() {
+            vec3 n = surfaceNormal();
+            float edge = pow(rim(n, towardsEye()), 2.0);
+            if (drawPass == 1) {
+                finalColor = vec4(_maskColor.rgb, _maskColor.a * (0.35 + 0.65 * edge));
+                return;
+            }
+            vec4 base = surface();
+            vec3 lit = mix(base.rgb * diffuseLight(n), _maskColor.rgb, edge * _maskColor.a);
+            finalColor = vec4(fogged(lit), base.a);
+        }
+        """;
+
+    private const string RimHighlight = SurfaceHeader + """
+        uniform float _RimPower; uniform vec4 _RimColor;
+        void main() {
+            vec4 base = surface();
+            vec3 n = surfaceNormal();
+            vec3 lit = base.rgb * diffuseLight(n) + _RimColor.rgb * pow(rim(n, towardsEye()), 3.0) * _RimPower * 0.1;
+            finalColor = vec4(fogged(lit), base.a);
+        }
+        """;
+
+    /// <summary>Fog thins effects out rather than greying them, which suits glows that add light.</summary>
+    private const string Effect = """
+        #version 330
+        in vec3 fragPosition; in vec2 fragTexCoord; in vec4 fragColor;
+        uniform sampler2D texture0; uniform vec4 _TintColor; uniform vec3 viewPos;
+        uniform int fogMode; uniform float fogDensity; uniform float fogStart; uniform float fogEnd;
         out vec4 finalColor;
         """ + FogFunction + """
         void main() {
-            vec4 color = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            float visible = fogVisibility(distance(viewPos, fragPosition));
-            finalColor = vec4(mix(fogColor, color.rgb, visible), color.a);
+            vec4 color = texture(texture0, fragTexCoord) * _TintColor * fragColor;
+            color.a *= fogVisibility(distance(viewPos, fragPosition));
+            finalColor = color;
         }
         """;
 
@@ -65,4 +171,17 @@ internal static class ShaderSources
         }
 
         """;
+
+    /// <summary>The vertex and fragment source of the engine shader <paramref name="shader"/>.</summary>
+    public static (string Vertex, string Fragment) For(EngineShader shader) => shader.Name switch
+    {
+        EngineShader.StandardName or EngineShader.TransparentName => (MeshVertex, Standard),
+        EngineShader.MobileDiffuseName => (MeshVertex, Diffuse),
+        EngineShader.UnlitColorName => (MeshVertex, Unlit),
+        EngineShader.DissolveName => (MeshVertex, Dissolve),
+        EngineShader.OutlineName => (MeshVertex, Outline),
+        EngineShader.RimHighlightName => (MeshVertex, RimHighlight),
+        EngineShader.ParticleAdditiveName or EngineShader.ParticleAlphaBlendedName => (EffectVertex, Effect),
+        _ => throw new EngineException($"The desktop has no program for the shader '{shader.Name}'."),
+    };
 }

@@ -20,6 +20,14 @@ internal sealed class StaticBatch(Material material, int layer) : IDisposable
 
     public GpuMesh? Gpu => gpu;
 
+    /// <summary>
+    /// Static, seen, opaque and drawn with its material as it is: a transparent renderer must be sorted and one with
+    /// overrides draws values of its own, so neither can share a merged mesh.
+    /// </summary>
+    public static bool CanMerge(MeshRenderer renderer) =>
+        renderer.IsStatic && renderer.IsSeen && renderer.DrawnMesh != null && !renderer.HasMaterialOverrides
+        && renderer.SharedMaterial is { Shader.Queue: RenderQueue.Opaque };
+
     public Member Add(MeshRenderer renderer)
     {
         var member = new Member(this, renderer);
@@ -96,9 +104,9 @@ internal sealed class StaticBatch(Material material, int layer) : IDisposable
             Included = Mesh is not null && Mesh.IsWellFormed;
         }
 
-        /// <summary>Drawn, static, and still of the group's material and layer; one that left is drawn on its own from then on.</summary>
+        /// <summary>Drawn, mergeable, and still of the group's material and layer; one that left is drawn on its own from then on.</summary>
         private bool Belongs() =>
-            !renderer.IsDestroyed && renderer.IsActiveAndEnabled && renderer.IsStatic && renderer.DrawnMesh != null
+            !renderer.IsDestroyed && renderer.IsActiveAndEnabled && CanMerge(renderer)
             && ReferenceEquals(renderer.SharedMaterial, batch.Material) && renderer.SceneObject.Layer == batch.Layer;
     }
 }

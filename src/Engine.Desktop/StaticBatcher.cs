@@ -20,15 +20,15 @@ internal sealed class StaticBatcher(MeshData scratch) : IDisposable
         var byGroup = new Dictionary<(Material, int), StaticBatch>();
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is not MeshRenderer { IsStatic: true } renderer || renderer.SharedMaterial == null || renderer.DrawnMesh == null)
+            if (renderers[i] is not MeshRenderer renderer || !StaticBatch.CanMerge(renderer))
             {
                 continue;
             }
 
-            var key = (renderer.SharedMaterial, renderer.SceneObject.Layer);
+            var key = (Material: renderer.SharedMaterial!, renderer.SceneObject.Layer);
             if (!byGroup.TryGetValue(key, out var batch))
             {
-                batch = new StaticBatch(key.SharedMaterial, key.Layer);
+                batch = new StaticBatch(key.Material, key.Layer);
                 byGroup.Add(key, batch);
                 batches.Add(batch);
             }

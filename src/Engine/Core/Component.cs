@@ -192,6 +192,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>Particles of a colliding particle system on this object hit <paramref name="other"/> in this frame; once per object hit.</summary>
+    protected internal virtual void OnParticleCollision(SceneObject other)
+    {
+    }
+
     internal void Attach(SceneObject sceneObject)
     {
         owner = sceneObject;

@@ -40,7 +40,7 @@ public sealed class Shader
     /// <summary>Particles and lines in "_TintColor" times their own colour, mixed over what is behind them by alpha.</summary>
     public const string ParticleAlphaBlendedName = "Particles/Alpha Blended";
 
-    private static readonly Color DefaultEdgeColor = new(1f, 0.55f, 0.1f);
+    private static readonly Color DefaultEdgeColor = new(1f, 0.45f, 0.05f);
     private static readonly Color DefaultMaskColor = new(1f, 0.15f, 0.1f);
     private static readonly Color DefaultRimColor = new(1f, 0.92f, 0.6f);
 

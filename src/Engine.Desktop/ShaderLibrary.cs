@@ -1,0 +1,46 @@
+using System.Numerics;
+using EngineShader = Engine.Rendering.Shader;
+
+namespace Engine.Desktop;
+
+/// <summary>One compiled program per named engine shader, made when the window opens.</summary>
+internal sealed class ShaderLibrary : IDisposable
+{
+    private readonly ShaderProgram[] programs;
+
+    public ShaderLibrary()
+    {
+        var shaders = EngineShader.All;
+        programs = new ShaderProgram[shaders.Count];
+        for (int i = 0; i < shaders.Count; i++)
+        {
+            programs[shaders[i].Index] = new ShaderProgram(shaders[i]);
+        }
+    }
+
+    public ShaderProgram For(EngineShader shader) => programs[shader.Index];
+
+    public void SetLighting(in SceneLighting lighting)
+    {
+        foreach (var program in programs)
+        {
+            program.SetLighting(lighting);
+        }
+    }
+
+    public void SetViewPosition(Vector3 position)
+    {
+        foreach (var program in programs)
+        {
+            program.SetViewPosition(position);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in programs)
+        {
+            program.Dispose();
+        }
+    }
+}

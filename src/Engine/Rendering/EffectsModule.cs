@@ -1,0 +1,105 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Moves what changes by itself between frames: it simulates the particle systems and ages the trails once per
+/// frame in the particle phase, after the late updates, on scaled game time, so both freeze at time scale 0.
+/// Systems and trails join when enabled and leave when disabled, deactivated or destroyed.
+/// </summary>
+internal sealed class EffectsModule : EngineModule
+{
+    private readonly List<ParticleSystem> systems = [];
+    private readonly List<TrailRenderer> trails = [];
+
+    // The systems as the frame began: a collision callback may switch systems off while the others are simulated.
+    private ParticleSystem[] simulated = [];
+
+    /// <summary>The module of the running runtime.</summary>
+    public static EffectsModule Current => Runtime.Require().Module<EffectsModule>();
+
+    /// <summary>What colliding particles hit; none until the physics world provides it.</summary>
+    public IParticleCollisionWorld? CollisionWorld { get; set; }
+
+    public override void Run(FramePhase phase)
+    {
+        if (phase != FramePhase.ParticlesAndAudio)
+        {
+            return;
+        }
+
+        float delta = Time.Delta;
+        if (delta <= 0f)
+        {
+            return;
+        }
+
+        int count = systems.Count;
+        if (simulated.Length < count)
+        {
+            simulated = new ParticleSystem[Math.Max(count, simulated.Length * 2)];
+        }
+
+        systems.CopyTo(simulated);
+        for (int i = 0; i < count; i++)
+        {
+            var system = simulated[i];
+            simulated[i] = null!;
+            if (system.ListIndex >= 0)
+            {
+                system.Simulate(delta, CollisionWorld);
+            }
+        }
+
+        float now = Time.Now;
+        foreach (var trail in trails)
+        {
+            trail.Advance(now);
+        }
+    }
+
+    public void Add(ParticleSystem system)
+    {
+        if (system.ListIndex < 0)
+        {
+            system.ListIndex = systems.Count;
+            systems.Add(system);
+        }
+    }
+
+    /// <summary>Swaps the last system into the hole; the order of simulation does not matter.</summary>
+    public void Remove(ParticleSystem system)
+    {
+        int index = system.ListIndex;
+        if (index < 0)
+        {
+            return;
+        }
+
+        var last = systems[^1];
+        systems[index] = last;
+        last.ListIndex = index;
+        systems.RemoveAt(systems.Count - 1);
+        system.ListIndex = -1;
+    }
+
+    public void Add(TrailRenderer trail)
+    {
+        if (!trails.Contains(trail))
+        {
+            trails.Add(trail);
+        }
+    }
+
+    public void Remove(TrailRenderer trail) => trails.Remove(trail);
+
+    public override void Dispose()
+    {
+        foreach (var system in systems)
+        {
+            system.ListIndex = -1;
+        }
+
+        systems.Clear();
+        trails.Clear();
+        CollisionWorld = null;
+    }
+}
