@@ -13,5 +13,6 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
+        runtime.RegisterScene(RenderTestScene.Name, RenderTestScene.Build);
     }
 }

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Content.Kit;
+using Engine;
+using Engine.Rendering;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// A look at everything the renderer draws: the kit's weapons on a rack, its props and pickups, sparks bursting,
+/// smoke, a laser line, a trail circling in the air, a body dissolving behind glass and an outlined one whose legs
+/// show through the block in front of it.
+/// </summary>
+internal static class RenderTestScene
+{
+    public const string Name = "RenderTest";
+
+    public static void Build()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = ContentNames.MainCameraTag };
+        camera.Transform.Position = new Vector3(-0.3f, 1.7f, -4.6f);
+        camera.Transform.LookAt(new Vector3(-0.3f, 1.1f, 1.5f));
+        camera.AddComponent<Camera>();
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(45f, -35f, 0f);
+        sun.AddComponent<Light>().Color = new Color(1f, 0.95f, 0.86f);
+
+        var ground = new SceneObject("Ground");
+        ground.Transform.LocalScale = new Vector3(8f, 1f, 8f);
+        ground.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Plane);
+        var groundRenderer = ground.AddComponent<MeshRenderer>();
+        groundRenderer.SharedMaterial = new Material(Shader.Standard) { Color = new Color(0.42f, 0.48f, 0.38f) };
+        groundRenderer.IsStatic = true;
+
+        BuildScenery();
+        var laserStart = BuildWeaponRack();
+        BuildPickups();
+        BuildEffects(laserStart);
+        BuildBodies();
+    }
+
+    private static void BuildScenery()
+    {
+        Place(PropKit.Wall(11f, 3f, 0.3f), new Vector3(0f, 0f, 3.2f), 0f, isStatic: true);
+        Place(PropKit.Ladder(2.8f), new Vector3(5f, 0f, 2.98f), 0f, isStatic: true);
+        Place(PropKit.Door(), new Vector3(2.3f, 0f, 2.98f), 0f, isStatic: false).Transform.Find("Hinge")!.LocalEulerAngles = new Vector3(0f, 35f, 0f);
+        Place(PropKit.Crate(), new Vector3(0.1f, 0f, 1.6f), 15f, isStatic: true);
+        Place(PropKit.Crate(0.6f), new Vector3(0.2f, 1f, 1.6f), -10f, isStatic: true);
+        Place(PropKit.Drum(), new Vector3(-0.9f, 0f, 1.2f), 0f, isStatic: true);
+        Place(PropKit.CoverBlock(), new Vector3(3.7f, 0f, 1.0f), 0f, isStatic: true);
+    }
+
+    /// <summary>Every kit weapon side on to the camera on a board before the wall; returns the rifle's muzzle.</summary>
+    private static Vector3 BuildWeaponRack()
+    {
+        var board = new SceneObject("Rack");
+        board.Transform.Position = new Vector3(-2.9f, 1.5f, 1.55f);
+        board.Transform.LocalScale = new Vector3(3.2f, 1.7f, 0.05f);
+        board.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Box);
+        var boardRenderer = board.AddComponent<MeshRenderer>();
+        boardRenderer.SharedMaterial = new Material(Shader.Standard) { Color = KitPalette.DarkWood };
+        boardRenderer.IsStatic = true;
+
+        const float SideOn = 90f;
+        Place(WeaponKit.Sniper(), new Vector3(-3.3f, 2.1f, 1.45f), SideOn, isStatic: true);
+        var rifle = Place(WeaponKit.Rifle(), new Vector3(-3.9f, 1.75f, 1.45f), SideOn, isStatic: true);
+        Place(WeaponKit.RocketLauncher(), new Vector3(-2.2f, 1.7f, 1.45f), SideOn, isStatic: true);
+        Place(WeaponKit.Shotgun(), new Vector3(-3.9f, 1.35f, 1.45f), SideOn, isStatic: true);
+        Place(WeaponKit.Pistol(), new Vector3(-2.2f, 1.3f, 1.45f), SideOn, isStatic: true);
+        Place(WeaponKit.Knife(), new Vector3(-3.6f, 0.95f, 1.45f), SideOn, isStatic: true);
+        Place(WeaponKit.Grenade(), new Vector3(-2.2f, 0.95f, 1.45f), 0f, isStatic: true);
+        return rifle.Transform.Find(WeaponKit.MuzzleName)!.Position;
+    }
+
+    private static void BuildPickups()
+    {
+        Place(PickupKit.AmmoBox(), new Vector3(-1.2f, 0f, -1.2f), -20f, isStatic: true);
+        Place(PickupKit.Medkit(), new Vector3(-0.4f, 0f, -1.3f), 10f, isStatic: true);
+        Place(PickupKit.Coin(), new Vector3(0.4f, 0.1f, -1.3f), 0f, isStatic: true);
+    }
+
+    private static void BuildEffects(Vector3 laserStart)
+    {
+        var additive = new Material(Shader.ParticleAdditive);
+        additive.SetColor(Material.TintColorProperty, new Color(1f, 0.65f, 0.25f));
+
+        var sparks = Effect("Sparks", new Vector3(0.1f, 1.05f, 1.1f), new Vector3(-60f, 0f, 0f), additive);
+        sparks.Main.Duration = 0.6f;
+        sparks.Main.StartLifetime = ParticleValue.Between(0.4f, 0.8f);
+        sparks.Main.StartSpeed = ParticleValue.Between(2f, 5f);
+        sparks.Main.StartSize = 0.08f;
+        sparks.Main.GravityScale = 1f;
+        sparks.Main.SimulationSpace = ParticleSimulationSpace.World;
+        sparks.Emission.RatePerSecond = 0f;
+        sparks.Emission.Bursts.Add(new ParticleBurst(0f, 40f));
+        sparks.Shape.Kind = ParticleShapeKind.Cone;
+        sparks.Shape.Angle = 35f;
+        sparks.Shape.Radius = 0.05f;
+        sparks.ColorOverLifetime.Enabled = true;
+        sparks.ColorOverLifetime.Color = Gradient.Between(Color.White, new Color(1f, 0.3f, 0f, 0f));
+        var streaks = sparks.GetComponent<ParticleRenderer>()!;
+        streaks.RenderMode = ParticleRenderMode.Stretched;
+        streaks.LengthScale = 2f;
+        streaks.VelocityScale = 0.06f;
+
+        var smoke = Effect("Smoke", new Vector3(-0.9f, 0.95f, 1.2f), new Vector3(-90f, 0f, 0f), new Material(Shader.ParticleAlphaBlended));
+        smoke.Main.StartLifetime = 3f;
+        smoke.Main.StartSpeed = 0.5f;
+        smoke.Main.StartSize = ParticleValue.Between(0.3f, 0.5f);
+        smoke.Main.StartRotation = ParticleValue.Between(0f, 360f);
+        smoke.Main.StartColor = new Color(0.35f, 0.35f, 0.36f, 0.6f);
+        smoke.Emission.RatePerSecond = 12f;
+        smoke.Shape.Angle = 12f;
+        smoke.Shape.Radius = 0.15f;
+        smoke.SizeOverLifetime.Enabled = true;
+        smoke.SizeOverLifetime.Size = ParticleValue.Over(Curve.Linear(0f, 0.6f, 1f, 2.2f));
+        smoke.ColorOverLifetime.Enabled = true;
+        smoke.ColorOverLifetime.Color = new Gradient(new GradientKey(0f, Color.White.WithAlpha(0f)), new GradientKey(0.15f, Color.White), new GradientKey(1f, Color.White.WithAlpha(0f)));
+
+        var laserMaterial = new Material(Shader.ParticleAdditive);
+        laserMaterial.SetColor(Material.TintColorProperty, new Color(1f, 0.15f, 0.1f));
+        var laser = new SceneObject("Laser").AddComponent<LineRenderer>();
+        laser.SharedMaterial = laserMaterial;
+        laser.SetPositions([laserStart, new Vector3(-0.3f, 1.3f, 1.2f)]);
+        laser.StartWidth = 0.025f;
+        laser.EndWidth = 0.012f;
+
+        var wisp = new SceneObject("Wisp");
+        wisp.AddComponent<Orbit>().Center = new Vector3(-0.9f, 2.3f, 0.4f);
+        var trail = wisp.AddComponent<TrailRenderer>();
+        trail.SharedMaterial = new Material(Shader.ParticleAdditive);
+        trail.SharedMaterial.SetColor(Material.TintColorProperty, new Color(0.3f, 0.7f, 1f));
+        trail.Time = 0.8f;
+        trail.StartWidth = 0.12f;
+        trail.MinVertexDistance = 0.03f;
+    }
+
+    private static void BuildBodies()
+    {
+        var dissolving = Body("Dissolving Body", new Vector3(1.3f, 0f, 1.1f), new Material(Shader.Dissolve) { Color = new Color(0.45f, 0.62f, 0.4f) });
+        dissolving.AddComponent<DissolveLoop>();
+
+        var glass = new SceneObject("Glass");
+        glass.Transform.Position = new Vector3(1.3f, 1f, 0.3f);
+        glass.Transform.LocalScale = new Vector3(1.1f, 2f, 0.03f);
+        glass.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Box);
+        glass.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Transparent) { Color = new Color(0.55f, 0.8f, 1f, 0.3f) };
+
+        var outline = new Material(Shader.Outline) { Color = new Color(0.6f, 0.55f, 0.5f) };
+        outline.SetColor(Material.MaskColorProperty, new Color(1f, 0.1f, 0.05f, 0.85f));
+        Body("Outlined Body", new Vector3(3.7f, 0f, 1.9f), outline);
+    }
+
+    /// <summary>A standing figure: a capsule body with a ball for a head, all in <paramref name="material"/>.</summary>
+    private static SceneObject Body(string name, Vector3 position, Material material)
+    {
+        var body = new SceneObject(name);
+        body.Transform.Position = position;
+        Part(body, PrimitiveKind.Capsule, new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.8f, 0.4f), material);
+        Part(body, PrimitiveKind.Sphere, new Vector3(0f, 1.82f, 0f), new Vector3(0.36f), material);
+        return body;
+    }
+
+    private static void Part(SceneObject parent, PrimitiveKind kind, Vector3 position, Vector3 scale, Material material)
+    {
+        var part = new SceneObject(kind.ToString());
+        part.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.AddComponent<MeshSource>().Mesh = Primitives.Shared(kind);
+        part.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+
+    private static ParticleSystem Effect(string name, Vector3 position, Vector3 eulerAngles, Material material)
+    {
+        var effect = new SceneObject(name);
+        effect.Transform.Position = position;
+        effect.Transform.EulerAngles = eulerAngles;
+        var system = effect.AddComponent<ParticleSystem>();
+        effect.AddComponent<ParticleRenderer>().SharedMaterial = material;
+        return system;
+    }
+
+    private static SceneObject Place(SceneObject model, Vector3 position, float yaw, bool isStatic)
+    {
+        model.Transform.Position = position;
+        model.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        if (isStatic)
+        {
+            KitShapes.MarkStatic(model);
+        }
+
+        return model;
+    }
+
+    /// <summary>Circles its object around <see cref="Center"/>, so its trail has somewhere to go.</summary>
+    private sealed class Orbit : Component
+    {
+        public Vector3 Center;
+
+        protected override void OnUpdate()
+        {
+            float angle = Time.Now * 2.5f;
+            Transform.Position = Center + new Vector3(MathF.Cos(angle) * 0.6f, MathF.Sin(angle * 2f) * 0.15f, MathF.Sin(angle) * 0.6f);
+        }
+    }
+
+    /// <summary>Eats the body away and back again, never wholly, so that the glowing edge is always in view.</summary>
+    private sealed class DissolveLoop : Component
+    {
+        private Material? material;
+
+        protected override void OnStart() => material = GetComponentInChildren<MeshRenderer>()!.SharedMaterial;
+
+        protected override void OnUpdate() =>
+            material!.SetFloat(Material.DissolveThresholdProperty, 0.35f + 0.2f * MathF.Sin(Time.Now * 0.7f));
+    }
+}
