@@ -14,9 +14,6 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class PhysicsWorld : EngineModule
 {
-    /// <summary>Friction of surfaces without a material; the library takes the larger side's value, so equal defaults need no mixing.</summary>
-    private const float DefaultFriction = 0.6f;
-
     private readonly World world = new();
     private readonly List<RigidBody> bodies = [];
     private readonly List<RigidBody> bodiesByDepth = [];
@@ -25,7 +22,6 @@ internal sealed class PhysicsWorld : EngineModule
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly uint[] layerCollides = new uint[Layers.Count];
     private readonly HashSet<long> ignoredColliderPairs = [];
-    private int collidersWithMaterial;
     private bool jointsPending;
     private float dampingStep;
 
@@ -33,7 +29,7 @@ internal sealed class PhysicsWorld : EngineModule
     {
         Array.Fill(layerCollides, ~0u);
         world.BroadPhaseFilter = new ContactFilter(this);
-        world.PreSubStep += MixMaterials;
+        world.NarrowPhaseFilter = new MaterialMixer(world, world.NarrowPhaseFilter);
         Pairs = new PairTracker(this);
         Queries = new PhysicsQueries(world.DynamicTree);
     }
@@ -129,7 +125,7 @@ internal sealed class PhysicsWorld : EngineModule
         var native = world.CreateRigidBody();
         native.Position = body.Transform.Position;
         native.Orientation = body.Transform.Rotation;
-        native.Friction = DefaultFriction;
+        native.Friction = MaterialMixer.DefaultFriction;
         native.Restitution = 0f;
         body.Native = native;
         body.Simulation = this;
@@ -185,11 +181,6 @@ internal sealed class PhysicsWorld : EngineModule
         collider.Layer = collider.SceneObject.Layer;
         collider.CreateShapes(Vector3.Abs(collider.Transform.WorldScale));
         colliders.Add(collider);
-        if (collider.Material is not null)
-        {
-            collidersWithMaterial++;
-        }
-
         Attach(collider, collider.FindBody());
     }
 
@@ -199,11 +190,6 @@ internal sealed class PhysicsWorld : EngineModule
         Detach(collider);
         collider.Shapes.Clear();
         colliders.Remove(collider);
-        if (collider.Material is not null)
-        {
-            collidersWithMaterial--;
-        }
-
         collider.Simulation = null;
     }
 
@@ -231,8 +217,6 @@ internal sealed class PhysicsWorld : EngineModule
         collider.Host!.ClearContactCache();
         collider.Host.SetActivationState(true);
     }
-
-    public void OnMaterialChanged() => collidersWithMaterial = colliders.Count(c => c.Material is not null);
 
     public void UpdateMass(RigidBody body)
     {
@@ -522,7 +506,7 @@ internal sealed class PhysicsWorld : EngineModule
             host.Position = collider.Transform.Position;
             host.Orientation = collider.Transform.Rotation;
             host.MotionType = MotionType.Static;
-            host.Friction = DefaultFriction;
+            host.Friction = MaterialMixer.DefaultFriction;
             host.Restitution = 0f;
         }
         else
@@ -659,36 +643,4 @@ internal sealed class PhysicsWorld : EngineModule
     }
 
     private static void SetBit(ref uint bits, int bit, bool value) => bits = value ? bits | (1u << bit) : bits & ~(1u << bit);
-
-    /// <summary>
-    /// The library takes the larger friction and bounce of the two bodies; contacts involving a material get the
-    /// material's combine rule instead. Contacts are made before the first sub-step, so this sees each new one in time.
-    /// </summary>
-    private void MixMaterials(TimeStep step)
-    {
-        if (collidersWithMaterial == 0)
-        {
-            return;
-        }
-
-        var contacts = world.RawData.ActiveContacts;
-        for (int i = 0; i < contacts.Length; i++)
-        {
-            ref var contact = ref contacts[i];
-            if (!shapeOwners.TryGetValue(contact.Key.Key1, out var a) || !shapeOwners.TryGetValue(contact.Key.Key2, out var b)
-                || (a.Material is null && b.Material is null))
-            {
-                continue;
-            }
-
-            var ma = a.Material;
-            var mb = b.Material;
-            contact.Friction = SurfaceMaterial.Combine(
-                ma?.DynamicFriction ?? DefaultFriction, ma?.FrictionCombine ?? MaterialCombine.Average,
-                mb?.DynamicFriction ?? DefaultFriction, mb?.FrictionCombine ?? MaterialCombine.Average);
-            contact.Restitution = Math.Clamp(SurfaceMaterial.Combine(
-                ma?.Bounciness ?? 0f, ma?.BounceCombine ?? MaterialCombine.Average,
-                mb?.Bounciness ?? 0f, mb?.BounceCombine ?? MaterialCombine.Average), 0f, 1f);
-        }
-    }
 }

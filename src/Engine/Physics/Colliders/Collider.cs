@@ -30,15 +30,11 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Friction and bounce of this surface; null is the default surface (friction 0.6, no bounce).</summary>
+    /// <summary>Friction and bounce of this surface, used from the next step; null is the default surface (friction 0.6, no bounce).</summary>
     public SurfaceMaterial? Material
     {
         get => material;
-        set
-        {
-            material = value;
-            Simulation?.OnMaterialChanged();
-        }
+        set => material = value;
     }
 
     /// <summary>The body this collider moves with: the one on its object or the nearest ancestor, or null.</summary>
