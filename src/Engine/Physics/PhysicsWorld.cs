@@ -327,7 +327,7 @@ internal sealed class PhysicsWorld : EngineModule
         float bestDistance = float.PositiveInfinity;
         foreach (var shape in native.Shapes)
         {
-            if (!shape.Distance(probe, identity, position, out var onShape, out _, out _, out float distance))
+            if (!shape.Distance(probe, identity, position, out _, out var onShape, out _, out float distance))
             {
                 return point;
             }
@@ -600,7 +600,8 @@ internal sealed class PhysicsWorld : EngineModule
         if (collider.Body is { } body)
         {
             UpdateMass(body);
-            body.Native!.SetActivationState(true);
+            body.Native!.ClearContactCache();
+            body.Native.SetActivationState(true);
             return;
         }
 

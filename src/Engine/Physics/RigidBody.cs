@@ -183,54 +183,31 @@ public sealed class RigidBody : Component
 
     public void WakeUp() => Native?.SetActivationState(true);
 
+    /// <summary>
+    /// Pushes the body. Every mode takes effect as a change of velocity at once; a force or acceleration gives the
+    /// change it would make acting over one fixed step.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!CanBePushed(out var body))
+        if (CanBePushed(out var body))
         {
-            return;
-        }
-
-        JVector value = force;
-        switch (mode)
-        {
-            case ForceMode.Force:
-                body.AddForce(value);
-                break;
-            case ForceMode.Acceleration:
-                value *= mass;
-                body.AddForce(value);
-                break;
-            case ForceMode.Impulse:
-                body.ApplyImpulse(value);
-                break;
-            case ForceMode.VelocityChange:
-                value *= mass;
-                body.ApplyImpulse(value);
-                break;
+            JVector impulse = ToImpulse(force, mode);
+            body.ApplyImpulse(impulse);
         }
     }
 
     /// <summary>Pushes at a world point, which also turns the body unless the point is in line with its origin.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
-        if (!CanBePushed(out var body))
+        if (CanBePushed(out var body))
         {
-            return;
-        }
-
-        JVector value = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * mass : force;
-        JVector point = position;
-        if (mode is ForceMode.Force or ForceMode.Acceleration)
-        {
-            body.AddForce(value, point);
-        }
-        else
-        {
-            body.ApplyImpulse(value, point);
+            JVector impulse = ToImpulse(force, mode);
+            JVector point = position;
+            body.ApplyImpulse(impulse, point);
         }
     }
 
-    /// <summary>Torque in world axes; with the engine's left-handed axes a positive torque about +Y turns the body right.</summary>
+    /// <summary>Torque in world axes, taking effect at once as <see cref="AddForce"/> does; a positive torque about +Y turns the body right.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (!CanBePushed(out var body))
@@ -239,21 +216,13 @@ public sealed class RigidBody : Component
         }
 
         JVector value = torque;
-        switch (mode)
+        body.AngularVelocity += mode switch
         {
-            case ForceMode.Force:
-                body.Torque += value;
-                break;
-            case ForceMode.Acceleration:
-                body.AngularVelocity += value * Time.FixedDelta;
-                break;
-            case ForceMode.Impulse:
-                body.AngularVelocity += JVector.Transform(value, body.Data.InverseInertiaWorld);
-                break;
-            case ForceMode.VelocityChange:
-                body.AngularVelocity += value;
-                break;
-        }
+            ForceMode.Force => JVector.Transform(value * Time.FixedDelta, body.Data.InverseInertiaWorld),
+            ForceMode.Acceleration => value * Time.FixedDelta,
+            ForceMode.Impulse => JVector.Transform(value, body.Data.InverseInertiaWorld),
+            _ => value,
+        };
     }
 
     /// <summary>Torque in the body's own axes.</summary>
@@ -298,6 +267,14 @@ public sealed class RigidBody : Component
     protected internal override void OnEnable() => PhysicsWorld.Current.AddBody(this);
 
     protected internal override void OnDisable() => Simulation?.RemoveBody(this);
+
+    private Vector3 ToImpulse(Vector3 force, ForceMode mode) => mode switch
+    {
+        ForceMode.Force => force * Time.FixedDelta,
+        ForceMode.Acceleration => force * (mass * Time.FixedDelta),
+        ForceMode.Impulse => force,
+        _ => force * mass,
+    };
 
     private bool CanBePushed(out JBody body)
     {
