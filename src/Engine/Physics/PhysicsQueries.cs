@@ -6,118 +6,136 @@ using Jitter2.LinearMath;
 namespace Engine.Physics;
 
 /// <summary>
-/// Rays, sweeps and overlaps against the library's tree. Filters are made once and read the current query's mask and
-/// trigger choice from fields, so a query allocates nothing. A ray or sweep ignores every collider that contains or
-/// overlaps its start: the library reports those at distance 0, and they are passed over.
+/// Rays, sweeps and overlaps. Primitive shapes are found through a <see cref="BoundingTree"/> rebuilt on the first
+/// query after anything moved, and each mesh collider keeps a tree of its triangles in its own frame; exact tests use
+/// the library's shape routines. A ray or sweep ignores every collider that contains or overlaps its start: those
+/// report distance 0 and are passed over. Nothing here allocates once the buffers have grown.
 /// </summary>
-internal sealed class PhysicsQueries
+internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisitor
 {
-    private readonly DynamicTree tree;
-    private readonly DynamicTree.RayCastFilterPre rayPre;
-    private readonly DynamicTree.RayCastFilterPost rayPost;
-    private readonly DynamicTree.SweepCastFilterPre sweepPre;
-    private readonly DynamicTree.SweepCastFilterPost sweepPost;
-    private readonly List<IDynamicTreeProxy> candidates = [];
+    private static readonly Func<PhysicsHit, PhysicsHit, bool> nearer = static (hit, other) =>
+        hit.Distance < other.Distance || (hit.Distance == other.Distance && hit.Collider.InstanceId < other.Collider.InstanceId);
+
+    private static readonly Func<Collider, Collider, bool> createdEarlier = static (collider, other) => collider.InstanceId < other.InstanceId;
+
+    private readonly BoundingTree primitiveTree = new();
+    private readonly List<ColliderShape> primitives = [];
+    private Vector3[] primitiveMin = [];
+    private Vector3[] primitiveMax = [];
+    private bool stale = true;
+
+    private Mode mode;
     private int mask;
     private bool includeTriggers;
+    private MeshCollider? mesh;
+    private Vector3 origin;
+    private Vector3 direction;
+    private Vector3 localOrigin;
+    private Vector3 localDirection;
+    private Quaternion meshRotation;
+    private SupportPrimitives.Sphere sphere;
+    private SupportPrimitives.Capsule capsule;
+    private JQuaternion probeOrientation;
+    private bool probeIsCapsule;
+    private PhysicsHit best;
+    private bool found;
+    private PhysicsHit[] hitResults = [];
+    private Collider[] colliderResults = [];
+    private int resultCount;
 
-    public PhysicsQueries(DynamicTree tree)
+    private enum Mode
     {
-        this.tree = tree;
-        rayPre = Accepts;
-        rayPost = static result => result.Lambda > 0f;
-        sweepPre = Accepts;
-        sweepPost = static result => result.Lambda > 0f;
+        Nearest,
+        All,
+        Sweep,
+        Collect,
+        Any,
     }
 
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool triggers, out PhysicsHit hit)
+    /// <summary>Something moved or changed: the primitive tree is rebuilt before the next query.</summary>
+    public void MarkStale() => stale = true;
+
+    public bool Raycast(Vector3 from, Vector3 along, float maxDistance, int layerMask, bool triggers, out PhysicsHit hit)
     {
         hit = default;
-        if (!Prepare(ref direction, maxDistance, layerMask, triggers))
+        if (!Begin(Mode.Nearest, from, ref along, maxDistance, layerMask, triggers))
         {
             return false;
         }
 
-        if (!tree.RayCast(origin, direction, maxDistance, rayPre, rayPost, out var proxy, out var normal, out float lambda))
-        {
-            return false;
-        }
-
-        hit = new PhysicsHit(origin + (direction * lambda), normal, lambda, ((IColliderShape)proxy!).Collider);
-        return true;
+        WalkRay(0f, maxDistance);
+        hit = best;
+        return found;
     }
 
     /// <summary>Every collider the ray meets, nearest first, one hit each; returns how many were written to <paramref name="results"/>.</summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool triggers, PhysicsHit[] results)
+    public int RaycastAll(Vector3 from, Vector3 along, float maxDistance, int layerMask, bool triggers, PhysicsHit[] results)
     {
-        if (!Prepare(ref direction, maxDistance, layerMask, triggers))
+        if (!Begin(Mode.All, from, ref along, maxDistance, layerMask, triggers))
         {
             return 0;
         }
 
-        candidates.Clear();
-        JVector from = origin, along = direction;
-        tree.Query(candidates, from, along);
-        int count = 0;
-        foreach (var candidate in candidates)
-        {
-            if (!Accepts(candidate) || !((RigidBodyShape)candidate).RayCast(from, along, out var normal, out float lambda)
-                || lambda <= 0f || lambda > maxDistance)
-            {
-                continue;
-            }
-
-            var collider = ((IColliderShape)candidate).Collider;
-            count = Insert(results, count, new PhysicsHit(origin + (direction * lambda), normal, lambda, collider));
-        }
-
-        return count;
+        hitResults = results;
+        resultCount = 0;
+        WalkRay(0f, maxDistance);
+        hitResults = [];
+        return resultCount;
     }
 
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, bool triggers, out PhysicsHit hit)
+    public bool SphereCast(Vector3 from, float radius, Vector3 along, float maxDistance, int layerMask, bool triggers, out PhysicsHit hit)
     {
         if (radius <= 0f)
         {
-            return Raycast(origin, direction, maxDistance, layerMask, triggers, out hit);
+            return Raycast(from, along, maxDistance, layerMask, triggers, out hit);
         }
 
         hit = default;
-        if (!Prepare(ref direction, maxDistance, layerMask, triggers))
+        if (!Begin(Mode.Sweep, from, ref along, maxDistance, layerMask, triggers))
         {
             return false;
         }
 
-        JVector from = origin, along = direction;
-        bool found = tree.SweepCastSphere(radius, from, along, maxDistance, sweepPre, sweepPost, out var proxy, out _, out var onHit, out var normal, out float lambda);
-        return found && Hit(proxy!, onHit, normal, lambda, out hit);
+        sphere = SupportPrimitives.CreateSphere(radius);
+        probeOrientation = JQuaternion.Identity;
+        probeIsCapsule = false;
+        WalkRay(radius, maxDistance);
+        hit = best;
+        return found;
     }
 
-    public bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, float maxDistance, int layerMask, bool triggers, out PhysicsHit hit)
+    public bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 along, float maxDistance, int layerMask, bool triggers, out PhysicsHit hit)
     {
         var axis = point2 - point1;
         float length = axis.Length();
         if (length < 1e-5f)
         {
-            return SphereCast(point1, radius, direction, maxDistance, layerMask, triggers, out hit);
+            return SphereCast(point1, radius, along, maxDistance, layerMask, triggers, out hit);
         }
 
         hit = default;
-        if (!Prepare(ref direction, maxDistance, layerMask, triggers))
+        if (!Begin(Mode.Sweep, (point1 + point2) * 0.5f, ref along, maxDistance, layerMask, triggers))
         {
             return false;
         }
 
-        JQuaternion orientation = VectorMath.RotationBetween(Vector3.UnitY, axis / length);
-        JVector center = (point1 + point2) * 0.5f, along = direction;
-        bool found = tree.SweepCastCapsule(MathF.Max(radius, 1e-4f), length * 0.5f, orientation, center, along, maxDistance, sweepPre, sweepPost, out var proxy, out _, out var onHit, out var normal, out float lambda);
-        return found && Hit(proxy!, onHit, normal, lambda, out hit);
+        radius = MathF.Max(radius, 1e-4f);
+        capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
+        probeOrientation = VectorMath.RotationBetween(Vector3.UnitY, axis / length);
+        probeIsCapsule = true;
+        WalkRay((length * 0.5f) + radius, maxDistance);
+        hit = best;
+        return found;
     }
 
     /// <summary>Colliders touching the sphere, one entry each in creation order; returns how many were written.</summary>
     public int OverlapSphere(Vector3 center, float radius, int layerMask, bool triggers, Collider[] results, bool stopAtFirst)
     {
-        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 0f));
-        return Overlap(sphere, JQuaternion.Identity, center, new Vector3(MathF.Max(radius, 0f)), layerMask, triggers, results, stopAtFirst);
+        radius = MathF.Max(radius, 0f);
+        sphere = SupportPrimitives.CreateSphere(radius);
+        probeOrientation = JQuaternion.Identity;
+        probeIsCapsule = false;
+        return Overlap(center, new Vector3(radius), layerMask, triggers, results, stopAtFirst);
     }
 
     public int OverlapCapsule(Vector3 point1, Vector3 point2, float radius, int layerMask, bool triggers, Collider[] results, bool stopAtFirst)
@@ -130,132 +148,309 @@ internal sealed class PhysicsQueries
             return OverlapSphere(point1, radius, layerMask, triggers, results, stopAtFirst);
         }
 
-        var capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
-        var reach = (Vector3.Abs(axis) * 0.5f) + new Vector3(radius);
-        return Overlap(capsule, VectorMath.RotationBetween(Vector3.UnitY, axis / length), (point1 + point2) * 0.5f, reach, layerMask, triggers, results, stopAtFirst);
+        capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
+        probeOrientation = VectorMath.RotationBetween(Vector3.UnitY, axis / length);
+        probeIsCapsule = true;
+        return Overlap((point1 + point2) * 0.5f, (Vector3.Abs(axis) * 0.5f) + new Vector3(radius), layerMask, triggers, results, stopAtFirst);
     }
 
-    private int Overlap<T>(T probe, JQuaternion orientation, Vector3 center, Vector3 reach, int layerMask, bool triggers, Collider[] results, bool stopAtFirst)
-        where T : ISupportMappable
+    public void VisitRay(int item, ref float maxDistance)
     {
-        mask = layerMask;
-        includeTriggers = triggers;
-        candidates.Clear();
-        var box = new JBoundingBox(center - reach, center + reach);
-        tree.Query(candidates, box);
-        JVector position = center;
-        int count = 0;
-        foreach (var candidate in candidates)
+        RigidBodyShape shape;
+        Collider collider;
+        if (mesh is null)
         {
-            if (!Accepts(candidate) || ((RigidBodyShape)candidate).Distance(probe, orientation, position, out _, out _, out _, out _))
+            shape = primitives[item];
+            collider = primitives[item].Collider;
+            if (!Accepts(collider))
             {
-                continue;
-            }
-
-            var collider = ((IColliderShape)candidate).Collider;
-            if (Array.IndexOf(results, collider, 0, count) >= 0)
-            {
-                continue;
-            }
-
-            count = InsertByCreation(results, count, collider);
-            if (stopAtFirst && count > 0)
-            {
-                break;
+                return;
             }
         }
+        else
+        {
+            shape = mesh.Shapes[item];
+            collider = mesh;
+        }
 
-        return count;
+        if (mode == Mode.Sweep)
+        {
+            if (Swept(shape, out var onHit, out var intoSurface, out float lambda) && lambda > 0f && lambda <= maxDistance)
+            {
+                maxDistance = lambda;
+                Record(new PhysicsHit(onHit, VectorMath.Normalize(-intoSurface), lambda, collider));
+            }
+
+            return;
+        }
+
+        Vector3 normal;
+        float distance;
+        if (mesh is null)
+        {
+            JVector from = origin, along = direction;
+            if (!shape.RayCast(from, along, out var hitNormal, out distance))
+            {
+                return;
+            }
+
+            normal = hitNormal;
+        }
+        else if (!mesh.RaycastTriangle(item, localOrigin, localDirection, out distance, out var localNormal))
+        {
+            return;
+        }
+        else
+        {
+            normal = Vector3.Transform(localNormal, meshRotation);
+        }
+
+        if (distance <= 0f || distance > maxDistance)
+        {
+            return;
+        }
+
+        if (mode == Mode.Nearest)
+        {
+            maxDistance = distance;
+        }
+
+        Record(new PhysicsHit(origin + (direction * distance), normal, distance, collider));
     }
 
-    private bool Prepare(ref Vector3 direction, float maxDistance, int layerMask, bool triggers)
+    public bool VisitBox(int item)
     {
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f))
+        RigidBodyShape shape;
+        Collider collider;
+        if (mesh is null)
+        {
+            shape = primitives[item];
+            collider = primitives[item].Collider;
+            if (!Accepts(collider))
+            {
+                return false;
+            }
+        }
+        else
+        {
+            shape = mesh.Shapes[item];
+            collider = mesh;
+        }
+
+        if (Array.IndexOf(colliderResults, collider, 0, resultCount) >= 0 || !Touches(shape))
         {
             return false;
         }
 
-        direction = Vector3.Normalize(direction);
+        resultCount = InsertSorted(colliderResults, resultCount, collider, createdEarlier);
+        return mode == Mode.Any;
+    }
+
+    private bool Begin(Mode kind, Vector3 from, ref Vector3 along, float maxDistance, int layerMask, bool triggers)
+    {
+        if (along.LengthSquared() < 1e-12f || !(maxDistance > 0f))
+        {
+            return false;
+        }
+
+        along = Vector3.Normalize(along);
+        mode = kind;
+        origin = from;
+        direction = along;
         mask = layerMask;
         includeTriggers = triggers;
+        found = false;
+        best = default;
+        Refresh();
         return true;
     }
 
-    private bool Accepts(IDynamicTreeProxy proxy) =>
-        proxy is IColliderShape { Collider: var collider }
-        && (mask & (1 << collider.Layer)) != 0
-        && (includeTriggers || !collider.IsTrigger);
-
-    /// <summary>The library's sweep normal points into the hit surface; callers get the one facing them.</summary>
-    private static bool Hit(IDynamicTreeProxy proxy, JVector onHit, JVector normal, float lambda, out PhysicsHit hit)
+    private void WalkRay(float inflate, float maxDistance)
     {
-        var facing = VectorMath.Normalize(-(Vector3)normal);
-        hit = new PhysicsHit(onHit, facing, lambda, ((IColliderShape)proxy).Collider);
-        return true;
-    }
-
-    /// <summary>Keeps the nearest hit per collider, sorted by distance (ties by creation), within the array's room.</summary>
-    private static int Insert(PhysicsHit[] results, int count, PhysicsHit hit)
-    {
-        for (int i = 0; i < count; i++)
+        mesh = null;
+        primitiveTree.Raycast(origin, direction, inflate, maxDistance, this);
+        if (mode == Mode.Nearest || mode == Mode.Sweep)
         {
-            if (results[i].Collider == hit.Collider)
+            maxDistance = found ? best.Distance : maxDistance;
+        }
+
+        var meshes = physics.MeshColliders;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            mesh = meshes[i];
+            if (!Accepts(mesh))
             {
-                if (results[i].Distance <= hit.Distance)
+                continue;
+            }
+
+            var host = mesh.Host!;
+            meshRotation = host.Orientation;
+            var inverse = Quaternion.Conjugate(meshRotation);
+            localOrigin = Vector3.Transform(origin - (Vector3)host.Position, inverse);
+            localDirection = Vector3.Transform(direction, inverse);
+            mesh.Tree.Raycast(localOrigin, localDirection, inflate, maxDistance, this);
+            if (found && mode != Mode.All)
+            {
+                maxDistance = best.Distance;
+            }
+        }
+
+        mesh = null;
+    }
+
+    private int Overlap(Vector3 center, Vector3 reach, int layerMask, bool triggers, Collider[] results, bool stopAtFirst)
+    {
+        mode = stopAtFirst ? Mode.Any : Mode.Collect;
+        mask = layerMask;
+        includeTriggers = triggers;
+        origin = center;
+        colliderResults = results;
+        resultCount = 0;
+        Refresh();
+        mesh = null;
+        bool stopped = primitiveTree.Overlap(center - reach, center + reach, this);
+        var meshes = physics.MeshColliders;
+        for (int i = 0; i < meshes.Count && !stopped; i++)
+        {
+            mesh = meshes[i];
+            if (!Accepts(mesh))
+            {
+                continue;
+            }
+
+            var host = mesh.Host!;
+            var inverse = Quaternion.Conjugate(host.Orientation);
+            var localCenter = Vector3.Transform(center - (Vector3)host.Position, inverse);
+            var localReach = RotatedReach(reach, inverse);
+            stopped = mesh.Tree.Overlap(localCenter - localReach, localCenter + localReach, this);
+        }
+
+        mesh = null;
+        colliderResults = [];
+        return resultCount;
+    }
+
+    /// <summary>Half-sizes of the axis box that holds a box of half-sizes <paramref name="reach"/> turned by <paramref name="rotation"/>.</summary>
+    private static Vector3 RotatedReach(Vector3 reach, Quaternion rotation)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Vector3(
+            (MathF.Abs(m.M11) * reach.X) + (MathF.Abs(m.M21) * reach.Y) + (MathF.Abs(m.M31) * reach.Z),
+            (MathF.Abs(m.M12) * reach.X) + (MathF.Abs(m.M22) * reach.Y) + (MathF.Abs(m.M32) * reach.Z),
+            (MathF.Abs(m.M13) * reach.X) + (MathF.Abs(m.M23) * reach.Y) + (MathF.Abs(m.M33) * reach.Z));
+    }
+
+    private void Refresh()
+    {
+        if (!stale)
+        {
+            return;
+        }
+
+        stale = false;
+        primitives.Clear();
+        var colliders = physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            foreach (var shape in colliders[i].Shapes)
+            {
+                if (shape is ColliderShape primitive)
                 {
-                    return count;
+                    primitives.Add(primitive);
+                }
+            }
+        }
+
+        if (primitiveMin.Length < primitives.Count)
+        {
+            primitiveMin = new Vector3[primitives.Count * 2];
+            primitiveMax = new Vector3[primitives.Count * 2];
+        }
+
+        for (int i = 0; i < primitives.Count; i++)
+        {
+            var shape = primitives[i];
+            shape.UpdateWorldBoundingBox();
+            var box = shape.WorldBoundingBox;
+            primitiveMin[i] = box.Min;
+            primitiveMax[i] = box.Max;
+        }
+
+        primitiveTree.Build(primitives.Count, primitiveMin, primitiveMax);
+    }
+
+    private bool Accepts(Collider collider) =>
+        (mask & (1 << collider.Layer)) != 0 && (includeTriggers || !collider.IsTrigger);
+
+    private bool Swept(RigidBodyShape shape, out JVector onHit, out JVector intoSurface, out float lambda)
+    {
+        JVector from = origin, along = direction;
+        return probeIsCapsule
+            ? shape.Sweep(capsule, probeOrientation, from, along, out _, out onHit, out intoSurface, out lambda)
+            : shape.Sweep(sphere, probeOrientation, from, along, out _, out onHit, out intoSurface, out lambda);
+    }
+
+    /// <summary>The library's distance test reports false when the two overlap.</summary>
+    private bool Touches(RigidBodyShape shape)
+    {
+        JVector at = origin;
+        return probeIsCapsule
+            ? !shape.Distance(capsule, probeOrientation, at, out _, out _, out _, out _)
+            : !shape.Distance(sphere, probeOrientation, at, out _, out _, out _, out _);
+    }
+
+    private void Record(PhysicsHit hit)
+    {
+        if (mode != Mode.All)
+        {
+            if (!found || hit.Distance < best.Distance)
+            {
+                best = hit;
+                found = true;
+            }
+
+            return;
+        }
+
+        for (int i = 0; i < resultCount; i++)
+        {
+            if (hitResults[i].Collider == hit.Collider)
+            {
+                if (hitResults[i].Distance <= hit.Distance)
+                {
+                    return;
                 }
 
-                Array.Copy(results, i + 1, results, i, count - i - 1);
-                count--;
+                Array.Copy(hitResults, i + 1, hitResults, i, resultCount - i - 1);
+                resultCount--;
                 break;
             }
         }
 
-        int at = count;
-        while (at > 0 && Comes(hit, results[at - 1]))
-        {
-            at--;
-        }
-
-        if (at >= results.Length)
-        {
-            return count;
-        }
-
-        int moved = Math.Min(count, results.Length - 1) - at;
-        if (moved > 0)
-        {
-            Array.Copy(results, at, results, at + 1, moved);
-        }
-
-        results[at] = hit;
-        return Math.Min(count + 1, results.Length);
+        resultCount = InsertSorted(hitResults, resultCount, hit, nearer);
     }
 
-    private static bool Comes(PhysicsHit hit, PhysicsHit other) =>
-        hit.Distance < other.Distance || (hit.Distance == other.Distance && hit.Collider.InstanceId < other.Collider.InstanceId);
-
-    private static int InsertByCreation(Collider[] results, int count, Collider collider)
+    /// <summary>Puts <paramref name="item"/> into a sorted array that keeps only what fits; returns the new count.</summary>
+    private static int InsertSorted<T>(T[] items, int count, T item, Func<T, T, bool> before)
     {
         int at = count;
-        while (at > 0 && results[at - 1].InstanceId > collider.InstanceId)
+        while (at > 0 && before(item, items[at - 1]))
         {
             at--;
         }
 
-        if (at >= results.Length)
+        if (at >= items.Length)
         {
             return count;
         }
 
-        int moved = Math.Min(count, results.Length - 1) - at;
+        int moved = Math.Min(count, items.Length - 1) - at;
         if (moved > 0)
         {
-            Array.Copy(results, at, results, at + 1, moved);
+            Array.Copy(items, at, items, at + 1, moved);
         }
 
-        results[at] = collider;
-        return Math.Min(count + 1, results.Length);
+        items[at] = item;
+        return Math.Min(count + 1, items.Length);
     }
 }

@@ -18,6 +18,7 @@ internal sealed class PhysicsWorld : EngineModule
     private readonly List<RigidBody> bodies = [];
     private readonly List<RigidBody> bodiesByDepth = [];
     private readonly List<Collider> colliders = [];
+    private readonly List<MeshCollider> meshColliders = [];
     private readonly List<Joint> joints = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly uint[] layerCollides = new uint[Layers.Count];
@@ -31,7 +32,7 @@ internal sealed class PhysicsWorld : EngineModule
         world.BroadPhaseFilter = new ContactFilter(this);
         world.NarrowPhaseFilter = new MaterialMixer(world, world.NarrowPhaseFilter);
         Pairs = new PairTracker(this);
-        Queries = new PhysicsQueries(world.DynamicTree);
+        Queries = new PhysicsQueries(this);
     }
 
     /// <summary>The physics of the live runtime, made on first use.</summary>
@@ -44,6 +45,8 @@ internal sealed class PhysicsWorld : EngineModule
     public PhysicsQueries Queries { get; }
 
     public IReadOnlyList<Collider> Colliders => colliders;
+
+    public IReadOnlyList<MeshCollider> MeshColliders => meshColliders;
 
     public Vector3 Gravity
     {
@@ -74,6 +77,7 @@ internal sealed class PhysicsWorld : EngineModule
         BuildPendingJoints();
         world.Step(dt, multiThread: false);
         WritePosesBack();
+        Queries.MarkStale();
         Pairs.Gather();
         Pairs.Dispatch();
     }
@@ -179,8 +183,15 @@ internal sealed class PhysicsWorld : EngineModule
     {
         collider.Simulation = this;
         collider.Layer = collider.SceneObject.Layer;
-        collider.CreateShapes(Vector3.Abs(collider.Transform.WorldScale));
+        collider.BuiltScale = Vector3.Abs(collider.Transform.WorldScale);
+        collider.CreateShapes(collider.BuiltScale);
         colliders.Add(collider);
+        if (collider is MeshCollider mesh)
+        {
+            meshColliders.Add(mesh);
+        }
+
+        Queries.MarkStale();
         Attach(collider, collider.FindBody());
     }
 
@@ -190,13 +201,21 @@ internal sealed class PhysicsWorld : EngineModule
         Detach(collider);
         collider.Shapes.Clear();
         colliders.Remove(collider);
+        if (collider is MeshCollider mesh)
+        {
+            meshColliders.Remove(mesh);
+        }
+
+        Queries.MarkStale();
         collider.Simulation = null;
     }
 
     /// <summary>Size or centre changed: resize in place when the shape allows it, else make it anew.</summary>
     public void OnShapeChanged(Collider collider)
     {
+        Queries.MarkStale();
         var scale = Vector3.Abs(collider.Transform.WorldScale);
+        collider.BuiltScale = scale;
         if (!collider.TryResize(scale))
         {
             var body = collider.Body;
@@ -280,6 +299,7 @@ internal sealed class PhysicsWorld : EngineModule
     /// <summary>Moves every body and static collider whose transform moved since the last sync to its new pose.</summary>
     public void SyncTransforms()
     {
+        Queries.MarkStale();
         foreach (var body in bodies)
         {
             var transform = body.Transform;
@@ -357,10 +377,10 @@ internal sealed class PhysicsWorld : EngineModule
             return;
         }
 
-        if (!collider.TryResize(Vector3.Abs(transform.WorldScale)))
+        var scale = Vector3.Abs(transform.WorldScale);
+        if (scale != collider.BuiltScale)
         {
             OnShapeChanged(collider);
-            return;
         }
 
         if (collider.Body is null)

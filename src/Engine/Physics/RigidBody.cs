@@ -145,6 +145,7 @@ public sealed class RigidBody : Component
             if (Native is not null)
             {
                 Native.Position = value;
+                Simulation!.Queries.MarkStale();
             }
         }
     }
@@ -159,6 +160,7 @@ public sealed class RigidBody : Component
             if (Native is not null)
             {
                 Native.Orientation = Transform.Rotation;
+                Simulation!.Queries.MarkStale();
             }
         }
     }

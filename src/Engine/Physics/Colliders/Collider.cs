@@ -77,6 +77,9 @@ public abstract class Collider : Component
     /// <summary>The object's layer as the simulation last saw it.</summary>
     internal int Layer { get; set; }
 
+    /// <summary>The absolute world scale the shapes were sized for.</summary>
+    internal Vector3 BuiltScale { get; set; }
+
     /// <summary>Number of trigger or contact pairs this collider is part of.</summary>
     internal int PairCount { get; set; }
 

@@ -16,6 +16,8 @@ public sealed class MeshCollider : Collider
     private Vector3[] vertices = [];
     [Serialized]
     private int[] indices = [];
+    private Vector3[] scaledCorners = [];
+    private TriangleMesh? mesh;
 
     /// <summary>Corner positions in the object's axes, before scale.</summary>
     public IReadOnlyList<Vector3> Vertices => vertices;
@@ -47,7 +49,50 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>The triangles' boxes in the collider's own frame, for queries.</summary>
+    internal BoundingTree Tree { get; } = new();
+
     internal override RigidBody? FindBody() => null;
+
+    /// <summary>
+    /// Ray against one triangle in the collider's frame (scale applied, no rotation or position). Only the solid side
+    /// counts, as for contacts.
+    /// </summary>
+    internal bool RaycastTriangle(int triangle, Vector3 origin, Vector3 direction, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
+        var corners = mesh!.Indices[triangle];
+        var a = scaledCorners[corners.IndexA];
+        var edge1 = scaledCorners[corners.IndexB] - a;
+        var edge2 = scaledCorners[corners.IndexC] - a;
+        var facing = Vector3.Cross(edge1, edge2);
+        if (Vector3.Dot(facing, direction) >= 0f)
+        {
+            return false;
+        }
+
+        var p = Vector3.Cross(direction, edge2);
+        float determinant = Vector3.Dot(edge1, p);
+        float inverse = 1f / determinant;
+        var offset = origin - a;
+        float u = Vector3.Dot(offset, p) * inverse;
+        if (u is < 0f or > 1f)
+        {
+            return false;
+        }
+
+        var q = Vector3.Cross(offset, edge1);
+        float v = Vector3.Dot(direction, q) * inverse;
+        if (v < 0f || u + v > 1f)
+        {
+            return false;
+        }
+
+        distance = Vector3.Dot(edge2, q) * inverse;
+        normal = Vector3.Normalize(facing);
+        return true;
+    }
 
     internal override void CreateShapes(Vector3 scale)
     {
@@ -57,17 +102,29 @@ public sealed class MeshCollider : Collider
         }
 
         var signedScale = Transform.WorldScale;
-        var scaled = new JVector[vertices.Length];
+        scaledCorners = new Vector3[vertices.Length];
+        var corners = new JVector[vertices.Length];
         for (int i = 0; i < vertices.Length; i++)
         {
-            scaled[i] = vertices[i] * signedScale;
+            scaledCorners[i] = vertices[i] * signedScale;
+            corners[i] = scaledCorners[i];
         }
 
-        var mesh = new TriangleMesh(scaled, indices, ignoreDegenerated: true);
-        for (int i = 0; i < mesh.Indices.Length; i++)
+        mesh = new TriangleMesh(corners, indices, ignoreDegenerated: true);
+        var triangles = mesh.Indices;
+        var mins = new Vector3[triangles.Length];
+        var maxs = new Vector3[triangles.Length];
+        for (int i = 0; i < triangles.Length; i++)
         {
             Shapes.Add(new MeshTriangle(mesh, i, this));
+            var a = scaledCorners[triangles[i].IndexA];
+            var b = scaledCorners[triangles[i].IndexB];
+            var c = scaledCorners[triangles[i].IndexC];
+            mins[i] = Vector3.Min(a, Vector3.Min(b, c));
+            maxs[i] = Vector3.Max(a, Vector3.Max(b, c));
         }
+
+        Tree.Build(triangles.Length, mins, maxs);
     }
 
     internal override bool TryResize(Vector3 scale) => false;

@@ -61,8 +61,8 @@ public sealed class HingeJoint : Joint
         }
     }
 
-    /// <summary>Degrees turned since the joint was built, measured the way the engine measures rotations about the axis.</summary>
-    public float Angle => hinge is { IsValid: true } ? -hinge.Angle.Degree : 0f;
+    /// <summary>Degrees turned since the joint was built; positive is a positive rotation about <see cref="Axis"/>, as the engine's rotations count it.</summary>
+    public float Angle => hinge is { IsValid: true } ? hinge.Angle.Degree : 0f;
 
     private protected override void CreateParts(World world, JBody connected, JBody own, Vector3 anchorWorld, Vector3 connectedAnchorWorld)
     {
@@ -72,8 +72,7 @@ public sealed class HingeJoint : Joint
             worldAxis = Transform.Right;
         }
 
-        // The library counts angles the other way round about the axis; the limits are mirrored to match.
-        var limit = useLimits ? AngularLimit.FromDegree(-Math.Max(minAngle, maxAngle), -Math.Min(minAngle, maxAngle)) : AngularLimit.Full;
+        var limit = useLimits ? AngularLimit.FromDegree(Math.Min(minAngle, maxAngle), Math.Max(minAngle, maxAngle)) : AngularLimit.Full;
         var joint = new Jitter2.Dynamics.Constraints.HingeJoint(world, connected, own, anchorWorld, worldAxis, limit, JointDrive.None);
         Pin(joint.BallSocket, anchorWorld, connectedAnchorWorld);
         hinge = joint.HingeAngle;
