@@ -188,11 +188,7 @@ public sealed class Runtime : IDisposable
             return (T)existing;
         }
 
-        var module = new T();
-        modulesByType[typeof(T)] = module;
-        int index = modules.FindIndex(m => m.Order > module.Order);
-        modules.Insert(index < 0 ? modules.Count : index, module);
-        return module;
+        return AddModule(new T());
     }
 
     internal bool TryGetModule<T>(out T module)
@@ -201,6 +197,16 @@ public sealed class Runtime : IDisposable
         bool found = modulesByType.TryGetValue(typeof(T), out var existing);
         module = (T)existing!;
         return found;
+    }
+
+    /// <summary>Kept apart from <see cref="Module{T}"/> so that the look-up path allocates nothing (no closure).</summary>
+    private T AddModule<T>(T module)
+        where T : EngineModule
+    {
+        modulesByType[typeof(T)] = module;
+        int index = modules.FindIndex(m => m.Order > module.Order);
+        modules.Insert(index < 0 ? modules.Count : index, module);
+        return module;
     }
 
     private void RunFixedSteps(TimeState time)
