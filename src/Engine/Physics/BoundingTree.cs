@@ -12,6 +12,9 @@ internal sealed class BoundingTree
     private const int StackDepth = 64;
 
     private readonly int[] stack = new int[StackDepth];
+
+    /// <summary>Where the ray enters each stacked node, so that a node is skipped without a second box test.</summary>
+    private readonly float[] entries = new float[StackDepth];
     private Vector3[] nodeMin = [];
     private Vector3[] nodeMax = [];
 
@@ -69,11 +72,13 @@ internal sealed class BoundingTree
         var inverse = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
         var grow = new Vector3(inflate);
         int top = 0;
-        stack[top++] = 0;
+        stack[top] = 0;
+        entries[top++] = Entry(nodeMin[0], nodeMax[0], origin, inverse, grow);
         while (top > 0)
         {
-            int node = stack[--top];
-            if (Entry(nodeMin[node], nodeMax[node], origin, inverse, grow) > maxDistance)
+            top--;
+            int node = stack[top];
+            if (entries[top] > maxDistance)
             {
                 continue;
             }
@@ -94,15 +99,20 @@ internal sealed class BoundingTree
             }
 
             int near = node + 1, far = nodeFirst[node];
-            if (Entry(nodeMin[far], nodeMax[far], origin, inverse, grow) < Entry(nodeMin[near], nodeMax[near], origin, inverse, grow))
+            float nearEntry = Entry(nodeMin[near], nodeMax[near], origin, inverse, grow);
+            float farEntry = Entry(nodeMin[far], nodeMax[far], origin, inverse, grow);
+            if (farEntry < nearEntry)
             {
                 (near, far) = (far, near);
+                (nearEntry, farEntry) = (farEntry, nearEntry);
             }
 
             if (top + 2 <= StackDepth)
             {
-                stack[top++] = far;
-                stack[top++] = near;
+                stack[top] = far;
+                entries[top++] = farEntry;
+                stack[top] = near;
+                entries[top++] = nearEntry;
             }
         }
     }

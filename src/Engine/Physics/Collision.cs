@@ -12,8 +12,6 @@ public sealed class Collision
     private readonly ContactPoint[] contacts = new ContactPoint[MaximumContacts];
     private int contactCount;
 
-    internal Collision(Collider other) => Collider = other;
-
     /// <summary>The contact points of this step, empty in the exit callback.</summary>
     public ReadOnlySpan<ContactPoint> Contacts => contacts.AsSpan(0, contactCount);
 
@@ -21,7 +19,7 @@ public sealed class Collision
     public Vector3 RelativeVelocity { get; internal set; }
 
     /// <summary>The other side's collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; } = null!;
 
     /// <summary>The other side's body, or null for a static collider.</summary>
     public RigidBody? Body => Collider.AttachedBody;
@@ -30,6 +28,13 @@ public sealed class Collision
     public SceneObject SceneObject => Collider.SceneObject;
 
     public Transform Transform => Collider.Transform;
+
+    internal void Reset(Collider other)
+    {
+        Collider = other;
+        RelativeVelocity = default;
+        contactCount = 0;
+    }
 
     internal void ClearContacts() => contactCount = 0;
 

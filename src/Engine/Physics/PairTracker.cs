@@ -9,7 +9,8 @@ namespace Engine.Physics;
 /// <summary>
 /// Trigger and contact bookkeeping per collider pair. After each step it finds the pairs that touch (from the
 /// library's contacts) and overlap (by testing every trigger against what lies in its box, which also sees sleeping
-/// bodies), then tells both sides enter, stay or exit, in the order the pairs first formed.
+/// bodies), then tells both sides enter, stay or exit, in the order the pairs first formed. Pairs whose sides have no
+/// component listening are not tracked at all, which keeps crowds of silent bodies cheap.
 /// </summary>
 internal sealed class PairTracker(PhysicsWorld physics)
 {
@@ -25,6 +26,7 @@ internal sealed class PairTracker(PhysicsWorld physics)
 
     private readonly List<ContactPair> pairs = [];
     private readonly Dictionary<long, ContactPair> pairsByKey = [];
+    private readonly Stack<ContactPair> spare = new();
     private readonly List<IDynamicTreeProxy> candidates = [];
     private int step;
     private bool reporting;
@@ -84,11 +86,20 @@ internal sealed class PairTracker(PhysicsWorld physics)
         }
 
         reporting = false;
-        pairs.RemoveAll(static p => p.Removed);
+        int kept = 0;
         foreach (var pair in pairs)
         {
+            if (pair.Removed)
+            {
+                spare.Push(pair);
+                continue;
+            }
+
             pair.EndedWhileReporting = false;
+            pairs[kept++] = pair;
         }
+
+        pairs.RemoveRange(kept, pairs.Count - kept);
     }
 
     /// <summary>The collider left the simulation: its pairs end, and their exits go out with the next reports.</summary>
@@ -123,6 +134,11 @@ internal sealed class PairTracker(PhysicsWorld physics)
             var first = physics.OwnerOf(contact.Key.Key1);
             var second = physics.OwnerOf(contact.Key.Key2);
             if (first is null || second is null)
+            {
+                continue;
+            }
+
+            if (!first.IsHeard(step, collisions: true) && !second.IsHeard(step, collisions: true))
             {
                 continue;
             }
@@ -162,8 +178,8 @@ internal sealed class PairTracker(PhysicsWorld physics)
             if (pair is null)
             {
                 pair = Touch(first, second, isTrigger: false, out bool firstThisStep);
-                var forA = pair.ReportForA!;
-                var forB = pair.ReportForB!;
+                var forA = pair.ReportForA;
+                var forB = pair.ReportForB;
                 if (firstThisStep)
                 {
                     forA.ClearContacts();
@@ -183,8 +199,8 @@ internal sealed class PairTracker(PhysicsWorld physics)
             // The library's normal points from body 1 to body 2; each side is told the one pointing at it.
             var middle = (onFirst + onSecond) * 0.5f;
             bool firstIsA = pair.A == first;
-            (firstIsA ? pair.ReportForA! : pair.ReportForB!).AddContact(new ContactPoint(middle, -normal, separation));
-            (firstIsA ? pair.ReportForB! : pair.ReportForA!).AddContact(new ContactPoint(middle, normal, separation));
+            (firstIsA ? pair.ReportForA : pair.ReportForB).AddContact(new ContactPoint(middle, -normal, separation));
+            (firstIsA ? pair.ReportForB : pair.ReportForA).AddContact(new ContactPoint(middle, normal, separation));
         }
     }
 
@@ -220,6 +236,7 @@ internal sealed class PairTracker(PhysicsWorld physics)
             if (candidate is not IColliderShape { Collider: var other } || other == trigger
                 || (trigger.Body is null && other.Body is null) || (trigger.Body is not null && trigger.Body == other.Body)
                 || !physics.LayersCollide(trigger.Layer, other.Layer)
+                || (!trigger.IsHeard(step, collisions: false) && !other.IsHeard(step, collisions: false))
                 || (pairsByKey.TryGetValue(Key(trigger, other), out var known) && known.SeenStep == step)
                 || !Overlaps(trigger, host, (RigidBodyShape)candidate, other.Host!))
             {
@@ -257,7 +274,8 @@ internal sealed class PairTracker(PhysicsWorld physics)
                 pair.Ended = true;
             }
 
-            pair = new ContactPair(a, b, isTrigger);
+            pair = spare.Count > 0 ? spare.Pop() : new ContactPair();
+            pair.Reset(a, b, isTrigger);
             pairsByKey[key] = pair;
             pairs.Add(pair);
             a.PairCount++;
@@ -295,8 +313,8 @@ internal sealed class PairTracker(PhysicsWorld physics)
             return;
         }
 
-        var forA = pair.ReportForA!;
-        var forB = pair.ReportForB!;
+        var forA = pair.ReportForA;
+        var forB = pair.ReportForB;
         if (exit)
         {
             forA.ClearContacts();

@@ -67,17 +67,31 @@ public sealed class ContactTests : EngineTest
         Assert.Equal(lands ? ["hit Ground"] : [], ears.Events);
     }
 
-    [Fact]
-    public void AnIgnoredLayerPairStopsAContactThatAlreadyHolds()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ContactsThatAlreadyHoldFollowALayerRuleChangedAtRunTime(bool changeMatrix)
     {
         PhysicsLevel.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), layer: 9);
-        var box = PhysicsLevel.FallingBox("Box", new Vector3(0f, 0.5f, 0f), layer: 8);
-        Frames(20);
+        var box = PhysicsLevel.FallingBox("Box", new Vector3(0f, 0.5f, 0f), layer: changeMatrix ? 8 : 0);
+        if (!changeMatrix)
+        {
+            World.IgnoreLayerPair(8, 9);
+        }
 
-        World.IgnoreLayerPair(8, 9);
+        Frames(20);
+        if (changeMatrix)
+        {
+            World.IgnoreLayerPair(8, 9);
+        }
+        else
+        {
+            box.SceneObject.Layer = 8;
+        }
+
         Frames(30);
 
-        Assert.True(box.Transform.Position.Y < -0.5f, "once the layers are ignored the resting box drops through");
+        Assert.True(box.Transform.Position.Y < -0.5f, "once its layer no longer meets the ground's, the resting box drops through");
     }
 
     [Theory]

@@ -15,6 +15,9 @@ public abstract class Collider : Component
     private bool isTrigger;
     [Serialized]
     private SurfaceMaterial? material;
+    private int listenersCheckedStep = -1;
+    private bool hearsCollisions;
+    private bool hearsTriggers;
 
     /// <summary>Overlaps are reported to the trigger callbacks instead of pushing anything.</summary>
     public bool IsTrigger
@@ -86,6 +89,27 @@ public abstract class Collider : Component
     /// <summary>Offset of the shape's centre in the object's own axes, before scale.</summary>
     internal virtual Vector3 LocalCenter => Vector3.Zero;
 
+    /// <summary>
+    /// Whether an enabled component on this object or its body's object takes collision (or trigger) callbacks; pairs
+    /// nobody hears are not tracked. Worked out once per physics step.
+    /// </summary>
+    internal bool IsHeard(int step, bool collisions)
+    {
+        if (listenersCheckedStep != step)
+        {
+            listenersCheckedStep = step;
+            hearsCollisions = false;
+            hearsTriggers = false;
+            Listen(SceneObject);
+            if (Body is not null && Body.SceneObject != SceneObject)
+            {
+                Listen(Body.SceneObject);
+            }
+        }
+
+        return collisions ? hearsCollisions : hearsTriggers;
+    }
+
     /// <summary>The nearest enabled body at or above this object.</summary>
     internal virtual RigidBody? FindBody()
     {
@@ -113,6 +137,18 @@ public abstract class Collider : Component
 
     /// <summary>Tells the simulation that the size or centre changed; it applies at once.</summary>
     private protected void OnShapeSettingsChanged() => Simulation?.OnShapeChanged(this);
+
+    private void Listen(SceneObject target)
+    {
+        foreach (var component in target.ComponentList)
+        {
+            if (component.EffectivelyEnabled)
+            {
+                hearsCollisions |= component.TypeInfo.HasCollisionCallbacks;
+                hearsTriggers |= component.TypeInfo.HasTriggerCallbacks;
+            }
+        }
+    }
 
     private protected static float AtLeastTiny(float value) => MathF.Max(value, 1e-4f);
 
