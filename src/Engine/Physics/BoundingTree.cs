@@ -4,7 +4,7 @@ namespace Engine.Physics;
 
 /// <summary>
 /// A bounding-volume tree over item boxes, kept in flat arrays and walked with a fixed stack, so queries allocate
-/// nothing. The library's own tree is built for pair finding; rays walk this one several times faster.
+/// nothing. Rays visit the nearer child first and skip whatever lies beyond the nearest hit so far.
 /// </summary>
 internal sealed class BoundingTree
 {
@@ -69,7 +69,7 @@ internal sealed class BoundingTree
             return;
         }
 
-        var inverse = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        var inverse = Inverse(direction);
         var grow = new Vector3(inflate);
         int top = 0;
         stack[top] = 0;
@@ -172,8 +172,13 @@ internal sealed class BoundingTree
         var far = Vector3.Max(t1, t2);
         float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
         float exit = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
-        return float.IsNaN(enter) || float.IsNaN(exit) || enter > exit ? float.PositiveInfinity : enter;
+        return enter > exit ? float.PositiveInfinity : enter;
     }
+
+    /// <summary>Reciprocals of a direction, huge but finite for zero components, so slab tests never meet 0 × ∞.</summary>
+    internal static Vector3 Inverse(Vector3 direction) => new(Reciprocal(direction.X), Reciprocal(direction.Y), Reciprocal(direction.Z));
+
+    private static float Reciprocal(float component) => 1f / (MathF.Abs(component) < 1e-20f ? 1e-20f : component);
 
     /// <summary>Splits the items at the median of their centres along the longest axis, until leaves are small.</summary>
     private int BuildNode(int first, int count)

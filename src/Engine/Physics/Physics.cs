@@ -64,7 +64,7 @@ public static class Physics
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/> metres.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out PhysicsHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Queries.Raycast(origin, direction, maxDistance, layerMask, SeesTriggers(triggers), out hit);
+        Queries.Raycast(origin, direction, maxDistance, layerMask, triggers, out hit);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
@@ -78,7 +78,7 @@ public static class Physics
 
     /// <summary>As the other overload, into <paramref name="results"/>; returns how many hits were written (the nearest that fit).</summary>
     public static int RaycastAll(Vector3 origin, Vector3 direction, PhysicsHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Queries.RaycastAll(origin, direction, maxDistance, layerMask, SeesTriggers(triggers), results);
+        Queries.RaycastAll(origin, direction, maxDistance, layerMask, triggers, results);
 
     public static PhysicsHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, triggers);
@@ -92,14 +92,14 @@ public static class Physics
 
     /// <summary>Sweeps a ball of <paramref name="radius"/> (0 is a ray) and reports the first collider it meets.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out PhysicsHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Queries.SphereCast(origin, radius, direction, maxDistance, layerMask, SeesTriggers(triggers), out hit);
+        Queries.SphereCast(origin, radius, direction, maxDistance, layerMask, triggers, out hit);
 
     public static bool SphereCast(Ray ray, float radius, out PhysicsHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         SphereCast(ray.Origin, radius, ray.Direction, out hit, maxDistance, layerMask, triggers);
 
     /// <summary>Sweeps the capsule whose cap centres are <paramref name="point1"/> and <paramref name="point2"/>.</summary>
     public static bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, out PhysicsHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Queries.CapsuleCast(point1, point2, radius, direction, maxDistance, layerMask, SeesTriggers(triggers), out hit);
+        Queries.CapsuleCast(point1, point2, radius, direction, maxDistance, layerMask, triggers, out hit);
 
     public static bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         CapsuleCast(point1, point2, radius, direction, out _, maxDistance, layerMask, triggers);
@@ -110,24 +110,17 @@ public static class Physics
 
     /// <summary>As the other overload, into <paramref name="results"/>; returns how many were written.</summary>
     public static int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Queries.OverlapSphere(center, radius, layerMask, SeesTriggers(triggers), results, stopAtFirst: false);
+        Queries.OverlapSphere(center, radius, layerMask, triggers, results, stopAtFirst: false);
 
     public static Collider[] OverlapCapsule(Vector3 point1, Vector3 point2, float radius, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         colliderScratch.AsSpan(0, OverlapCapsule(point1, point2, radius, colliderScratch, layerMask, triggers)).ToArray();
 
     public static int OverlapCapsule(Vector3 point1, Vector3 point2, float radius, Collider[] results, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Queries.OverlapCapsule(point1, point2, radius, layerMask, SeesTriggers(triggers), results, stopAtFirst: false);
+        Queries.OverlapCapsule(point1, point2, radius, layerMask, triggers, results, stopAtFirst: false);
 
     public static bool AnyInSphere(Vector3 center, float radius, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Queries.OverlapSphere(center, radius, layerMask, SeesTriggers(triggers), colliderScratch, stopAtFirst: true) > 0;
+        Queries.OverlapSphere(center, radius, layerMask, triggers, colliderScratch, stopAtFirst: true) > 0;
 
     public static bool AnyInCapsule(Vector3 point1, Vector3 point2, float radius, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Queries.OverlapCapsule(point1, point2, radius, layerMask, SeesTriggers(triggers), colliderScratch, stopAtFirst: true) > 0;
-
-    private static bool SeesTriggers(QueryTriggers triggers) => triggers switch
-    {
-        QueryTriggers.Include => true,
-        QueryTriggers.Ignore => false,
-        _ => World.QueriesHitTriggers,
-    };
+        Queries.OverlapCapsule(point1, point2, radius, layerMask, triggers, colliderScratch, stopAtFirst: true) > 0;
 }

@@ -55,7 +55,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
     /// <summary>Something moved or changed: the primitive tree is rebuilt before the next query.</summary>
     public void MarkStale() => stale = true;
 
-    public bool Raycast(Vector3 from, Vector3 along, float maxDistance, int layerMask, bool triggers, out PhysicsHit hit)
+    public bool Raycast(Vector3 from, Vector3 along, float maxDistance, int layerMask, QueryTriggers triggers, out PhysicsHit hit)
     {
         hit = default;
         if (!Begin(Mode.Nearest, from, ref along, maxDistance, layerMask, triggers))
@@ -69,7 +69,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
     }
 
     /// <summary>Every collider the ray meets, nearest first, one hit each; returns how many were written to <paramref name="results"/>.</summary>
-    public int RaycastAll(Vector3 from, Vector3 along, float maxDistance, int layerMask, bool triggers, PhysicsHit[] results)
+    public int RaycastAll(Vector3 from, Vector3 along, float maxDistance, int layerMask, QueryTriggers triggers, PhysicsHit[] results)
     {
         if (!Begin(Mode.All, from, ref along, maxDistance, layerMask, triggers))
         {
@@ -83,7 +83,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         return resultCount;
     }
 
-    public bool SphereCast(Vector3 from, float radius, Vector3 along, float maxDistance, int layerMask, bool triggers, out PhysicsHit hit)
+    public bool SphereCast(Vector3 from, float radius, Vector3 along, float maxDistance, int layerMask, QueryTriggers triggers, out PhysicsHit hit)
     {
         if (radius <= 0f)
         {
@@ -104,7 +104,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         return found;
     }
 
-    public bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 along, float maxDistance, int layerMask, bool triggers, out PhysicsHit hit)
+    public bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 along, float maxDistance, int layerMask, QueryTriggers triggers, out PhysicsHit hit)
     {
         var axis = point2 - point1;
         float length = axis.Length();
@@ -129,7 +129,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
     }
 
     /// <summary>Colliders touching the sphere, one entry each in creation order; returns how many were written.</summary>
-    public int OverlapSphere(Vector3 center, float radius, int layerMask, bool triggers, Collider[] results, bool stopAtFirst)
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggers triggers, Collider[] results, bool stopAtFirst)
     {
         radius = MathF.Max(radius, 0f);
         sphere = SupportPrimitives.CreateSphere(radius);
@@ -138,7 +138,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         return Overlap(center, new Vector3(radius), layerMask, triggers, results, stopAtFirst);
     }
 
-    public int OverlapCapsule(Vector3 point1, Vector3 point2, float radius, int layerMask, bool triggers, Collider[] results, bool stopAtFirst)
+    public int OverlapCapsule(Vector3 point1, Vector3 point2, float radius, int layerMask, QueryTriggers triggers, Collider[] results, bool stopAtFirst)
     {
         radius = MathF.Max(radius, 0f);
         var axis = point2 - point1;
@@ -210,7 +210,8 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
             return;
         }
 
-        if (mode == Mode.Nearest)
+        // A collider gives one hit, its nearest, so within a mesh every query may stop looking past a hit.
+        if (mode == Mode.Nearest || mesh is not null)
         {
             maxDistance = distance;
         }
@@ -246,7 +247,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         return mode == Mode.Any;
     }
 
-    private bool Begin(Mode kind, Vector3 from, ref Vector3 along, float maxDistance, int layerMask, bool triggers)
+    private bool Begin(Mode kind, Vector3 from, ref Vector3 along, float maxDistance, int layerMask, QueryTriggers triggers)
     {
         if (along.LengthSquared() < 1e-12f || !(maxDistance > 0f))
         {
@@ -257,8 +258,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         mode = kind;
         origin = from;
         direction = along;
-        mask = layerMask;
-        includeTriggers = triggers;
+        Filter(layerMask, triggers);
         found = false;
         best = default;
         Refresh();
@@ -288,7 +288,15 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
             var inverse = Quaternion.Conjugate(meshRotation);
             localOrigin = Vector3.Transform(origin - (Vector3)host.Position, inverse);
             localDirection = Vector3.Transform(direction, inverse);
-            mesh.Tree.Raycast(localOrigin, localDirection, inflate, maxDistance, this);
+            if (mode == Mode.Sweep)
+            {
+                mesh.Tree.Raycast(localOrigin, localDirection, inflate, maxDistance, this);
+            }
+            else
+            {
+                mesh.Grid.Raycast(localOrigin, localDirection, maxDistance, this);
+            }
+
             if (found && mode != Mode.All)
             {
                 maxDistance = best.Distance;
@@ -298,11 +306,10 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         mesh = null;
     }
 
-    private int Overlap(Vector3 center, Vector3 reach, int layerMask, bool triggers, Collider[] results, bool stopAtFirst)
+    private int Overlap(Vector3 center, Vector3 reach, int layerMask, QueryTriggers triggers, Collider[] results, bool stopAtFirst)
     {
         mode = stopAtFirst ? Mode.Any : Mode.Collect;
-        mask = layerMask;
-        includeTriggers = triggers;
+        Filter(layerMask, triggers);
         origin = center;
         colliderResults = results;
         resultCount = 0;
@@ -377,6 +384,12 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         }
 
         primitiveTree.Build(primitives.Count, primitiveMin, primitiveMax);
+    }
+
+    private void Filter(int layerMask, QueryTriggers triggers)
+    {
+        mask = layerMask;
+        includeTriggers = triggers == QueryTriggers.Include || (triggers == QueryTriggers.UseGlobal && physics.QueriesHitTriggers);
     }
 
     private bool Accepts(Collider collider) =>

@@ -49,8 +49,11 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    /// <summary>The triangles' boxes in the collider's own frame, for queries.</summary>
+    /// <summary>The triangles' boxes in the collider's own frame, for sweeps and overlaps.</summary>
     internal BoundingTree Tree { get; } = new();
+
+    /// <summary>The triangles in grid cells of the collider's own frame, for rays.</summary>
+    internal TriangleGrid Grid { get; } = new();
 
     internal override RigidBody? FindBody() => null;
 
@@ -125,6 +128,7 @@ public sealed class MeshCollider : Collider
         }
 
         Tree.Build(triangles.Length, mins, maxs);
+        Grid.Build(triangles.Length, mins, maxs);
     }
 
     internal override bool TryResize(Vector3 scale) => false;
