@@ -5,7 +5,7 @@ namespace Engine.Physics;
 /// <summary>
 /// Decides which shape pairs may touch: never a trigger (triggers are polled by <see cref="PairTracker"/>), never
 /// across an ignored layer pair or collider pair, never between two bodies joined by a joint. The library asks this
-/// every step for every pair whose boxes overlap.
+/// every step for every pair whose boxes overlap; the world steps on one thread, so reading colliders here is safe.
 /// </summary>
 internal sealed class ContactFilter(PhysicsWorld physics) : IBroadPhaseFilter
 {

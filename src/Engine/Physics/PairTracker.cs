@@ -3,6 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;
 
@@ -247,7 +248,7 @@ internal sealed class PairTracker(PhysicsWorld physics)
         }
     }
 
-    private static bool Overlaps(Collider trigger, Jitter2.Dynamics.RigidBody host, RigidBodyShape shape, Jitter2.Dynamics.RigidBody otherHost)
+    private static bool Overlaps(Collider trigger, JBody host, RigidBodyShape shape, JBody otherHost)
     {
         JQuaternion orientationA = host.Orientation, orientationB = otherHost.Orientation;
         JVector positionA = host.Position, positionB = otherHost.Position;

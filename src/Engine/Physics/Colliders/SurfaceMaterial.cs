@@ -11,7 +11,7 @@ public sealed class SurfaceMaterial : EngineObject
     {
     }
 
-    /// <summary>Kept for content that tunes it; the solver resists starting to slide with <see cref="DynamicFriction"/> too. Default 0.6.</summary>
+    /// <summary>Accepted for content that tunes it; resting contacts are held by <see cref="DynamicFriction"/> as well, the one coefficient the solver has. Default 0.6.</summary>
     public float StaticFriction { get; set; } = 0.6f;
 
     /// <summary>Coulomb friction coefficient, 0 or more. Default 0.6.</summary>
