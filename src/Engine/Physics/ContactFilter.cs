@@ -1,4 +1,6 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
@@ -11,6 +13,12 @@ internal sealed class ContactFilter(PhysicsWorld physics) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        // Level pieces touching each other come up every step; they never collide, so they leave first and cheaply.
+        if (proxyA is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && proxyB is RigidBodyShape { RigidBody.MotionType: MotionType.Static })
+        {
+            return false;
+        }
+
         if (proxyA is not IColliderShape { Collider: var a } || proxyB is not IColliderShape { Collider: var b })
         {
             return true;
