@@ -16,7 +16,6 @@ internal sealed class PointerDispatcher(InterfaceModule module)
 
     private readonly List<PointerState> pointers = [];
     private readonly Stack<PointerState> spare = [];
-    private PointerState? keyPointer;
 
     /// <summary>Pixels a press may move and still count as a click; default 10.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -99,20 +98,18 @@ internal sealed class PointerDispatcher(InterfaceModule module)
     }
 
     /// <summary>A key stands in for a press on <paramref name="target"/>: down now, up and click on <see cref="KeyUp"/>.</summary>
-    public void KeyDown(SceneObject target)
+    public void KeyDown(PointerState key, SceneObject target)
     {
-        keyPointer ??= new PointerState(KeyPointer);
-        keyPointer.Hit = target;
-        keyPointer.Position = keyPointer.PressPosition = keyPointer.LastDragPosition = Vector2.Zero;
-        Press(keyPointer);
+        key.Hit = target;
+        Press(key);
     }
 
-    public void KeyUp(SceneObject target)
+    public void KeyUp(PointerState key, SceneObject target)
     {
-        if (keyPointer is { Held: true })
+        if (key.Held)
         {
-            keyPointer.Hit = target;
-            Release(keyPointer);
+            key.Hit = target;
+            Release(key);
         }
     }
 
