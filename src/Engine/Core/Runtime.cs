@@ -191,12 +191,8 @@ public sealed class Runtime : IDisposable
             return (T)existing;
         }
 
-        var module = new T();
-        modulesByType[typeof(T)] = module;
-        int index = modules.FindIndex(m => m.Order > module.Order);
-        modules.Insert(index < 0 ? modules.Count : index, module);
-        moduleOrder = [.. modules];
-        return module;
+        // Adding lives in its own method: its closure would otherwise be allocated on every look-up.
+        return AddModule(new T());
     }
 
     internal bool TryGetModule<T>(out T module)
@@ -205,6 +201,16 @@ public sealed class Runtime : IDisposable
         bool found = modulesByType.TryGetValue(typeof(T), out var existing);
         module = (T)existing!;
         return found;
+    }
+
+    private T AddModule<T>(T module)
+        where T : EngineModule
+    {
+        modulesByType[typeof(T)] = module;
+        int index = modules.FindIndex(m => m.Order > module.Order);
+        modules.Insert(index < 0 ? modules.Count : index, module);
+        moduleOrder = [.. modules];
+        return module;
     }
 
     private void RunFixedSteps(TimeState time)
