@@ -18,7 +18,7 @@ public sealed class ControlButton : OnScreenControl
 
     public bool WasReleased => IsActiveAndEnabled && released;
 
-    internal override void Sample(PointerState? pointer, DesktopInput desktop)
+    internal override void Sample(PointerState? pointer, KeyboardMouseMapping desktop)
     {
         bool now = pointer is not null || desktop.IsHeld(Name);
         pressed = now && !held;

@@ -23,7 +23,7 @@ internal sealed class ControlsModule : EngineModule
     /// <summary>After the interface's pointer dispatch, whose hits it reads.</summary>
     public override int Order => -800;
 
-    public DesktopInput Desktop { get; } = new();
+    public KeyboardMouseMapping Desktop { get; } = new();
 
     public void Add(OnScreenControl control) => controls.Add(control);
 

@@ -24,7 +24,7 @@ public sealed class Joystick : OnScreenControl
 
     public float Y => Axis.Y;
 
-    internal override void Sample(PointerState? pointer, DesktopInput desktop)
+    internal override void Sample(PointerState? pointer, KeyboardMouseMapping desktop)
     {
         axis = Vector2.Zero;
         var reach = RectLayout.Size * 0.5f * Range;

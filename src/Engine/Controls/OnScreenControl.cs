@@ -28,7 +28,7 @@ public abstract class OnScreenControl : InterfaceComponent
     protected internal override void OnDestroy() => ControlsModule.Current.Remove(this);
 
     /// <summary>Reads this frame's value from the claiming pointer (if any) and the desktop mapping.</summary>
-    internal abstract void Sample(PointerState? pointer, DesktopInput desktop);
+    internal abstract void Sample(PointerState? pointer, KeyboardMouseMapping desktop);
 
     /// <summary>Forgets the value: the control is off.</summary>
     internal abstract void Clear();

@@ -20,7 +20,7 @@ public sealed class TouchPad : OnScreenControl
 
     public float Y => Axis.Y;
 
-    internal override void Sample(PointerState? pointer, DesktopInput desktop)
+    internal override void Sample(PointerState? pointer, KeyboardMouseMapping desktop)
     {
         axis = pointer is null ? Vector2.Zero : Vector2.Clamp(pointer.Delta * Sensitivity, -Vector2.One, Vector2.One);
         if (desktop.Look != Vector2.Zero && Name == ControlNames.RotatePad)

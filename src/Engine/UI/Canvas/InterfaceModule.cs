@@ -54,6 +54,9 @@ internal sealed class InterfaceModule : EngineModule
         }
     }
 
+    /// <summary>Lists what to draw again with freshly built meshes, after the font metrics changed between frames.</summary>
+    public void RefreshMeshes() => Collect(meshes: true);
+
     public void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas))

@@ -7,7 +7,7 @@ namespace Engine.Controls;
 /// looks and its buttons fire and zoom while the cursor is captured, R reloads, Space jumps, C crouches. Worked out
 /// once per frame from <see cref="Input"/>, so tests drive it through the input device like the window does.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class KeyboardMouseMapping
 {
     private static readonly (string Name, Key Key, int MouseButton)[] buttons =
     [
