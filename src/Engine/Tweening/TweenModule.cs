@@ -12,8 +12,6 @@ internal sealed class TweenModule : EngineModule
 
     public static TweenModule Current => Runtime.Require().Module<TweenModule>();
 
-    public int ActiveCount => active.Count;
-
     public PropertyTween MakeProperty() => Activate(spareTweens.Count > 0 ? spareTweens.Dequeue() : new PropertyTween());
 
     public Sequence MakeSequence() => Activate(spareSequences.Count > 0 ? spareSequences.Dequeue() : new Sequence());

@@ -179,6 +179,11 @@ internal sealed class InterfaceModule : EngineModule
             }
         }
 
+        if (layout is null && graphic is not null)
+        {
+            layout = graphic.RectLayout;
+        }
+
         var size = Vector2.Zero;
         var pivot = Vector2.Zero;
         var rect = default(Rect);
