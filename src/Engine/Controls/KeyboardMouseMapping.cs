@@ -60,8 +60,6 @@ internal sealed class KeyboardMouseMapping
         Look = mouse ? Vector2.Clamp(Input.MouseDelta * MouseSensitivity, -Vector2.One, Vector2.One) : Vector2.Zero;
     }
 
-    public bool Knows(string name) => IndexOf(name) >= 0;
-
     public bool IsHeld(string name) => IndexOf(name) is int i and >= 0 && held[i];
 
     public bool WasPressed(string name) => IndexOf(name) is int i and >= 0 && pressed[i];

@@ -6,6 +6,36 @@ namespace Engine.Tests.UI;
 public sealed class WidgetTests : InterfaceTest
 {
     [Fact]
+    public void A_copied_button_keeps_its_layout_and_calls_its_own_copy_of_a_persistent_listener()
+    {
+        Runtime.RegisterTemplate("UI/Offer", static () =>
+        {
+            var offer = new SceneObject("Offer");
+            var layout = offer.AddComponent<RectLayout>();
+            layout.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(120f, 60f));
+            offer.AddComponent<Image>();
+            var counter = offer.AddComponent<ClickCounter>();
+            var button = offer.AddComponent<Button>();
+            button.Clicked.Persistent.Add(PersistentCall.WithInt(counter, nameof(ClickCounter.Add), 10));
+            return offer;
+        });
+        var template = Assets.Load<SceneObject>("UI/Offer")!;
+        var first = EngineObject.Instantiate(template, Canvas.Transform);
+        var second = EngineObject.Instantiate(template, Canvas.Transform);
+        second.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(-200f, 20f);
+        second.GetComponent<Button>()!.Clicked.RemoveAllListeners();
+        Frames(1);
+
+        Click(new Vector2(1280f - 80f, 50f));
+        Click(new Vector2(1280f - 260f, 50f));
+        Click(new Vector2(1280f - 260f, 50f));
+
+        Assert.Equal(10, first.GetComponent<ClickCounter>()!.Total);
+        Assert.Equal(20, second.GetComponent<ClickCounter>()!.Total);
+        Assert.Equal(0, template.GetComponent<ClickCounter>()!.Total);
+    }
+
+    [Fact]
     public void Toggles_in_a_group_keep_exactly_one_on_and_report_only_real_changes()
     {
         var group = Canvas.SceneObject.AddComponent<ToggleGroup>();
@@ -137,5 +167,12 @@ public sealed class WidgetTests : InterfaceTest
 
         Click(At(400f, 300f));
         Assert.False(input.IsFocused, "a press elsewhere ends the edit");
+    }
+
+    private sealed class ClickCounter : Component
+    {
+        public int Total;
+
+        public void Add(int amount) => Total += amount;
     }
 }
