@@ -20,7 +20,8 @@ public sealed class LoadingGame : Component
 
     /// <summary>
     /// The routine that loads the match scene <paramref name="sceneName"/>; the caller runs it on its own component.
-    /// Counted in game time, so the window stays up for five seconds of play time.
+    /// Counted in game time, so the window stays up for five seconds of play time; at time scale 0 it would never end,
+    /// but the menu that opens it always runs at full speed.
     /// </summary>
     public IEnumerator LoadScene(string sceneName) => bar.LoadScene(sceneName, LoadingClock.GameTime);
 
