@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Rendering;
 using Game.Data;
 
 namespace Game.Foundation;
@@ -72,8 +73,7 @@ public sealed class LoadingOnces : Component
     {
         Application.TargetFrameRate = GameConfig.targetFrameRate;
 
-        // TODO: Quality.SetLevel(saved level, applyExpensiveChanges: true) once the rendering model is in the engine.
-        Log.Info("Saved graphics quality: " + ArchiveData.GetInstance().GetQualityLevel());
+        Quality.SetLevel(ArchiveData.GetInstance().GetQualityLevel(), applyExpensiveChanges: true);
 
         var (language, localizationLanguage) = ChooseLanguage(Application.SystemLanguage.ToString());
         currentGameLanguage = language;

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Rendering;
+using Game.Data;
 using Game.Foundation;
 
 namespace Game.Tests.Foundation;
@@ -66,6 +68,17 @@ public sealed class StartUpTests : GameTest
         RunUntil(() => Scenes.ActiveName == SceneNames.Start, 64 * 6, "the menu showing after the splash");
         Assert.True(LoadingOnces.Instance, "the start-up object must outlive the first scene");
         Assert.False(Splash.instance, "the splash belongs to the first scene only");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Start_up_applies_the_saved_graphics_quality(int level)
+    {
+        ArchiveData.GetInstance().SetQualityLevel(level);
+        StartGame(loadSeconds: 0f);
+        Frames(1);
+        Assert.Equal((level, level), (Quality.Level, Quality.ExpensiveLevel));
     }
 
     [Fact]
