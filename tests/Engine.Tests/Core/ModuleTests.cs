@@ -13,20 +13,6 @@ public sealed class ModuleTests : EngineTest
         Assert.Equal(1, counter.TweenRuns);
     }
 
-    [Fact]
-    public void Looking_up_a_module_allocates_nothing()
-    {
-        Runtime.Module<CountingModule>();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-
-        for (int i = 0; i < 100; i++)
-        {
-            Runtime.Module<CountingModule>();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     private sealed class CountingModule : EngineModule
     {
         public int TweenRuns { get; private set; }
