@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Engine.Desktop.Interface;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -22,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Runtime runtime;
     private readonly RenderingModule rendering;
     private readonly DesktopInput input = new();
+    private readonly InterfaceRenderer interfaceRenderer = new();
     private SceneRenderer? renderer;
     private RenderTexture2D offScreen;
     private bool windowOpen;
@@ -110,6 +112,7 @@ public sealed class DesktopHost : IDisposable
             bool last = drawn + 1 >= options.FrameLimit;
             BeginDrawing();
             DrawFrame();
+            interfaceRenderer.Draw();
             drawn++;
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
             {
@@ -231,6 +234,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         windowOpen = false;
+        interfaceRenderer.Dispose();
         renderer?.Dispose();
         renderer = null;
         UnloadOffScreen();

@@ -71,10 +71,18 @@ internal sealed class InterfaceFonts : IDisposable
             set.Add(c);
         }
 
+        // Latin-1, Latin Extended-A, general punctuation (dashes, quotes, the ellipsis) and the euro sign.
         for (int c = 0xA0; c < 0x180; c++)
         {
             set.Add(c);
         }
+
+        for (int c = 0x2010; c < 0x2050; c++)
+        {
+            set.Add(c);
+        }
+
+        set.Add(0x20AC);
 
         Localization.CollectCodePoints(set);
         set.RemoveWhere(c => c < 32 || (!wide && c >= 0x2E80));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Raylib_cs;
@@ -137,7 +138,7 @@ public sealed class InterfaceRenderer : IDisposable
         }
     }
 
-    private static void Emit(WidgetVertex vertex, in Matrix4x4 matrix, ICanvasCamera? camera, Vector4 multiply, int screenHeight)
+    private static void Emit(WidgetVertex vertex, in Matrix4x4 matrix, Camera? camera, Vector4 multiply, int screenHeight)
     {
         var point = Vector3.Transform(vertex.Position, matrix);
         if (camera is not null)

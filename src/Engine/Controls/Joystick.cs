@@ -9,13 +9,14 @@ namespace Engine.Controls;
 /// </summary>
 public sealed class Joystick : OnScreenControl
 {
-    /// <summary>Moved with the finger, anchored at the joystick's centre; optional.</summary>
+    /// <summary>Moved with the finger from where content placed it; optional.</summary>
     public RectLayout? Knob;
 
     /// <summary>Finger travel for a full push, as a fraction of half the rectangle's size; default 1.</summary>
     public float Range = 1f;
 
     private Vector2 axis;
+    private Vector2? knobRest;
 
     /// <summary>Both axes, -1 to 1; zero while untouched or off.</summary>
     public Vector2 Axis => IsActiveAndEnabled ? axis : Vector2.Zero;
@@ -42,18 +43,21 @@ public sealed class Joystick : OnScreenControl
             axis = desktop.Move;
         }
 
-        if (Knob != null)
-        {
-            Knob.AnchoredPosition = axis * reach;
-        }
+        MoveKnob(axis * reach);
     }
 
     internal override void Clear()
     {
         axis = Vector2.Zero;
+        MoveKnob(Vector2.Zero);
+    }
+
+    private void MoveKnob(Vector2 offset)
+    {
         if (Knob != null)
         {
-            Knob.AnchoredPosition = Vector2.Zero;
+            knobRest ??= Knob.AnchoredPosition;
+            Knob.AnchoredPosition = knobRest.Value + offset;
         }
     }
 }

@@ -1,16 +1,21 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
 
 public sealed class WorldCanvasTests : EngineTest
 {
-    private readonly PinholeCamera camera;
+    private readonly Camera camera;
 
-    public WorldCanvasTests() => camera = new SceneObject("Camera").AddComponent<PinholeCamera>();
+    public WorldCanvasTests()
+    {
+        var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera = eye.AddComponent<Camera>();
+    }
 
     [Fact]
-    public void A_world_canvas_is_seen_and_hit_through_its_camera_faces_it_and_hides_when_it_is_off()
+    public void A_world_canvas_is_seen_and_hit_through_the_main_camera_faces_it_and_hides_when_it_is_off()
     {
         camera.Transform.LocalEulerAngles = new Vector3(0f, 20f, 0f);
         var head = new SceneObject("Health Canvas");
@@ -18,7 +23,6 @@ public sealed class WorldCanvasTests : EngineTest
         head.Transform.LocalScale = new Vector3(0.01f);
         var canvas = head.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.World;
-        canvas.Camera = camera;
         canvas.FacesCamera = true;
         canvas.RectLayout.SizeDelta = new Vector2(100f, 10f);
         var bar = new SceneObject("Value");
@@ -26,14 +30,15 @@ public sealed class WorldCanvasTests : EngineTest
         bar.AddComponent<Image>().RectLayout.Stretch();
         Frames(1);
 
+        var centre = camera.WorldToScreenPoint(head.Transform.Position);
+        var rightEdge = camera.WorldToScreenPoint(head.Transform.TransformPoint(new Vector3(50f, 0f, 0f)));
         Assert.True(Quaternion.Dot(camera.Transform.Rotation, head.Transform.Rotation) > 0.9999f, "a facing canvas turns to its camera");
-        // One metre at ten metres through 500 pixels of focal length: 50 pixels wide.
-        Assert.Equal("Value", PointerEvents.ObjectAt(new Vector2(640f + 20f, 360f))?.Name);
-        Assert.Null(PointerEvents.ObjectAt(new Vector2(640f + 30f, 360f)));
+        Assert.Equal("Value", PointerEvents.ObjectAt(new Vector2(rightEdge.X - 3f, centre.Y))?.Name);
+        Assert.Null(PointerEvents.ObjectAt(new Vector2(rightEdge.X + 3f, centre.Y)));
 
         camera.Enabled = false;
         Frames(1);
-        Assert.Null(PointerEvents.ObjectAt(new Vector2(640f, 360f)));
+        Assert.Null(PointerEvents.ObjectAt(new Vector2(centre.X, centre.Y)));
     }
 
     [Fact]
@@ -43,9 +48,9 @@ public sealed class WorldCanvasTests : EngineTest
         hud.Mode = CanvasMode.ScreenCamera;
         hud.Camera = camera;
         hud.SortOrder = 5;
-        var hudImage = new SceneObject("Crosshair");
-        hudImage.Transform.SetParent(hud.Transform, false);
-        hudImage.AddComponent<Image>();
+        var crosshair = new SceneObject("Crosshair");
+        crosshair.Transform.SetParent(hud.Transform, false);
+        crosshair.AddComponent<Image>();
         var overlay = new SceneObject("Overlay").AddComponent<Canvas>();
         var back = new SceneObject("Back");
         back.Transform.SetParent(overlay.Transform, false);
@@ -61,20 +66,5 @@ public sealed class WorldCanvasTests : EngineTest
         camera.Enabled = false;
         Frames(1);
         Assert.Null(PointerEvents.ObjectAt(new Vector2(640f, 360f)));
-    }
-
-    /// <summary>A camera looking along its +Z with the screen's centre on its axis and 500 pixels of focal length.</summary>
-    private sealed class PinholeCamera : Component, ICanvasCamera
-    {
-        private const float Focal = 500f;
-
-        public Vector3 WorldToScreenPoint(Vector3 worldPoint)
-        {
-            var local = Transform.InverseTransformPoint(worldPoint);
-            return new Vector3(640f + Focal * local.X / local.Z, 360f + Focal * local.Y / local.Z, local.Z);
-        }
-
-        public Ray ScreenPointToRay(Vector2 screenPoint) =>
-            new(Transform.Position, Transform.TransformDirection(new Vector3((screenPoint.X - 640f) / Focal, (screenPoint.Y - 360f) / Focal, 1f)));
     }
 }

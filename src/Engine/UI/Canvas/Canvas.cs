@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -17,8 +18,11 @@ public sealed class Canvas : InterfaceComponent
     /// <summary>A canvas inside another draws with its own <see cref="SortOrder"/> instead of in its parent's order.</summary>
     public bool OverrideSorting;
 
-    /// <summary>The camera of a <see cref="CanvasMode.ScreenCamera"/> or <see cref="CanvasMode.World"/> canvas; while it is off the canvas is hidden.</summary>
-    public ICanvasCamera? Camera;
+    /// <summary>
+    /// The camera of a <see cref="CanvasMode.ScreenCamera"/> or <see cref="CanvasMode.World"/> canvas; while it is off
+    /// the canvas is hidden. A world canvas without one is seen through the main camera.
+    /// </summary>
+    public Camera? Camera;
 
     /// <summary>Distance of a camera canvas's plane in front of its camera, in metres; default 100.</summary>
     public float PlaneDistance = 100f;
@@ -26,25 +30,19 @@ public sealed class Canvas : InterfaceComponent
     /// <summary>A world canvas turns to face its camera every frame (health bars above heads).</summary>
     public bool FacesCamera;
 
-    /// <summary>The main camera that world canvases without a <see cref="Camera"/> of their own are seen through.</summary>
-    public static ICanvasCamera? WorldCamera
-    {
-        get => InterfaceModule.Current.WorldCamera;
-        set => InterfaceModule.Current.WorldCamera = value;
-    }
-
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor => GetComponent<CanvasScaling>() is { } scaling ? scaling.ScaleFactorFor(ScreenSize) : 1f;
 
     internal static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
 
     /// <summary>The camera a world canvas is seen through, or null when there is none or it is off.</summary>
-    internal ICanvasCamera? ViewCamera
+    internal Camera? ViewCamera
     {
         get
         {
-            var camera = Mode == CanvasMode.World ? Camera ?? WorldCamera : Camera;
-            return camera is not null && camera.IsActiveAndEnabled ? camera : null;
+            var own = Camera;
+            var camera = Mode == CanvasMode.World && own == null ? Engine.Rendering.Camera.Main : own;
+            return camera != null && camera.IsActiveAndEnabled ? camera : null;
         }
     }
 
@@ -52,7 +50,7 @@ public sealed class Canvas : InterfaceComponent
     internal bool IsShown => Mode switch
     {
         CanvasMode.ScreenOverlay => true,
-        CanvasMode.ScreenCamera => Camera is null || Camera.IsActiveAndEnabled,
+        CanvasMode.ScreenCamera => Camera is null || ViewCamera is not null,
         _ => ViewCamera is not null,
     };
 

@@ -29,8 +29,6 @@ internal sealed class InterfaceModule : EngineModule
 
     public LayoutRunner Layout { get; } = new();
 
-    public ICanvasCamera? WorldCamera { get; set; }
-
     /// <summary>The text input being typed into, if any; keys then belong to it rather than to the game's controls.</summary>
     public TextInput? FocusedInput { get; set; }
 

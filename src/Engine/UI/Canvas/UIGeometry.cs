@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -19,7 +20,7 @@ public static class UIGeometry
     /// A world point in screen pixels through <paramref name="camera"/>, z being its distance in front; without a
     /// camera the point is on a screen canvas already and only loses its depth.
     /// </summary>
-    public static Vector3 WorldToScreenPoint(ICanvasCamera? camera, Vector3 worldPoint) =>
+    public static Vector3 WorldToScreenPoint(Camera? camera, Vector3 worldPoint) =>
         camera is null ? worldPoint with { Z = 0f } : camera.WorldToScreenPoint(worldPoint);
 
     /// <summary>The smallest screen rectangle holding the element.</summary>
