@@ -20,7 +20,7 @@ public sealed class Animator : Component
     [Serialized]
     private Transform?[] bones = new Transform?[BoneCount];
     private AnimatorPlayer? player;
-    private HashSet<string>? warned;
+    private HashSet<(Problem Problem, string Subject, int Layer)>? warned;
 
     /// <summary>Changing it while the animator runs starts the new controller from its default states.</summary>
     public AnimatorController? Controller
@@ -188,7 +188,10 @@ public sealed class Animator : Component
             || MethodCache.DeliverMessage(target, method, null);
         if (!received)
         {
-            WarnOnce("event " + method, $"No component on '{Name}' has a method '{method}' for its animation event.");
+            if (FirstTime(Problem.Event, method))
+            {
+                Log.Warning($"No component on '{Name}' has a method '{method}' for its animation event.");
+            }
         }
     }
 
@@ -219,7 +222,11 @@ public sealed class Animator : Component
 
         if (layer < 0 || layer >= player.Layers.Count)
         {
-            WarnOnce("layer " + layer, $"The animator on '{Name}' has no layer {layer}.");
+            if (FirstTime(Problem.Layer, "", layer))
+            {
+                Log.Warning($"The animator on '{Name}' has no layer {layer}.");
+            }
+
             return null;
         }
 
@@ -242,7 +249,11 @@ public sealed class Animator : Component
             }
         }
 
-        WarnOnce("state " + stateName, $"The animator on '{Name}' has no state '{stateName}'{(layer < 0 ? "" : $" on layer {layer}")}.");
+        if (FirstTime(Problem.State, stateName, layer))
+        {
+            Log.Warning($"The animator on '{Name}' has no state '{stateName}'{(layer < 0 ? "" : $" on layer {layer}")}.");
+        }
+
         return null;
     }
 
@@ -276,7 +287,11 @@ public sealed class Animator : Component
             return index;
         }
 
-        WarnOnce("parameter " + name, $"The animator on '{Name}' has no {type.ToString().ToLowerInvariant()} parameter '{name}'; it is ignored.");
+        if (FirstTime(Problem.Parameter, name))
+        {
+            Log.Warning($"The animator on '{Name}' has no {type.ToString().ToLowerInvariant()} parameter '{name}'; it is ignored.");
+        }
+
         return -1;
     }
 
@@ -287,16 +302,27 @@ public sealed class Animator : Component
             return true;
         }
 
-        WarnOnce("not playing", $"The animator on '{Name}' is not playing (inactive, disabled or without a controller); '{name}' is ignored.");
+        if (FirstTime(Problem.NotPlaying, ""))
+        {
+            Log.Warning($"The animator on '{Name}' is not playing (inactive, disabled or without a controller); '{name}' is ignored.");
+        }
+
         return false;
     }
 
-    private void WarnOnce(string key, string message)
+    /// <summary>True the first time this animator meets the problem with that subject, so each is reported once without building texts every call.</summary>
+    private bool FirstTime(Problem problem, string subject, int layer = 0)
     {
-        warned ??= new HashSet<string>(StringComparer.Ordinal);
-        if (warned.Add(key))
-        {
-            Log.Warning(message);
-        }
+        warned ??= [];
+        return warned.Add((problem, subject, layer));
+    }
+
+    private enum Problem
+    {
+        Event,
+        Layer,
+        State,
+        Parameter,
+        NotPlaying,
     }
 }
