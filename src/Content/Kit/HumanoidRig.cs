@@ -19,8 +19,18 @@ public static class HumanoidRig
     {
         var p = proportions ?? new HumanoidProportions();
         float h = p.Height;
-        var skin = body.GetComponent<SkinnedBody>() ?? body.AddComponent<SkinnedBody>();
-        var animator = body.GetComponent<Animator>() ?? body.AddComponent<Animator>();
+        var skin = body.GetComponent<SkinnedBody>();
+        if (skin == null)
+        {
+            skin = body.AddComponent<SkinnedBody>();
+        }
+
+        var animator = body.GetComponent<Animator>();
+        if (animator == null)
+        {
+            animator = body.AddComponent<Animator>();
+        }
+
         var bones = new Dictionary<string, Transform>();
         foreach (var name in HumanoidBones.All)
         {

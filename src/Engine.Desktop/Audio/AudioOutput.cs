@@ -90,7 +90,7 @@ public sealed class AudioOutput : IDisposable
         }
     }
 
-    private static int PriorityOf(AudioVoice voice) => voice.Source is null ? 128 : voice.Source.Priority;
+    private static int PriorityOf(AudioVoice voice) => voice.Source == null ? 128 : voice.Source.Priority;
 
     /// <summary>The engine pans -1 (left) to 1 (right); the device takes 1 for left and 0 for right.</summary>
     private static float DevicePan(float pan) => (1f - pan) * 0.5f;

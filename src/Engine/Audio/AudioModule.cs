@@ -57,7 +57,11 @@ internal sealed class AudioModule : EngineModule
                 continue;
             }
 
-            voice.Source?.Forget(voice);
+            if (voice.Source != null)
+            {
+                voice.Source.Forget(voice);
+            }
+
             voice.Release();
             spare.Push(voice);
         }
@@ -72,16 +76,16 @@ internal sealed class AudioModule : EngineModule
     public VoiceMix Mix(AudioVoice voice)
     {
         var source = voice.Source;
-        bool muted = mutedGroups[(int)voice.Group] || (source is not null && source.Mute);
-        float gain = muted ? 0f : voice.VolumeScale * (source is null ? 1f : source.Volume);
-        float pan = source is null ? 0f : source.Pan;
-        float blend = source is null ? 1f : source.SpatialBlend;
+        bool muted = mutedGroups[(int)voice.Group] || (source != null && source.Mute);
+        float gain = muted ? 0f : voice.VolumeScale * (source == null ? 1f : source.Volume);
+        float pan = source == null ? 0f : source.Pan;
+        float blend = source == null ? 1f : source.SpatialBlend;
         var listener = Listener;
-        if (blend > 0f && listener is not null)
+        if (blend > 0f && listener != null)
         {
-            var offset = (source is null ? voice.Point : source.Transform.Position) - listener.Transform.Position;
+            var offset = (source == null ? voice.Point : source.Transform.Position) - listener.Transform.Position;
             float distance = offset.Length();
-            float fade = source is null ? Fade(distance, AudioRolloff.Logarithmic, 1f, 500f) : Fade(distance, source.Rolloff, source.MinDistance, source.MaxDistance);
+            float fade = source == null ? Fade(distance, AudioRolloff.Logarithmic, 1f, 500f) : Fade(distance, source.Rolloff, source.MinDistance, source.MaxDistance);
             float spatialPan = distance > 1e-4f ? Vector3.Dot(offset / distance, listener.Transform.Right) : 0f;
             gain *= Maths.Lerp(1f, fade, blend);
             pan = Maths.Lerp(pan, spatialPan, blend);

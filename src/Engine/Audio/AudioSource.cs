@@ -186,7 +186,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays the clip from its start when the audio clock reaches <paramref name="audioClockTime"/> (see <see cref="Engine.Time.AudioClock"/>).</summary>
     public void PlayAt(double audioClockTime)
     {
-        if (clip is null || !CanPlay())
+        if (clip == null || !CanPlay())
         {
             return;
         }
@@ -200,7 +200,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays <paramref name="oneShotClip"/> once over whatever the source plays, at <paramref name="volumeScale"/> of its volume.</summary>
     public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f)
     {
-        if (oneShotClip is null || !CanPlay())
+        if (oneShotClip == null || !CanPlay())
         {
             return;
         }
@@ -241,7 +241,7 @@ public sealed class AudioSource : Component
     protected internal override void OnEnable()
     {
         warnedInactive = false;
-        if (playOnActivate && clip is not null)
+        if (playOnActivate && clip != null)
         {
             Play();
         }

@@ -27,7 +27,7 @@ internal sealed class AudioVoice
     /// <summary>Where a one-shot at a point sounds from.</summary>
     public Vector3 Point { get; private set; }
 
-    public AudioGroup Group => Source is null ? pointGroup : Source.Group;
+    public AudioGroup Group => Source == null ? pointGroup : Source.Group;
 
     /// <summary>The audio-clock second it starts at.</summary>
     public double StartClock { get; private set; }
@@ -42,9 +42,9 @@ internal sealed class AudioVoice
     /// <summary>True once the audio clock has reached the start: the voice is sounding (or paused) rather than waiting.</summary>
     public bool HasStarted => lastClock >= StartClock;
 
-    public float Pitch => Source is null ? 1f : Source.Pitch;
+    public float Pitch => Source == null ? 1f : Source.Pitch;
 
-    public bool Loops => !IsOneShot && Source is not null && Source.Loop;
+    public bool Loops => !IsOneShot && Source != null && Source.Loop;
 
     public void Begin(int serial, AudioSource? source, AudioClip clip, float volumeScale, bool oneShot, double now, double startClock, Vector3 point, AudioGroup group)
     {

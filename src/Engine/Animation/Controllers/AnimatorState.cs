@@ -38,7 +38,7 @@ public sealed class AnimatorState
     }
 
     /// <summary>Whether the state loops, which its motion decides.</summary>
-    public bool Loop => Motion is not null && Motion.Loop;
+    public bool Loop => Motion != null && Motion.Loop;
 
     public IReadOnlyList<StateTransition> Transitions => transitions;
 

@@ -64,7 +64,7 @@ internal sealed class ControllerPlan
 
     public MotionPlan? PlanMotion(Motion? motion, int depth = 0)
     {
-        if (motion is null)
+        if (motion == null)
         {
             return null;
         }

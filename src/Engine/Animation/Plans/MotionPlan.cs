@@ -50,7 +50,7 @@ internal sealed class MotionPlan
 
     public int FirstSlot { get; }
 
-    public bool Loop => Clip is not null ? Clip.Loop : Tree!.Loop;
+    public bool Loop => Clip != null ? Clip.Loop : Tree!.Loop;
 
     /// <summary>Writes this tree's normalised child weights for the parameter point <paramref name="point"/>.</summary>
     public void ComputeWeights(Vector2 point, float[] weights)

@@ -62,9 +62,9 @@ public sealed class Animator : Component
         set => unscaledTime = value;
     }
 
-    public IReadOnlyList<AnimatorParameter> Parameters => controller is null ? [] : controller.Parameters;
+    public IReadOnlyList<AnimatorParameter> Parameters => controller == null ? [] : controller.Parameters;
 
-    public int LayerCount => controller is null ? 0 : controller.Layers.Count;
+    public int LayerCount => controller == null ? 0 : controller.Layers.Count;
 
     /// <summary>Where <see cref="AnimationModule"/> keeps this animator; -1 when it is not enabled.</summary>
     internal int ModuleSlot { get; set; } = -1;
@@ -133,7 +133,7 @@ public sealed class Animator : Component
 
     /// <summary>Whether the layer has a state of that plain or qualified name; asks nothing of the animator's state, so it works before it plays.</summary>
     public bool HasState(int layer, string stateName) =>
-        controller is not null && layer >= 0 && layer < controller.Layers.Count && controller.Plan.Layers[layer].Find(stateName) is not null;
+        controller != null && layer >= 0 && layer < controller.Layers.Count && controller.Plan.Layers[layer].Find(stateName) is not null;
 
     public StateInfo GetCurrentState(int layer) => Layer(layer)?.CurrentInfo ?? default;
 
@@ -197,7 +197,7 @@ public sealed class Animator : Component
 
     private void StartPlaying()
     {
-        if (controller is null)
+        if (controller == null)
         {
             player = null;
             return;

@@ -29,7 +29,7 @@ internal sealed class MotionEvaluator(ControllerPlan plan, PoseBindings bindings
             return 0f;
         }
 
-        if (motion.Clip is not null)
+        if (motion.Clip != null)
         {
             return motion.Clip.Length;
         }
@@ -45,7 +45,7 @@ internal sealed class MotionEvaluator(ControllerPlan plan, PoseBindings bindings
 
     public void Sample(MotionPlan motion, float normalizedTime, float weight, PoseBuffer pose)
     {
-        if (motion.Clip is not null)
+        if (motion.Clip != null)
         {
             SampleClip(motion.Clip, motion.ClipIndex, normalizedTime, weight, pose);
             return;
@@ -68,7 +68,7 @@ internal sealed class MotionEvaluator(ControllerPlan plan, PoseBindings bindings
     public void CollectEvents(MotionPlan motion, float from, float to, bool includeStart, List<AnimatorCallback> sink)
     {
         var heaviest = motion;
-        while (heaviest.Clip is null)
+        while (heaviest.Clip == null)
         {
             if (heaviest.Children.Length == 0)
             {
@@ -106,7 +106,7 @@ internal sealed class MotionEvaluator(ControllerPlan plan, PoseBindings bindings
     /// <summary>How far the root moved between the two normalised times, in the object's axes (X, Y, Z) and yaw degrees (W).</summary>
     public Vector4 RootDelta(MotionPlan motion, float from, float to)
     {
-        if (motion.Clip is not null)
+        if (motion.Clip != null)
         {
             return motion.Clip.HasRootMotion ? RootAt(motion.Clip, to) - RootAt(motion.Clip, from) : Vector4.Zero;
         }

@@ -151,7 +151,7 @@ internal sealed class PoseBindings
         {
             var track = clip.FieldTracks[i];
             var target = track.Path.Length == 0 ? root : root.Find(track.Path);
-            fieldMap[i] = BindField(target is null ? null : FindComponent(target.SceneObject, track.ComponentType), track);
+            fieldMap[i] = BindField(target == null ? null : FindComponent(target.SceneObject, track.ComponentType), track);
         }
 
         TransformTrackBindings[clipIndex] = transformMap;
@@ -160,7 +160,7 @@ internal sealed class PoseBindings
 
     private int BindTransform(Transform? target, BindingKind kind, string path)
     {
-        if (target is null)
+        if (target == null)
         {
             return -1;
         }
@@ -181,7 +181,7 @@ internal sealed class PoseBindings
 
     private int BindField(Component? target, FieldTrack track)
     {
-        if (target is null)
+        if (target == null)
         {
             return -1;
         }
@@ -247,7 +247,7 @@ internal sealed class PoseBindings
             return;
         }
 
-        if (motion.Clip is not null)
+        if (motion.Clip != null)
         {
             clips.Add(motion.ClipIndex);
         }
