@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Rendering;
 using Engine.Tests.Core;
 
 namespace Engine.Tests.Animation;
@@ -8,6 +9,7 @@ public sealed class SkinnedBodyTests : EngineTest
 {
     private readonly SkinnedBody body;
     private readonly Transform arm;
+    private readonly Material sleeve;
 
     public SkinnedBodyTests()
     {
@@ -16,13 +18,15 @@ public sealed class SkinnedBodyTests : EngineTest
         arm.SetParent(root.Transform, false);
         arm.LocalPosition = new Vector3(-0.2f, 1.4f, 0f);
         body = root.AddComponent<SkinnedBody>();
-        body.AddPart(arm, "LeftArmPart", PartShape.Capsule, new Vector3(0.1f, 0.15f, 0.1f), new Vector3(0f, -0.15f, 0f), Color.Red);
+        sleeve = new Material(Shader.Standard) { Color = Color.Red };
+        body.AddPart(arm, "LeftArmPart", Primitives.Shared(PrimitiveKind.Capsule), sleeve, new Vector3(0.1f, 0.15f, 0.1f), new Vector3(0f, -0.15f, 0f));
     }
 
     [Fact]
-    public void A_part_rides_its_bone()
+    public void A_part_rides_its_bone_and_is_drawn_where_it_is()
     {
         var part = Assert.Single(body.PartsOf(arm)).Part!;
+        var renderer = Assert.Single(body.Parts).Renderer!;
         var hanging = part.Position;
 
         // Raised to the side: the forearm's half-length offset now points sideways from the shoulder.
@@ -46,7 +50,8 @@ public sealed class SkinnedBodyTests : EngineTest
         var part = Assert.Single(copy.Parts);
         Assert.Same(copiedArm, part.Bone);
         Assert.Same(copiedArm!.Find("LeftArmPart"), part.Part);
-        Assert.Equal(Color.Red, part.Color);
+        Assert.Same(part.Part!.GetComponent<MeshRenderer>(), part.Renderer);
+        Assert.Same(sleeve, part.Renderer!.SharedMaterial);
     }
 
     [Fact]
@@ -58,8 +63,9 @@ public sealed class SkinnedBodyTests : EngineTest
         var tail = new SceneObject("Tail").Transform;
         tail.SetParent(armour.Transform, false);
         var pieces = armour.AddComponent<SkinnedBody>();
-        pieces.AddPart(armourArm, "Pauldron", PartShape.Box, Vector3.One * 0.2f, Vector3.Zero, Color.Gray);
-        pieces.AddPart(tail, "TailPart", PartShape.Box, Vector3.One, Vector3.Zero, Color.Gray);
+        var box = Primitives.Shared(PrimitiveKind.Box);
+        pieces.AddPart(armourArm, "Pauldron", box, sleeve, Vector3.One * 0.2f, Vector3.Zero);
+        pieces.AddPart(tail, "TailPart", box, sleeve, Vector3.One, Vector3.Zero);
 
         Assert.Equal(1, body.Combine(pieces));
 

@@ -36,16 +36,19 @@ public sealed class HumanoidRigTests : IDisposable
     }
 
     [Fact]
-    public void Each_bone_carries_a_part_and_the_body_stands_on_its_soles_at_its_height()
+    public void Each_bone_carries_a_drawn_part_and_the_body_stands_on_its_soles_at_its_height()
     {
         foreach (var bone in skin.Bones)
         {
             var part = Assert.Single(skin.PartsOf(bone));
             Assert.Same(bone, part.Part!.Parent);
+            Assert.True(part.Renderer!.IsActiveAndEnabled, $"the part of '{bone.Name}' must be drawn");
         }
 
-        float top = skin.Parts.Max(p => p.Part!.Position.Y + p.Part.LocalScale.Y * 0.5f);
-        float bottom = skin.Parts.Min(p => p.Part!.Position.Y - p.Part.LocalScale.Y * 0.5f);
+        var skinColour = new HumanoidProportions().Skin;
+        Assert.Equal(skinColour, skin.PartsOf(body.GetComponent<Animator>()!.GetBoneTransform(HumanBone.Head)!).Single().Renderer!.SharedMaterial!.Color);
+        float top = skin.Parts.Max(p => p.Renderer!.Bounds.Max.Y);
+        float bottom = skin.Parts.Min(p => p.Renderer!.Bounds.Min.Y);
         Assert.InRange(top, 1.75f, 1.85f);
         Assert.InRange(bottom, -0.01f, 0.02f);
     }

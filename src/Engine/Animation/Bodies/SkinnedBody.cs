@@ -1,11 +1,12 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Animation;
 
 /// <summary>
 /// A body whose look follows a skeleton: the bones in order, the root bone, and rigid parts that each ride one bone,
-/// so animating or ragdolling the bones moves the body. Parts are objects of their own under their bones, so they can
-/// be hidden one by one (a severed limb) and carry the renderers that draw them.
+/// so animating or ragdolling the bones moves the body. Each part is an object of its own under its bone with a mesh
+/// renderer, drawn like any other, and can be hidden on its own (a severed limb).
 /// </summary>
 public sealed class SkinnedBody : Component
 {
@@ -32,7 +33,10 @@ public sealed class SkinnedBody : Component
         if (!bones.Contains(bone))
         {
             bones.Add(bone);
-            rootBone ??= bone;
+            if (rootBone == null)
+            {
+                rootBone = bone;
+            }
         }
     }
 
@@ -41,17 +45,20 @@ public sealed class SkinnedBody : Component
 
     /// <summary>
     /// Adds a part that rides <paramref name="bone"/>: a new object named <paramref name="name"/> under it, at
-    /// <paramref name="offset"/> from the bone in the bone's axes and scaled to <paramref name="size"/>.
+    /// <paramref name="offset"/> from the bone in the bone's axes, scaled by <paramref name="scale"/>, drawing
+    /// <paramref name="mesh"/> with <paramref name="material"/>.
     /// </summary>
-    public BodyPart AddPart(Transform bone, string name, PartShape shape, Vector3 size, Vector3 offset, Color color)
+    public BodyPart AddPart(Transform bone, string name, Mesh mesh, Material material, Vector3 scale, Vector3 offset)
     {
         AddBone(bone);
-        var part = new SceneObject(name);
-        part.Layer = bone.SceneObject.Layer;
+        var part = new SceneObject(name) { Layer = bone.SceneObject.Layer };
         part.Transform.SetParent(bone, false);
         part.Transform.LocalPosition = offset;
-        part.Transform.LocalScale = size;
-        var record = new BodyPart { Bone = bone, Part = part.Transform, Shape = shape, Color = color };
+        part.Transform.LocalScale = scale;
+        part.AddComponent<MeshSource>().Mesh = mesh;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        var record = new BodyPart { Bone = bone, Part = part.Transform, Renderer = renderer };
         parts.Add(record);
         return record;
     }
