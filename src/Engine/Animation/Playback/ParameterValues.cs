@@ -1,6 +1,10 @@
 namespace Engine.Animation;
 
-/// <summary>One animator's parameter values, by the controller's parameter index. Names are looked up only when game code sets or reads them.</summary>
+/// <summary>
+/// One animator's parameter values, by the controller's parameter index. Names are looked up only when game code sets
+/// or reads them. Every kind is held as a float, which keeps ints exact up to 16 777 216 either way: far beyond the
+/// state and attack numbers they carry.
+/// </summary>
 internal sealed class ParameterValues
 {
     private readonly ControllerPlan plan;
