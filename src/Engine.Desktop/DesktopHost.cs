@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Interface;
 using Engine.Rendering;
 using Raylib_cs;
@@ -23,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Runtime runtime;
     private readonly RenderingModule rendering;
     private readonly DesktopInput input = new();
+    private readonly AudioOutput audio = new();
     private readonly InterfaceRenderer interfaceRenderer = new();
     private SceneRenderer? renderer;
     private RenderTexture2D offScreen;
@@ -73,6 +75,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         CloseWindowAndFree();
+        audio.Dispose();
         if (Runtime.Current == runtime)
         {
             Scenes.Loaded -= OnSceneLoaded;
@@ -107,6 +110,7 @@ public sealed class DesktopHost : IDisposable
             ReportWindow();
             input.Read(runtime.Input);
             runtime.Step(GetFrameTime());
+            audio.Update(runtime);
             input.ApplyCursor(runtime.Input);
 
             bool last = drawn + 1 >= options.FrameLimit;
