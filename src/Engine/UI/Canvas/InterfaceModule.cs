@@ -150,7 +150,7 @@ internal sealed class InterfaceModule : EngineModule
         RectLayout? layout = null;
         Graphic? graphic = null;
         InterfaceModel? model = null;
-        bool clips = false;
+        bool clipsBelow = false;
         var components = sceneObject.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
@@ -166,7 +166,7 @@ internal sealed class InterfaceModule : EngineModule
                     branch = branch.Under(group);
                     break;
                 case RectClip clip when clip.IsActiveAndEnabled:
-                    clips = true;
+                    clipsBelow = true;
                     break;
                 case InterfaceModel found when found.IsActiveAndEnabled:
                     model = found;
@@ -193,11 +193,11 @@ internal sealed class InterfaceModule : EngineModule
             rect = new Rect(-pivot * size, size);
         }
 
-        if (clips)
+        if (clipsBelow)
         {
             var bounds = UIGeometry.ScreenBounds(transform, rect, branch.Canvas);
-            this.clips.Add(branch.Clip >= 0 ? UIGeometry.Intersect(this.clips[branch.Clip], bounds) : bounds);
-            branch = branch with { Clip = this.clips.Count - 1 };
+            clips.Add(branch.Clip >= 0 ? UIGeometry.Intersect(clips[branch.Clip], bounds) : bounds);
+            branch = branch with { Clip = clips.Count - 1 };
         }
 
         if (graphic is not null)
