@@ -190,8 +190,15 @@ public sealed class Runtime : IDisposable
 
         var module = new T();
         modulesByType[typeof(T)] = module;
-        int index = modules.FindIndex(m => m.Order > module.Order);
-        modules.Insert(index < 0 ? modules.Count : index, module);
+
+        // A loop, not a lambda: a closure over the new module would be allocated on every call, even a cached look-up.
+        int index = 0;
+        while (index < modules.Count && modules[index].Order <= module.Order)
+        {
+            index++;
+        }
+
+        modules.Insert(index, module);
         return module;
     }
 
