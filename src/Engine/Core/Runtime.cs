@@ -191,7 +191,7 @@ public sealed class Runtime : IDisposable
         var module = new T();
         modulesByType[typeof(T)] = module;
 
-        // A loop, not a lambda: a closure over the new module would be allocated on every call, even a cached look-up.
+        // A loop, not a lambda: a lambda capturing the new module would allocate on every look-up, found or not.
         int index = 0;
         while (index < modules.Count && modules[index].Order <= module.Order)
         {

@@ -159,4 +159,26 @@ public sealed class AgentTests : NavigationTest
             MathAssert.Near(goal, agent.Transform.Position, 1e-4f, "the agent must stand on its destination across the gap");
         }
     }
+
+    [Fact]
+    public void SteeringAndPathQueriesAllocateNothingOnceRunning()
+    {
+        var walkers = new[] { SpawnAgent("North", new(-4f, 0f, 4f)), SpawnAgent("South", new(-5f, 0f, -5f)), SpawnAgent("Jumper", new(8f, 0f, 7f)) };
+        walkers[0].SetDestination(new(8f, 0f, 9f));
+        walkers[1].SetDestination(new(-6f, 0f, 5f));
+        walkers[2].SetDestination(OnIsland);
+        var path = new NavPath();
+        NavMesh.FindPath(new(-6f, 0f, -5f), new(-6f, 0f, 5f), NavArea.AllAreas, path);
+        Frames(4);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 32; i++)
+        {
+            NavMesh.FindPath(new(-6f, 0f, -5f), new(-6f, 0f, 5f), NavArea.AllAreas, path);
+            Frames();
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"walking agents and repeated path queries must not allocate; 32 frames allocated {allocated} bytes");
+    }
 }
