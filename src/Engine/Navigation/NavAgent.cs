@@ -202,6 +202,10 @@ public sealed class NavAgent : Component
 
     internal bool CanBePushed => Steps && !onLink;
 
+    private static NavigationModule Module => NavigationModule.Current;
+
+    private static NavMeshData Mesh => Module.Mesh;
+
     /// <summary>Computes a path from the agent to <paramref name="target"/> at once; false when there is none.</summary>
     public bool SetDestination(Vector3 target)
     {
@@ -348,13 +352,13 @@ public sealed class NavAgent : Component
         var heading = Vector3.Zero;
         if (onLink)
         {
-            heading = Flat(currentLink.EndPosition - currentLink.StartPosition);
+            heading = FlatDirection(currentLink.EndPosition - currentLink.StartPosition);
             wanted = AutoTraverseLinks ? Speed : 0f;
         }
         else if (hasPath && !arrived)
         {
             SkipPassedCorners();
-            heading = Flat(path.Corners[nextCorner] - position);
+            heading = FlatDirection(path.Corners[nextCorner] - position);
             float left = DistanceToStop();
             wanted = IsStopped || left <= 0f ? 0f : Speed;
             if (AutoBraking)
@@ -410,7 +414,7 @@ public sealed class NavAgent : Component
             float distance = FlatDistance(position, corner);
             if (distance > budget)
             {
-                WalkTo(position + Flat(corner - position) * budget);
+                WalkTo(position + FlatDirection(corner - position) * budget);
                 return;
             }
 
@@ -457,11 +461,7 @@ public sealed class NavAgent : Component
         }
     }
 
-    private static NavigationModule Module => NavigationModule.Current;
-
-    private static NavMeshData Mesh => Module.Mesh;
-
-    private static Vector3 Flat(Vector3 v) => VectorMath.Normalize(new Vector3(v.X, 0f, v.Z));
+    private static Vector3 FlatDirection(Vector3 v) => VectorMath.Normalize(new Vector3(v.X, 0f, v.Z));
 
     private static float FlatDistance(Vector3 a, Vector3 b)
     {

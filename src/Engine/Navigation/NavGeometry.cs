@@ -70,15 +70,6 @@ public sealed class NavGeometry
         areas.Add(new AreaVolume(center, Vector3.Abs(size) * 0.5f, Quaternion.Normalize(rotation), area));
     }
 
-    public void Clear()
-    {
-        vertices.Clear();
-        indices.Clear();
-        walkableTriangles.Clear();
-        groups.Clear();
-        areas.Clear();
-    }
-
     private void Add(ReadOnlySpan<Vector3> meshVertices, ReadOnlySpan<int> meshIndices, Matrix4x4 localToWorld, bool walkable, bool solid)
     {
         int baseVertex = vertices.Count;

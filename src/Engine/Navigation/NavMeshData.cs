@@ -194,25 +194,6 @@ internal sealed class NavMeshData
         return -1;
     }
 
-    /// <summary>
-    /// A line running along a side of the polygon reaches a corner where that side, not the one in front, goes on
-    /// into a neighbour: the neighbour beyond the side the line runs along, or −1.
-    /// </summary>
-    private int NeighbourAtCorner(int polygon, int side, float px, float pz, float dx, float dz, int areaMask)
-    {
-        ref readonly var p = ref Polygons[polygon];
-        if (side is 1 or 3)
-        {
-            return px >= p.MaxX && dx >= 0f ? NeighbourAcross(polygon, 0, pz, areaMask)
-                : px <= p.MinX && dx <= 0f ? NeighbourAcross(polygon, 2, pz, areaMask)
-                : -1;
-        }
-
-        return pz >= p.MaxZ && dz >= 0f ? NeighbourAcross(polygon, 1, px, areaMask)
-            : pz <= p.MinZ && dz <= 0f ? NeighbourAcross(polygon, 3, px, areaMask)
-            : -1;
-    }
-
     public NavTriangulation Triangulate()
     {
         var vertices = new Vector3[Polygons.Length * 4];
@@ -237,6 +218,25 @@ internal sealed class NavMeshData
         }
 
         return new NavTriangulation(vertices, indices, areas);
+    }
+
+    /// <summary>
+    /// A line running along a side of the polygon reaches a corner where that side, not the one in front, goes on
+    /// into a neighbour: the neighbour beyond the side the line runs along, or −1.
+    /// </summary>
+    private int NeighbourAtCorner(int polygon, int side, float px, float pz, float dx, float dz, int areaMask)
+    {
+        ref readonly var p = ref Polygons[polygon];
+        if (side is 1 or 3)
+        {
+            return px >= p.MaxX && dx >= 0f ? NeighbourAcross(polygon, 0, pz, areaMask)
+                : px <= p.MinX && dx <= 0f ? NeighbourAcross(polygon, 2, pz, areaMask)
+                : -1;
+        }
+
+        return pz >= p.MaxZ && dz >= 0f ? NeighbourAcross(polygon, 1, px, areaMask)
+            : pz <= p.MinZ && dz <= 0f ? NeighbourAcross(polygon, 3, px, areaMask)
+            : -1;
     }
 
     private int NextStamp()

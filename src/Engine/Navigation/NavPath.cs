@@ -17,21 +17,6 @@ public sealed class NavPath
     /// <summary>Where the path turns, start and end included; an unobstructed path has exactly two.</summary>
     public IReadOnlyList<Vector3> Corners => corners;
 
-    /// <summary>Metres along the corners.</summary>
-    public float Length
-    {
-        get
-        {
-            float length = 0f;
-            for (int i = 1; i < corners.Count; i++)
-            {
-                length += Vector3.Distance(corners[i - 1], corners[i]);
-            }
-
-            return length;
-        }
-    }
-
     public void Clear()
     {
         corners.Clear();

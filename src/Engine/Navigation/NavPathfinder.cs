@@ -77,7 +77,7 @@ internal sealed class NavPathfinder
             for (int e = polygon.FirstEdge; e < polygon.FirstEdge + polygon.EdgeCount; e++)
             {
                 int next = edges[e].Neighbour;
-                if (!NavArea.Allows(areaMask, mesh.Polygons[next].Area))
+                if (next == parent[current] || !NavArea.Allows(areaMask, mesh.Polygons[next].Area))
                 {
                     continue;
                 }

@@ -19,13 +19,4 @@ internal readonly record struct NavPolygon(
         float z = Math.Clamp(point.Z, MinZ, MaxZ);
         return new Vector3(x, HeightAt(x, z), z);
     }
-
-    public Vector3 Centre
-    {
-        get
-        {
-            float x = (MinX + MaxX) * 0.5f, z = (MinZ + MaxZ) * 0.5f;
-            return new Vector3(x, HeightAt(x, z), z);
-        }
-    }
 }
