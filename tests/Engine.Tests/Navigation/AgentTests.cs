@@ -181,4 +181,22 @@ public sealed class AgentTests : NavigationTest
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated == 0, $"walking agents and repeated path queries must not allocate; 32 frames allocated {allocated} bytes");
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AnAgentMovesAndTurnsItsObjectOnlyWhenToldTo(bool movesObject, bool turnsObject)
+    {
+        var start = new Vector3(-4f, 0f, 4f);
+        var agent = SpawnAgent("Puppet", start);
+        agent.MovesObject = movesObject;
+        agent.TurnsObject = turnsObject;
+        agent.SetDestination(new(8f, 0f, 4f));
+        Frames(64);
+
+        Assert.True(agent.NextPosition.X > start.X + 1f, "the agent itself must walk either way");
+        Assert.True((agent.Transform.Position.X > start.X + 1f) == movesObject, $"the object must {(movesObject ? "" : "not ")}follow the agent");
+        float facing = VectorMath.Angle(agent.Transform.Forward, Vector3.UnitX);
+        Assert.True((facing < 1f) == turnsObject, $"the object must {(turnsObject ? "" : "not ")}turn to face its way (+X); it is {facing}° off");
+    }
 }

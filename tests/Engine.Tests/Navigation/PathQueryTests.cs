@@ -140,4 +140,38 @@ public sealed class PathQueryTests : NavigationTest
         Assert.Contains(Mud, triangles.Areas);
         Assert.All(triangles.Indices, i => Assert.InRange(i, 0, triangles.Vertices.Length - 1));
     }
+
+    [Fact]
+    public void ARayAlongTheMeshStopsAtTheWall()
+    {
+        bool blocked = NavMesh.Raycast(new(0f, 0f, -5f), new(0f, 0f, 5f), out var hit, NavArea.AllAreas);
+
+        Assert.True(blocked, "a ray straight at the wall must be stopped");
+        Assert.True(MathF.Abs(hit.Position.Z + 1.5f) < 0.01f && hit.Normal == -Vector3.UnitZ, $"the ray must stop half a metre short of the wall, facing back; stopped at {hit.Position} facing {hit.Normal}");
+    }
+
+    [Fact]
+    public void ASwitchedOffLinkLeavesTheIslandOutOfReach()
+    {
+        var path = new NavPath();
+        Link.Activated = false;
+        NavMesh.FindPath(new(8f, 0f, 7f), OnIsland, NavArea.AllAreas, path);
+        Assert.True(path.Status == NavPathStatus.Partial, "with its only link switched off the island cannot be reached");
+
+        Link.Activated = true;
+        NavMesh.FindPath(new(8f, 0f, 7f), OnIsland, NavArea.MaskOf(NavArea.Walkable), path);
+        Assert.True(path.Status == NavPathStatus.Partial, "a mask without the link's area cannot use the link");
+    }
+
+    [Fact]
+    public void AMeshIsKeptForItsSceneAndComesBackWithIt()
+    {
+        Runtime.RegisterScene("Elsewhere", static () => { });
+        var path = new NavPath();
+        Runtime.LoadScene("Elsewhere");
+        Assert.False(NavMesh.FindPath(new(-4f, 0f, 4f), new(8f, 0f, 4f), NavArea.AllAreas, path), "a scene with no geometry has no mesh to walk on");
+
+        Runtime.LoadScene(TestScene);
+        Assert.True(NavMesh.FindPath(new(-4f, 0f, 4f), new(8f, 0f, 4f), NavArea.AllAreas, path), "a scene loaded again must get back the mesh baked for it");
+    }
 }
