@@ -1,5 +1,6 @@
 using Content.Scenes;
 using Engine;
+using Game.Foundation;
 
 namespace Content;
 
@@ -13,5 +14,6 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
+        runtime.RegisterScene(SceneNames.Start, StartScene.Build);
     }
 }

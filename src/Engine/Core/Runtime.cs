@@ -75,7 +75,13 @@ public sealed class Runtime : IDisposable
     internal ApplicationState ApplicationState { get; }
 
     /// <summary>Registers the builder of a scene; it runs each time the scene is loaded.</summary>
-    public void RegisterScene(string name, Action build) => Scenes.Register(name, build);
+    public void RegisterScene(string name, Action build) => Scenes.Register(name, build, 0f);
+
+    /// <summary>
+    /// Registers a scene whose background load takes <paramref name="loadSeconds"/> of real time to prepare, as a
+    /// scene with heavy assets would; loading it at once with <see cref="Scenes.Load(string)"/> is not slowed.
+    /// </summary>
+    public void RegisterScene(string name, Action build, float loadSeconds) => Scenes.Register(name, build, Math.Max(loadSeconds, 0f));
 
     /// <summary>Registers a template under a resource path; it is built on first use and never wakes.</summary>
     public void RegisterTemplate(string path, Func<SceneObject> build) => Assets.RegisterTemplate(path, build);
