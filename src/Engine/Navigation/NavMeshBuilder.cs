@@ -9,8 +9,11 @@ namespace Engine.Navigation;
 /// </summary>
 internal static class NavMeshBuilder
 {
-    /// <summary>The longest side of a polygon, in cells; it also sets the size of the look-up tiles.</summary>
-    private const int MaxPolygonCells = 32;
+    /// <summary>The longest side of a polygon, in cells.</summary>
+    private const int MaxPolygonCells = 64;
+
+    /// <summary>The side of a look-up tile, in cells: small enough that finding the polygons near a point stays cheap.</summary>
+    private const int TileCells = 32;
 
     /// <summary>Metres a cell may sit off its polygon's plane; curved ground splits into more, smaller polygons.</summary>
     private const float PlaneTolerance = 0.05f;
@@ -46,9 +49,9 @@ internal static class NavMeshBuilder
             edges,
             field.OriginX,
             field.OriginZ,
-            cellSize * MaxPolygonCells,
-            (field.Width + MaxPolygonCells - 1) / MaxPolygonCells,
-            (field.Depth + MaxPolygonCells - 1) / MaxPolygonCells);
+            cellSize * TileCells,
+            (field.Width + TileCells - 1) / TileCells,
+            (field.Depth + TileCells - 1) / TileCells);
     }
 
     private static List<Rectangle> MergeRectangles(WalkableCells cells)
