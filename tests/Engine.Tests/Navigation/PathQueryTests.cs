@@ -174,4 +174,17 @@ public sealed class PathQueryTests : NavigationTest
         Runtime.LoadScene(TestScene);
         Assert.True(NavMesh.FindPath(new(-4f, 0f, 4f), new(8f, 0f, 4f), NavArea.AllAreas, path), "a scene loaded again must get back the mesh baked for it");
     }
+
+    [Fact]
+    public void PathsUseALinkWhereItIsAfterItsPositionsAreUpdated()
+    {
+        var movedEnd = new Vector3(14.6f, 0f, 9f);
+        Link.EndPoint = movedEnd;
+        Link.UpdatePositions();
+        var path = new NavPath();
+        NavMesh.FindPath(new(8f, 0f, 7f), OnIsland, NavArea.AllAreas, path);
+
+        Assert.True(Link.EndPosition == movedEnd, $"the link's end must be where it was moved to, was {Link.EndPosition}");
+        Assert.Contains(movedEnd, path.Corners);
+    }
 }
