@@ -1,6 +1,147 @@
+using System.Globalization;
+using Content;
+using Engine;
+using Engine.Desktop;
+
 namespace Emberline;
 
+/// <summary>The desktop program: reads the command line, opens the saved progress, and runs the game in a window.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private const string Usage = "usage: Emberline [--scene NAME] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--help]";
+
+    private const string Help = """
+        Emberline, a first-person shooter.
+
+          --scene NAME       start in the scene NAME instead of the first one
+          --frames N         run N frames, then exit
+          --screenshot PATH  with --frames: save the last frame to PATH as a PNG picture
+          --data-dir DIR     keep the saved progress in DIR (default: $XDG_DATA_HOME/emberline, else ~/.local/share/emberline)
+          --seed N           seed the game's random numbers with N
+          --help             show this text
+        """;
+
+    private static int Main(string[] args)
+    {
+        if (!TryParse(args, out var options))
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(Usage);
+            Console.WriteLine(Help);
+            return 0;
+        }
+
+        if (!DesktopHost.HasDisplay)
+        {
+            Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+            return 2;
+        }
+
+        string dataFolder = options.DataFolder ?? DefaultDataFolder();
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            Storage = OpenProgress(dataFolder),
+            DataFolder = dataFolder,
+            ContentFolder = Path.Combine(AppContext.BaseDirectory, "ContentFiles"),
+            Seed = options.Seed,
+        });
+        GameContent.Register(runtime);
+        string scene = options.Scene ?? GameContent.FirstScene;
+        if (!Scenes.Exists(scene))
+        {
+            Console.Error.WriteLine($"There is no scene named '{scene}'.");
+            return 2;
+        }
+
+        using var host = new DesktopHost(runtime);
+        runtime.LoadScene(scene);
+        return host.Run(new DesktopRunOptions
+        {
+            Title = "Emberline",
+            FrameLimit = options.Frames,
+            ScreenshotPath = options.Screenshot,
+        });
+    }
+
+    /// <summary>The player's saved progress; when it cannot be opened the run goes on without saving rather than risk the file.</summary>
+    private static KeyValueStorage OpenProgress(string dataFolder)
+    {
+        try
+        {
+            return FileKeyValueStorage.Open(dataFolder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"The saved progress in {dataFolder} could not be opened ({exception.Message}); progress will not be saved this run.");
+            return new MemoryKeyValueStorage();
+        }
+    }
+
+    private static string DefaultDataFolder()
+    {
+        string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome))
+        {
+            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+
+        return Path.Combine(dataHome, "emberline");
+    }
+
+    private static bool TryParse(string[] args, out CommandLine options)
+    {
+        options = new CommandLine();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--help" or "-h":
+                    options.ShowHelp = true;
+                    continue;
+                case "--scene" when value is not null:
+                    options.Scene = value;
+                    break;
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0:
+                    options.Frames = frames;
+                    break;
+                case "--screenshot" when !string.IsNullOrEmpty(value):
+                    options.Screenshot = value;
+                    break;
+                case "--data-dir" when !string.IsNullOrEmpty(value):
+                    options.DataFolder = value;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
+                    options.Seed = seed;
+                    break;
+                default:
+                    return false;
+            }
+
+            i++;
+        }
+
+        // A screenshot is taken of the last of a fixed number of frames.
+        return options.Screenshot is null || options.Frames is not null;
+    }
+
+    private sealed class CommandLine
+    {
+        public bool ShowHelp { get; set; }
+
+        public string? Scene { get; set; }
+
+        public int? Frames { get; set; }
+
+        public string? Screenshot { get; set; }
+
+        public string? DataFolder { get; set; }
+
+        public int? Seed { get; set; }
+    }
 }

@@ -1,0 +1,19 @@
+using Content.Scenes;
+using Engine;
+using Game.Foundation;
+
+namespace Content;
+
+/// <summary>The one entry point through which a host gets the game's scenes and templates.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string FirstScene = ContentNames.BootScene;
+
+    /// <summary>Registers every scene and template with <paramref name="runtime"/>.</summary>
+    public static void Register(Runtime runtime)
+    {
+        runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
+        runtime.RegisterScene(SceneNames.Start, StartScene.Build);
+    }
+}

@@ -1,0 +1,247 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Engine.Desktop.Audio;
+using Engine.Desktop.Interface;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs a runtime in a window: reads the keyboard and mouse, steps the frame, draws the scene and applies what the
+/// game asked of the window (frame rate, size, cursor, quitting). Focus changes and minimising reach the game as
+/// focus and pause notifications.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const string NoDisplayMessage = "No display: set DISPLAY or run under xvfb-run.";
+
+    private const int DefaultFrameRate = 60;
+
+    private readonly Runtime runtime;
+    private readonly RenderingModule rendering;
+    private readonly DesktopInput input = new();
+    private readonly AudioOutput audio = new();
+    private readonly InterfaceRenderer interfaceRenderer = new();
+    private SceneRenderer? renderer;
+    private RenderTexture2D offScreen;
+    private bool windowOpen;
+    private int appliedFrameRate;
+    private bool focused = true;
+    private bool minimised;
+
+    /// <summary>Prepares to run <paramref name="runtime"/>; the window opens in <see cref="Run"/>.</summary>
+    public DesktopHost(Runtime runtime)
+    {
+        this.runtime = runtime;
+        rendering = runtime.Module<RenderingModule>();
+        Scenes.Loaded += OnSceneLoaded;
+    }
+
+    /// <summary>
+    /// False on a Linux or BSD desktop without an X display, where opening a window would crash the process
+    /// outright instead of failing.
+    /// </summary>
+    public static bool HasDisplay =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Opens the window and runs frames until it closes, the game quits or the frame limit is reached; returns the exit code.</summary>
+    public int Run(DesktopRunOptions options)
+    {
+        if (!HasDisplay)
+        {
+            Log.Error(NoDisplayMessage);
+            return 2;
+        }
+
+        if (!OpenWindow(options.Title))
+        {
+            return 1;
+        }
+
+        try
+        {
+            return RunFrames(options);
+        }
+        finally
+        {
+            CloseWindowAndFree();
+        }
+    }
+
+    public void Dispose()
+    {
+        CloseWindowAndFree();
+        audio.Dispose();
+        if (Runtime.Current == runtime)
+        {
+            Scenes.Loaded -= OnSceneLoaded;
+        }
+    }
+
+    private bool OpenWindow(string title)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        InitWindow(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight, title);
+        if (!IsWindowReady())
+        {
+            Log.Error("The window could not be opened.");
+            return false;
+        }
+
+        windowOpen = true;
+        SetExitKey(KeyboardKey.Null);
+        renderer = new SceneRenderer(rendering);
+        return true;
+    }
+
+    private int RunFrames(DesktopRunOptions options)
+    {
+        int exitCode = 0;
+        int drawn = 0;
+        var clock = Stopwatch.StartNew();
+        while (!WindowShouldClose() && !Application.QuitRequested)
+        {
+            ApplyWindowRequests();
+            ReportWindow();
+            input.Read(runtime.Input);
+            runtime.Step(GetFrameTime());
+            audio.Update(runtime);
+            input.ApplyCursor(runtime.Input);
+
+            bool last = drawn + 1 >= options.FrameLimit;
+            BeginDrawing();
+            DrawFrame();
+            interfaceRenderer.Draw();
+            drawn++;
+            if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
+            {
+                exitCode = 1;
+            }
+
+            EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        if (options.FrameLimit is not null)
+        {
+            double milliseconds = clock.Elapsed.TotalMilliseconds / Math.Max(drawn, 1);
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"{drawn} frames, {milliseconds:F1} ms each on average, {renderer!.DrawCalls} draw calls in the last."));
+        }
+
+        runtime.Shutdown();
+        return exitCode;
+    }
+
+    private void ApplyWindowRequests()
+    {
+        int frameRate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
+        if (frameRate != appliedFrameRate)
+        {
+            appliedFrameRate = frameRate;
+            SetTargetFPS(frameRate);
+        }
+
+        var state = runtime.ApplicationState;
+        if (state.RequestedResolution is { } size)
+        {
+            state.RequestedResolution = null;
+            SetWindowSize(size.Width, size.Height);
+        }
+    }
+
+    private void ReportWindow()
+    {
+        Screen.Report(GetScreenWidth(), GetScreenHeight());
+        bool nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            runtime.NotifyFocus(focused);
+        }
+
+        bool nowMinimised = IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            runtime.SimulatePause(minimised);
+        }
+    }
+
+    private void DrawFrame()
+    {
+        int width = GetRenderWidth(), height = GetRenderHeight();
+        var profile = QualityProfile.For(Quality.Level, Quality.ExpensiveLevel);
+        if (!profile.DrawsOffScreen)
+        {
+            renderer!.Draw(width, height);
+            return;
+        }
+
+        int scaledWidth = Math.Max(1, (int)(width * profile.ResolutionScale));
+        int scaledHeight = Math.Max(1, (int)(height * profile.ResolutionScale));
+        if (offScreen.Texture.Width != scaledWidth || offScreen.Texture.Height != scaledHeight)
+        {
+            UnloadOffScreen();
+            offScreen = LoadRenderTexture(scaledWidth, scaledHeight);
+            SetTextureFilter(offScreen.Texture, TextureFilter.Bilinear);
+        }
+
+        BeginTextureMode(offScreen);
+        renderer!.Draw(scaledWidth, scaledHeight);
+        EndTextureMode();
+
+        // Render textures are stored bottom row first, hence the negative source height.
+        ClearBackground(RaylibColor.Black);
+        DrawTexturePro(offScreen.Texture, new Rectangle(0, 0, scaledWidth, -scaledHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RaylibColor.White);
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        bool saved = ExportImage(image, fullPath);
+        UnloadImage(image);
+        if (!saved)
+        {
+            Log.Error("The screenshot could not be saved to " + fullPath + ".");
+        }
+
+        return saved;
+    }
+
+    private void OnSceneLoaded(Scene scene) => renderer?.NoteSceneLoaded();
+
+    private void UnloadOffScreen()
+    {
+        if (offScreen.Id != 0)
+        {
+            UnloadRenderTexture(offScreen);
+            offScreen = default;
+        }
+    }
+
+    private void CloseWindowAndFree()
+    {
+        if (!windowOpen)
+        {
+            return;
+        }
+
+        windowOpen = false;
+        interfaceRenderer.Dispose();
+        renderer?.Dispose();
+        renderer = null;
+        UnloadOffScreen();
+        CloseWindow();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Engine.Rendering;
+
+/// <summary>Draws the mesh of the <see cref="MeshSource"/> on its object with its material.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    [Serialized]
+    private bool isStatic;
+    private MeshSource? source;
+
+    /// <summary>
+    /// Scenery that never moves, changes material or switches on and off while the scene runs. The desktop merges
+    /// the static renderers of a freshly loaded scene into one mesh per material, which draws in a handful of calls;
+    /// a merged renderer that changes after all gets its group rebuilt, which is slow.
+    /// </summary>
+    public bool IsStatic
+    {
+        get => isStatic;
+        set => isStatic = value;
+    }
+
+    /// <summary>The mesh to draw, or null when the object has no mesh source or the source no mesh.</summary>
+    internal Mesh? DrawnMesh => source == null ? null : source.Mesh;
+
+    private protected override Bounds LocalBounds
+    {
+        get
+        {
+            var mesh = DrawnMesh;
+            return mesh == null ? default : mesh.Bounds;
+        }
+    }
+
+    internal void Link(MeshSource meshSource) => source = meshSource;
+
+    private protected override void OnRendererEnabled()
+    {
+        if (source == null)
+        {
+            source = GetComponent<MeshSource>();
+        }
+    }
+}

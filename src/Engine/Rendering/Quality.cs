@@ -1,0 +1,47 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// The graphics quality level, 0 (fastest) to 3 (best looking). The game sets it at start-up and from its settings;
+/// the desktop maps it to a resolution scale and anti-aliasing. Every new runtime starts at <see cref="DefaultLevel"/>.
+/// </summary>
+public static class Quality
+{
+    public const int DefaultLevel = 2;
+
+    private static readonly string[] names = ["Low", "Medium", "High", "Ultra"];
+
+    static Quality()
+    {
+        Reset();
+        Runtime.Resetting += Reset;
+    }
+
+    public static int Level { get; private set; }
+
+    /// <summary>The level the expensive settings (anti-aliasing) follow; it lags <see cref="Level"/> until a change asks for them.</summary>
+    public static int ExpensiveLevel { get; private set; }
+
+    /// <summary>The level names, by level.</summary>
+    public static IReadOnlyList<string> Names => names;
+
+    public static int LevelCount => names.Length;
+
+    /// <summary>
+    /// Switches to <paramref name="level"/> (clamped to 0..3). Anti-aliasing follows only when
+    /// <paramref name="applyExpensiveChanges"/> is set, because changing it can stall a frame.
+    /// </summary>
+    public static void SetLevel(int level, bool applyExpensiveChanges = true)
+    {
+        Level = Maths.Clamp(level, 0, names.Length - 1);
+        if (applyExpensiveChanges)
+        {
+            ExpensiveLevel = Level;
+        }
+    }
+
+    private static void Reset()
+    {
+        Level = DefaultLevel;
+        ExpensiveLevel = DefaultLevel;
+    }
+}

@@ -1,0 +1,149 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// What there is to draw: the enabled renderers, cameras and lights on active objects. Components join when they
+/// are enabled and leave when they are disabled, deactivated or destroyed, so the host walks these lists every
+/// frame without searching the scene or allocating.
+/// </summary>
+internal sealed class RenderingModule : EngineModule
+{
+    private readonly List<Renderer> renderers = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<Camera> camerasByDepth = [];
+    private readonly List<Light> lights = [];
+    private bool depthOrderStale;
+
+    /// <summary>In no particular order.</summary>
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    /// <summary>In creation order.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Lowest depth first; equal depths in creation order.</summary>
+    public IReadOnlyList<Camera> CamerasByDepth
+    {
+        get
+        {
+            if (depthOrderStale)
+            {
+                depthOrderStale = false;
+                camerasByDepth.Clear();
+                camerasByDepth.AddRange(cameras);
+                camerasByDepth.Sort(DepthOrder.Instance);
+            }
+
+            return camerasByDepth;
+        }
+    }
+
+    /// <summary>The first enabled directional light in creation order, or null.</summary>
+    public Light? FirstDirectionalLight
+    {
+        get
+        {
+            for (int i = 0; i < lights.Count; i++)
+            {
+                if (lights[i].Kind == LightKind.Directional)
+                {
+                    return lights[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The module of the running runtime.</summary>
+    public static RenderingModule Current => Runtime.Require().Module<RenderingModule>();
+
+    public override void Run(FramePhase phase)
+    {
+        // Nothing runs in the frame: the lists change only through enable and disable.
+    }
+
+    public void Add(Renderer renderer)
+    {
+        if (renderer.ListIndex < 0)
+        {
+            renderer.ListIndex = renderers.Count;
+            renderers.Add(renderer);
+        }
+    }
+
+    /// <summary>Swaps the last renderer into the hole, since drawing order among opaque renderers does not matter.</summary>
+    public void Remove(Renderer renderer)
+    {
+        int index = renderer.ListIndex;
+        if (index < 0)
+        {
+            return;
+        }
+
+        var last = renderers[^1];
+        renderers[index] = last;
+        last.ListIndex = index;
+        renderers.RemoveAt(renderers.Count - 1);
+        renderer.ListIndex = -1;
+    }
+
+    public void Add(Camera camera)
+    {
+        if (InsertInCreationOrder(cameras, camera))
+        {
+            depthOrderStale = true;
+        }
+    }
+
+    public void Remove(Camera camera)
+    {
+        if (cameras.Remove(camera))
+        {
+            depthOrderStale = true;
+        }
+    }
+
+    public void NoteDepthChanged() => depthOrderStale = true;
+
+    public void Add(Light light) => InsertInCreationOrder(lights, light);
+
+    public void Remove(Light light) => lights.Remove(light);
+
+    public override void Dispose()
+    {
+        foreach (var renderer in renderers)
+        {
+            renderer.ListIndex = -1;
+        }
+
+        renderers.Clear();
+        cameras.Clear();
+        camerasByDepth.Clear();
+        lights.Clear();
+    }
+
+    private static bool InsertInCreationOrder<T>(List<T> list, T item)
+        where T : Component
+    {
+        if (list.Contains(item))
+        {
+            return false;
+        }
+
+        int index = list.Count;
+        while (index > 0 && list[index - 1].InstanceId > item.InstanceId)
+        {
+            index--;
+        }
+
+        list.Insert(index, item);
+        return true;
+    }
+
+    private sealed class DepthOrder : IComparer<Camera>
+    {
+        public static readonly DepthOrder Instance = new();
+
+        public int Compare(Camera? a, Camera? b) =>
+            a!.Depth != b!.Depth ? a.Depth.CompareTo(b.Depth) : a.InstanceId.CompareTo(b.InstanceId);
+    }
+}
