@@ -5,8 +5,16 @@ namespace Content;
 /// <summary>Names that scenes, templates and the program share.</summary>
 public static class ContentNames
 {
-    /// <summary>The placeholder first scene.</summary>
+    /// <summary>The first scene: the start-up object and the splash.</summary>
     public const string BootScene = "Boot";
+
+    /// <summary>The object kept across scenes that carries the start-up values and the services every scene reaches.</summary>
+    public const string StartUpObject = "Start-up";
+
+    public const string SplashObject = "Splash";
+
+    /// <summary>The menu hub, shown while no window is open.</summary>
+    public const string HubObject = "Hub";
 
     public const string MainCameraTag = Camera.MainCameraTag;
 }

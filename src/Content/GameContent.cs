@@ -1,5 +1,6 @@
 using Content.Scenes;
 using Engine;
+using Game.Foundation;
 
 namespace Content;
 
@@ -13,6 +14,7 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
+        runtime.RegisterScene(SceneNames.Start, StartScene.Build);
         runtime.RegisterScene(RenderTestScene.Name, RenderTestScene.Build);
     }
 }

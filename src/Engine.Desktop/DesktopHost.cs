@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Engine.Desktop.Audio;
+using Engine.Desktop.Interface;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -22,6 +24,8 @@ public sealed class DesktopHost : IDisposable
     private readonly Runtime runtime;
     private readonly RenderingModule rendering;
     private readonly DesktopInput input = new();
+    private readonly AudioOutput audio = new();
+    private readonly InterfaceRenderer interfaceRenderer = new();
     private SceneRenderer? renderer;
     private RenderTexture2D offScreen;
     private bool windowOpen;
@@ -71,6 +75,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         CloseWindowAndFree();
+        audio.Dispose();
         if (Runtime.Current == runtime)
         {
             Scenes.Loaded -= OnSceneLoaded;
@@ -105,11 +110,13 @@ public sealed class DesktopHost : IDisposable
             ReportWindow();
             input.Read(runtime.Input);
             runtime.Step(GetFrameTime());
+            audio.Update(runtime);
             input.ApplyCursor(runtime.Input);
 
             bool last = drawn + 1 >= options.FrameLimit;
             BeginDrawing();
             DrawFrame();
+            interfaceRenderer.Draw();
             drawn++;
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
             {
@@ -231,6 +238,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         windowOpen = false;
+        interfaceRenderer.Dispose();
         renderer?.Dispose();
         renderer = null;
         UnloadOffScreen();

@@ -1,66 +1,67 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Foundation;
 
 namespace Content.Scenes;
 
 /// <summary>
-/// A placeholder first scene until the real start-up scene exists: a lit ground, coloured boxes and shapes in front of
-/// a camera, pillars that fade into the fog, red on the right and blue on the left so a mirrored picture shows at once.
+/// The first scene: the persistent start-up object, and the splash that loads the menu behind it. Until the interface
+/// can draw the splash art and its bar, the splash shows a warm-lit yard of embers in the fog.
 /// </summary>
 internal static class BootScene
 {
     public static void Build()
     {
+        StartUpObjects.EnsureStartUp();
+
+        var splash = new SceneObject(ContentNames.SplashObject).AddComponent<Splash>();
+        splash.bar._offSet = 1f;
+        splash.bar._bannarShowTime = 5f;
+
         Atmosphere.FogEnabled = true;
         Atmosphere.FogMode = FogMode.Linear;
-        Atmosphere.FogColor = new Color(0.72f, 0.8f, 0.88f);
-        Atmosphere.FogStartDistance = 12f;
-        Atmosphere.FogEndDistance = 70f;
-        Atmosphere.AmbientLight = new Color(0.36f, 0.38f, 0.44f);
+        Atmosphere.FogColor = new Color(0.32f, 0.24f, 0.22f);
+        Atmosphere.FogStartDistance = 6f;
+        Atmosphere.FogEndDistance = 40f;
+        Atmosphere.AmbientLight = new Color(0.3f, 0.24f, 0.22f);
 
         var camera = new SceneObject("Main Camera") { Tag = ContentNames.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 3.5f, -9f);
-        camera.Transform.LookAt(new Vector3(0f, 0.8f, 3f));
-        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 2.5f, -7f);
+        camera.Transform.LookAt(new Vector3(0f, 0.6f, 2f));
+        camera.AddComponent<Camera>().BackgroundColor = new Color(0.32f, 0.24f, 0.22f);
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.95f, 0.86f);
+        var glow = new SceneObject("Ember Light");
+        glow.Transform.EulerAngles = new Vector3(35f, 20f, 0f);
+        glow.AddComponent<Light>().Color = new Color(1f, 0.62f, 0.35f);
 
-        Shape("Ground", PrimitiveKind.Plane, Vector3.Zero, new Vector3(20f, 1f, 20f), new Color(0.42f, 0.5f, 0.36f), isStatic: true);
-
-        var stone = new Material(Shader.Standard) { Color = new Color(0.7f, 0.66f, 0.6f) };
-        for (int row = 0; row < 8; row++)
+        Shape("Ground", PrimitiveKind.Plane, Vector3.Zero, new Vector3(30f, 1f, 30f), new Color(0.25f, 0.22f, 0.2f));
+        Shape("Hearth", PrimitiveKind.Cylinder, new Vector3(0f, 0.15f, 2f), new Vector3(2.4f, 0.15f, 2.4f), new Color(0.35f, 0.33f, 0.32f));
+        var embers = new[] { new Color(0.95f, 0.45f, 0.12f), new Color(0.85f, 0.25f, 0.08f), new Color(1f, 0.7f, 0.2f) };
+        for (int i = 0; i < 9; i++)
         {
-            foreach (float side in (ReadOnlySpan<float>)[-5f, 5f])
-            {
-                Shape("Pillar", PrimitiveKind.Box, new Vector3(side, 1.5f, 4f + row * 7f), new Vector3(1f, 3f, 1f), stone, isStatic: true);
-            }
+            float angle = i * 40f * MathF.PI / 180f;
+            var position = new Vector3(MathF.Sin(angle) * 0.7f, 0.4f, 2f + MathF.Cos(angle) * 0.7f);
+            Shape("Ember", PrimitiveKind.Sphere, position, new Vector3(0.45f), embers[i % embers.Length]);
         }
 
-        Shape("Red Box", PrimitiveKind.Box, new Vector3(2.5f, 0.5f, 1f), Vector3.One, new Color(0.85f, 0.2f, 0.18f), isStatic: true);
-        Shape("Blue Box", PrimitiveKind.Box, new Vector3(-2.5f, 0.5f, 1f), Vector3.One, new Color(0.2f, 0.35f, 0.85f), isStatic: true);
-        var tower = Shape("Yellow Tower", PrimitiveKind.Box, new Vector3(0f, 1f, 5f), new Vector3(1.2f, 2f, 1.2f), new Color(0.95f, 0.78f, 0.2f), isStatic: false);
-        tower.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
-        Shape("Green Ball", PrimitiveKind.Sphere, new Vector3(1f, 0.5f, -1.5f), Vector3.One, new Color(0.3f, 0.75f, 0.35f), isStatic: false);
-        Shape("Orange Drum", PrimitiveKind.Cylinder, new Vector3(-1.2f, 0.6f, -1f), new Vector3(0.8f, 0.6f, 0.8f), new Color(0.95f, 0.5f, 0.15f), isStatic: false);
-        Shape("Purple Capsule", PrimitiveKind.Capsule, new Vector3(3.5f, 1f, 6f), Vector3.One, new Color(0.6f, 0.3f, 0.75f), isStatic: false);
+        for (int row = 0; row < 6; row++)
+        {
+            foreach (float side in (ReadOnlySpan<float>)[-4f, 4f])
+            {
+                Shape("Post", PrimitiveKind.Box, new Vector3(side, 1f, 3f + row * 6f), new Vector3(0.6f, 2f, 0.6f), new Color(0.42f, 0.32f, 0.26f));
+            }
+        }
     }
 
-    private static SceneObject Shape(string name, PrimitiveKind kind, Vector3 position, Vector3 scale, Color color, bool isStatic) =>
-        Shape(name, kind, position, scale, new Material(Shader.Standard) { Color = color }, isStatic);
-
-    private static SceneObject Shape(string name, PrimitiveKind kind, Vector3 position, Vector3 scale, Material material, bool isStatic)
+    private static void Shape(string name, PrimitiveKind kind, Vector3 position, Vector3 scale, Color color)
     {
         var obj = new SceneObject(name);
         obj.Transform.Position = position;
         obj.Transform.LocalScale = scale;
         obj.AddComponent<MeshSource>().Mesh = Primitives.Shared(kind);
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = material;
-        renderer.IsStatic = isStatic;
-        return obj;
+        renderer.SharedMaterial = new Material(Shader.Standard) { Color = color };
+        renderer.IsStatic = true;
     }
 }

@@ -14,6 +14,9 @@ public sealed class Runtime : IDisposable
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private readonly Dictionary<Type, EngineModule> modulesByType = [];
     private readonly List<EngineModule> modules = [];
+
+    // The phases walk this copy, so a module created by a callback inside a phase cannot shift the walk.
+    private EngineModule[] moduleOrder = [];
     private bool disposed;
 
     public Runtime(RuntimeOptions? options = null)
@@ -75,7 +78,13 @@ public sealed class Runtime : IDisposable
     internal ApplicationState ApplicationState { get; }
 
     /// <summary>Registers the builder of a scene; it runs each time the scene is loaded.</summary>
-    public void RegisterScene(string name, Action build) => Scenes.Register(name, build);
+    public void RegisterScene(string name, Action build) => Scenes.Register(name, build, 0f);
+
+    /// <summary>
+    /// Registers a scene whose background load takes <paramref name="loadSeconds"/> of real time to prepare, as a
+    /// scene with heavy assets would; loading it at once with <see cref="Scenes.Load(string)"/> is not slowed.
+    /// </summary>
+    public void RegisterScene(string name, Action build, float loadSeconds) => Scenes.Register(name, build, Math.Max(loadSeconds, 0f));
 
     /// <summary>Registers a template under a resource path; it is built on first use and never wakes.</summary>
     public void RegisterTemplate(string path, Func<SceneObject> build) => Assets.RegisterTemplate(path, build);
@@ -199,6 +208,7 @@ public sealed class Runtime : IDisposable
         }
 
         modules.Insert(index, module);
+        moduleOrder = [.. modules];
         return module;
     }
 
@@ -242,15 +252,16 @@ public sealed class Runtime : IDisposable
 
     private void RunModules(FramePhase phase)
     {
-        for (int i = 0; i < modules.Count; i++)
+        var order = moduleOrder;
+        for (int i = 0; i < order.Length; i++)
         {
             try
             {
-                modules[i].Run(phase);
+                order[i].Run(phase);
             }
             catch (Exception exception)
             {
-                Log.Exception(exception, $"The engine's {modules[i].GetType().Name} failed in {phase}");
+                Log.Exception(exception, $"The engine's {order[i].GetType().Name} failed in {phase}");
             }
         }
     }

@@ -6,9 +6,17 @@ namespace Engine;
 /// </summary>
 public sealed class SceneLoad : IAwaitable
 {
-    internal SceneLoad(string sceneName)
+    /// <summary>Where progress holds while activation waits.</summary>
+    public const float PreparedProgress = 0.9f;
+
+    private readonly double startedAt;
+    private readonly float loadSeconds;
+
+    internal SceneLoad(string sceneName, double startedAt, float loadSeconds)
     {
         SceneName = sceneName;
+        this.startedAt = startedAt;
+        this.loadSeconds = loadSeconds;
     }
 
     public string SceneName { get; }
@@ -21,6 +29,18 @@ public sealed class SceneLoad : IAwaitable
 
     /// <summary>Raised once, right after the new scene is active.</summary>
     public event Action<SceneLoad>? Completed;
+
+    /// <summary>Preparation advances evenly over the scene's load time in real seconds, then holds at <see cref="PreparedProgress"/>.</summary>
+    internal float ProgressAt(double unscaledNow)
+    {
+        double elapsed = unscaledNow - startedAt;
+        if (elapsed >= loadSeconds)
+        {
+            return PreparedProgress;
+        }
+
+        return (float)(PreparedProgress * elapsed / loadSeconds);
+    }
 
     internal void Complete()
     {

@@ -4,6 +4,7 @@ namespace Engine;
 internal sealed class SceneManager(Runtime runtime)
 {
     private readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> preparationSeconds = new(StringComparer.Ordinal);
     private readonly Stack<Scene> buildTargets = new();
     private string? pendingName;
     private SceneLoad? pendingLoad;
@@ -23,7 +24,11 @@ internal sealed class SceneManager(Runtime runtime)
 
     public Scene CurrentBuildTarget => buildTargets.Count > 0 ? buildTargets.Peek() : Active;
 
-    public void Register(string name, Action build) => builders[name] = build;
+    public void Register(string name, Action build, float loadSeconds)
+    {
+        builders[name] = build;
+        preparationSeconds[name] = loadSeconds;
+    }
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
@@ -48,7 +53,7 @@ internal sealed class SceneManager(Runtime runtime)
         }
 
         pendingName = null;
-        pendingLoad = new SceneLoad(name);
+        pendingLoad = new SceneLoad(name, runtime.TimeState.UnscaledNow, preparationSeconds[name]);
         return pendingLoad;
     }
 
@@ -68,9 +73,9 @@ internal sealed class SceneManager(Runtime runtime)
             return;
         }
 
-        if (pendingLoad.Progress < 0.9f)
+        if (pendingLoad.Progress < SceneLoad.PreparedProgress)
         {
-            pendingLoad.Progress = 0.9f;
+            pendingLoad.Progress = pendingLoad.ProgressAt(runtime.TimeState.UnscaledNow);
             return;
         }
 

@@ -60,6 +60,29 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void A_scene_with_a_load_time_prepares_evenly_over_that_much_real_time()
+    {
+        // 128 frames of 1/64 s are 2 s; the time scale must not stretch loading.
+        Runtime.RegisterScene("Heavy", static () => new SceneObject("heavy"), loadSeconds: 2f);
+        Time.Scale = 0.5f;
+        var load = Scenes.LoadAsync("Heavy")!;
+        load.AllowActivation = false;
+
+        Frames(64);
+        Assert.Equal(0.45f, load.Progress, 5);
+
+        Frames(64);
+        Assert.Equal(0.9f, load.Progress);
+        Frames(10);
+        Assert.Equal(0.9f, load.Progress);
+        Assert.Equal("First", Scenes.ActiveName);
+
+        load.AllowActivation = true;
+        Frames(1);
+        Assert.Equal("Heavy", Scenes.ActiveName);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_reported_and_nothing_changes()
     {
         Scenes.Load("Nowhere");
