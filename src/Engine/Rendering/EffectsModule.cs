@@ -16,9 +16,6 @@ internal sealed class EffectsModule : EngineModule
     /// <summary>The module of the running runtime.</summary>
     public static EffectsModule Current => Runtime.Require().Module<EffectsModule>();
 
-    /// <summary>What colliding particles hit; none until the physics world provides it.</summary>
-    public IParticleCollisionWorld? CollisionWorld { get; set; }
-
     public override void Run(FramePhase phase)
     {
         if (phase != FramePhase.ParticlesAndAudio)
@@ -45,7 +42,7 @@ internal sealed class EffectsModule : EngineModule
             simulated[i] = null!;
             if (system.ListIndex >= 0)
             {
-                system.Simulate(delta, CollisionWorld);
+                system.Simulate(delta);
             }
         }
 
@@ -100,6 +97,5 @@ internal sealed class EffectsModule : EngineModule
 
         systems.Clear();
         trails.Clear();
-        CollisionWorld = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
@@ -268,19 +269,10 @@ public sealed class ParticleSystemTests : EngineTest
     }
 
     [Fact]
-    public void Colliding_particles_bounce_off_what_the_world_reports_and_the_object_hears_each_hit_object_once_a_frame()
+    public void Colliding_particles_bounce_off_colliders_and_the_object_hears_each_hit_object_once_a_frame()
     {
-        var floor = new SceneObject("Floor");
-        EffectsModule.Current.CollisionWorld = new Floor(floor);
-        var system = MakeSystem(s =>
-        {
-            s.Main.PlayOnActivate = false;
-            s.Main.StartSpeed = 8f;
-            s.Shape.Enabled = false;
-            s.Collision.Enabled = true;
-        });
-        system.Transform.Position = new Vector3(0f, 1f, 0f);
-        system.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        var floor = MakeFloor(Layers.Default);
+        var system = MakeFallingSystem(Engine.Physics.Physics.AllLayers);
         var listener = system.SceneObject.AddComponent<CollisionListener>();
         system.Emit(10);
 
@@ -288,7 +280,8 @@ public sealed class ParticleSystemTests : EngineTest
 
         Assert.Equal([floor], listener.Hits);
         Assert.Equal(10, listener.EventsPerHit[0]);
-        Assert.All(listener.LastEvents, e => Assert.Equal(Vector3.UnitY, e.Normal));
+        Assert.All(listener.LastEvents, e => Assert.Equal(0f, e.Intersection.Y, 3));
+        Assert.All(listener.LastEvents, e => Assert.Equal(1f, e.Normal.Y, 3));
         var buffer = new Particle[16];
         system.GetParticles(buffer);
         Assert.All(buffer[..10], p => Assert.True(
@@ -297,8 +290,28 @@ public sealed class ParticleSystemTests : EngineTest
     }
 
     [Fact]
-    public void A_warm_system_allocates_nothing_per_frame()
+    public void Particles_fly_through_colliders_on_layers_they_do_not_collide_with()
     {
+        const int FloorLayer = 8;
+        MakeFloor(FloorLayer);
+        var system = MakeFallingSystem(~(1 << FloorLayer));
+        var listener = system.SceneObject.AddComponent<CollisionListener>();
+        system.Emit(10);
+
+        Frames(20);
+
+        Assert.Empty(listener.Hits);
+        var buffer = new Particle[16];
+        system.GetParticles(buffer);
+        Assert.All(buffer[..10], p => Assert.True(system.Transform.TransformPoint(p.Position).Y < 0f, "particles pass through a layer they do not hit"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_warm_system_allocates_nothing_per_frame(bool colliding)
+    {
+        MakeFloor(Layers.Default);
         var system = MakeSystem(s =>
         {
             s.Main.StartLifetime = 1f;
@@ -310,15 +323,45 @@ public sealed class ParticleSystemTests : EngineTest
             s.SizeOverLifetime.Size = ParticleValue.Over(Curve.Linear(0f, 1f, 1f, 0f));
             s.VelocityOverLifetime.Enabled = true;
             s.VelocityOverLifetime.Y = ParticleValue.Between(1f, 2f);
+            s.Collision.Enabled = colliding;
         });
+        system.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        var listener = system.SceneObject.AddComponent<CollisionListener>();
         Frames(200);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        int hitsBefore = listener.Hits.Count;
         Frames(64);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(system.ParticleCount > 400);
+        Assert.Equal(colliding, listener.Hits.Count > hitsBefore);
         Assert.True(allocated == 0, $"a warm particle system must not allocate; 64 frames allocated {allocated} bytes");
+    }
+
+    /// <summary>A flat box whose top lies at y = 0.</summary>
+    private static SceneObject MakeFloor(int layer)
+    {
+        var floor = new SceneObject("Floor") { Layer = layer };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
+        return floor;
+    }
+
+    /// <summary>A system a metre above the floor that shoots its particles straight down at 8 m/s.</summary>
+    private static ParticleSystem MakeFallingSystem(int collidesWith)
+    {
+        var system = MakeSystem(s =>
+        {
+            s.Main.PlayOnActivate = false;
+            s.Main.StartSpeed = 8f;
+            s.Shape.Enabled = false;
+            s.Collision.Enabled = true;
+            s.Collision.CollidesWith = collidesWith;
+        });
+        system.Transform.Position = new Vector3(0f, 1f, 0f);
+        system.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        return system;
     }
 
     private static void Still(ParticleSystem system, ParticleSimulationSpace space)
@@ -341,32 +384,16 @@ public sealed class ParticleSystemTests : EngineTest
         return system;
     }
 
-    /// <summary>The plane y = 0, facing up.</summary>
-    private sealed class Floor(SceneObject floor) : IParticleCollisionWorld
-    {
-        public bool Raycast(Vector3 from, Vector3 to, int layerMask, out ParticleCollisionEvent hit)
-        {
-            hit = default;
-            if (from.Y < 0f || to.Y >= 0f)
-            {
-                return false;
-            }
-
-            float t = from.Y / (from.Y - to.Y);
-            hit = new ParticleCollisionEvent { Intersection = Vector3.Lerp(from, to, t), Normal = Vector3.UnitY, Other = floor };
-            return true;
-        }
-    }
-
     private sealed class CollisionListener : Component
     {
-        private readonly List<ParticleCollisionEvent> events = [];
+        // Room enough up front that recording hits never allocates while a test counts allocations.
+        private readonly List<ParticleCollisionEvent> events = new(1024);
 
-        public List<SceneObject> Hits { get; } = [];
+        public List<SceneObject> Hits { get; } = new(1024);
 
-        public List<int> EventsPerHit { get; } = [];
+        public List<int> EventsPerHit { get; } = new(1024);
 
-        public List<ParticleCollisionEvent> LastEvents { get; } = [];
+        public List<ParticleCollisionEvent> LastEvents { get; } = new(1024);
 
         protected internal override void OnParticleCollision(SceneObject other)
         {

@@ -1,8 +1,9 @@
 namespace Engine.Rendering;
 
 /// <summary>
-/// Whether particles hit the physics world's colliders: a hit particle bounces, may lose life, and the system's
-/// object hears <see cref="Component.OnParticleCollision"/> once per object hit in that frame.
+/// Whether particles hit the physics world's colliders (one ray per particle and step, triggers aside): a hit particle
+/// bounces, may lose life, and the system's object hears <see cref="Component.OnParticleCollision"/> once per object
+/// hit in that frame.
 /// </summary>
 [Serializable]
 public sealed class ParticleCollision

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 
 namespace Engine.Rendering;
 
@@ -14,9 +15,9 @@ public struct ParticleCollisionEvent
     /// <summary>The particle's world velocity just before the hit, metres per second.</summary>
     public Vector3 Velocity;
 
-    /// <summary>The collider component that was hit, when the world knows it.</summary>
-    public Component? Collider;
+    /// <summary>The collider that was hit.</summary>
+    public Collider? Collider;
 
-    /// <summary>The object that was hit.</summary>
-    public SceneObject? Other;
+    /// <summary>The collider's object, which <see cref="Component.OnParticleCollision"/> is told about.</summary>
+    public readonly SceneObject? Other => Collider == null ? null : Collider.SceneObject;
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Physics;
+using WorldPhysics = Engine.Physics.Physics;
 
 namespace Engine.Rendering;
 
@@ -12,9 +14,6 @@ namespace Engine.Rendering;
 public sealed class ParticleSystem : Component
 {
     private const int FirstCapacity = 16;
-
-    // TODO: take the physics world's gravity once physics is on main, so a scene that changes gravity moves its particles alike.
-    private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
     [Serialized]
     private ParticleMain main = new();
@@ -174,7 +173,7 @@ public sealed class ParticleSystem : Component
             : particle.StartSize;
 
     /// <summary>One frame of <paramref name="deltaTime"/> seconds of game time, before the system's own speed.</summary>
-    internal void Simulate(float deltaTime, IParticleCollisionWorld? world)
+    internal void Simulate(float deltaTime)
     {
         float dt = deltaTime * main.SimulationSpeed;
         if (dt <= 0f)
@@ -185,7 +184,7 @@ public sealed class ParticleSystem : Component
         collisionEvents.Clear();
         if (count > 0)
         {
-            Move(dt, world);
+            Move(dt);
         }
 
         if (emitting)
@@ -402,11 +401,11 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Ages, accelerates, moves and collides every live particle, dropping the expired ones and keeping the order.</summary>
-    private void Move(float dt, IParticleCollisionWorld? world)
+    private void Move(float dt)
     {
         bool local = main.SimulationSpace == ParticleSimulationSpace.Local;
         var rotation = Transform.Rotation;
-        var gravity = Gravity * main.GravityScale;
+        var gravity = main.GravityScale == 0f ? Vector3.Zero : WorldPhysics.Gravity * main.GravityScale;
         if (local)
         {
             gravity = Vector3.Transform(gravity, Quaternion.Conjugate(rotation));
@@ -415,8 +414,13 @@ public sealed class ParticleSystem : Component
         bool addVelocity = velocityOverLifetime.Enabled;
         bool turnAdded = addVelocity && velocityOverLifetime.Space != main.SimulationSpace;
         var addedTurn = local ? Quaternion.Conjugate(rotation) : rotation;
-        bool collide = collision.Enabled && world is not null;
+        bool collide = collision.Enabled;
         var toWorld = local && collide ? Transform.LocalToWorld : Matrix4x4.Identity;
+        if (collide)
+        {
+            // A particle hits at most once a step, so room for every live one means hits never grow the list mid-game.
+            collisionEvents.EnsureCapacity(count);
+        }
 
         int kept = 0;
         for (int i = 0; i < count; i++)
@@ -439,7 +443,7 @@ public sealed class ParticleSystem : Component
             var from = particle.Position;
             particle.Position += velocity * dt;
             particle.Rotation += particle.AngularVelocity * dt;
-            if (collide && !Collide(ref particle, from, toWorld, local, world!))
+            if (collide && !Collide(ref particle, from, toWorld, local))
             {
                 continue;
             }
@@ -450,22 +454,30 @@ public sealed class ParticleSystem : Component
         count = kept;
     }
 
-    /// <summary>Bounces a particle that met a collider on its last step and records the hit; false when the hit used up its life.</summary>
-    private bool Collide(ref Particle particle, Vector3 from, in Matrix4x4 toWorld, bool local, IParticleCollisionWorld world)
+    /// <summary>
+    /// Casts the particle's last step against the colliders of its collision layers, triggers aside; a particle that
+    /// met one bounces off it and the hit is recorded. False when the hit used up the particle's life.
+    /// </summary>
+    private bool Collide(ref Particle particle, Vector3 from, in Matrix4x4 toWorld, bool local)
     {
         var worldFrom = local ? Vector3.Transform(from, toWorld) : from;
         var worldTo = local ? Vector3.Transform(particle.Position, toWorld) : particle.Position;
-        if (!world.Raycast(worldFrom, worldTo, collision.CollidesWith, out var hit))
+        if (!WorldPhysics.RaycastBetween(worldFrom, worldTo, out var hit, collision.CollidesWith, QueryTriggers.Ignore))
         {
             return true;
         }
 
         var worldVelocity = local ? Vector3.TransformNormal(particle.Velocity, toWorld) : particle.Velocity;
-        hit.Velocity = worldVelocity;
-        collisionEvents.Add(hit);
+        collisionEvents.Add(new ParticleCollisionEvent
+        {
+            Intersection = hit.Point,
+            Normal = hit.Normal,
+            Velocity = worldVelocity,
+            Collider = hit.Collider,
+        });
 
         var bounced = Vector3.Reflect(worldVelocity, hit.Normal) * collision.Bounce;
-        var rest = hit.Intersection + hit.Normal * 1e-3f;
+        var rest = hit.Point + hit.Normal * 1e-3f;
         if (local)
         {
             Matrix4x4.Invert(toWorld, out var toLocal);
