@@ -50,7 +50,8 @@ internal sealed class MeshData
         {
             positions.Add(RaylibSpace.Point(Vector3.Transform(mesh.Vertices[i], toWorld)));
             normals.Add(RaylibSpace.Point(VectorMath.Normalize(Vector3.TransformNormal(meshNormals[i], normalMatrix))));
-            uvs.Add(meshUvs.Length > 0 ? meshUvs[i] : Vector2.Zero);
+            // Engine UVs start at the picture's bottom edge; the graphics card reads the first row of pixels, the top, at 0.
+            uvs.Add(meshUvs.Length > 0 ? new Vector2(meshUvs[i].X, 1f - meshUvs[i].Y) : Vector2.Zero);
             colors.Add(meshColors.Length > 0 ? RaylibSpace.Color(meshColors[i]) : Raylib_cs.Color.White);
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Desktop.Interface;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -22,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshData scratch = new();
     private readonly MeshCache meshes;
     private readonly StaticBatcher batcher;
+    private readonly TextureCache textures = new();
     private readonly ShaderLibrary shaders;
     private readonly TransparentPass transparent;
     private bool batchesStale = true;
@@ -31,7 +33,7 @@ internal sealed class SceneRenderer : IDisposable
         this.module = module;
         meshes = new MeshCache(scratch);
         batcher = new StaticBatcher(scratch);
-        shaders = new ShaderLibrary();
+        shaders = new ShaderLibrary(textures);
         transparent = new TransparentPass(shaders);
     }
 
@@ -78,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         transparent.Dispose();
         shaders.Dispose();
+        textures.Dispose();
     }
 
     private static SceneLighting CurrentLighting()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Desktop.Interface;
 using EngineShader = Engine.Rendering.Shader;
 
 namespace Engine.Desktop;
@@ -8,13 +9,14 @@ internal sealed class ShaderLibrary : IDisposable
 {
     private readonly ShaderProgram[] programs;
 
-    public ShaderLibrary()
+    /// <summary>Compiles every program; their pictures are uploaded through <paramref name="textures"/>.</summary>
+    public ShaderLibrary(TextureCache textures)
     {
         var shaders = EngineShader.All;
         programs = new ShaderProgram[shaders.Count];
         for (int i = 0; i < shaders.Count; i++)
         {
-            programs[shaders[i].Index] = new ShaderProgram(shaders[i]);
+            programs[shaders[i].Index] = new ShaderProgram(shaders[i], textures);
         }
     }
 

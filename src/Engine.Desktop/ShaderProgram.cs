@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Desktop.Interface;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -12,7 +13,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The compiled GLSL program of one engine shader, with the Raylib material that draws through it, the uniform
-/// locations of the frame's light and fog, and one uniform per colour or number property the shader reads.
+/// locations of the frame's light and fog, one uniform per colour or number property the shader reads, and the
+/// texture properties it may take its picture from, in the shader's order.
 /// </summary>
 internal sealed class ShaderProgram : IDisposable
 {
@@ -20,13 +22,16 @@ internal sealed class ShaderProgram : IDisposable
     private readonly RaylibMaterial material;
     private readonly Texture2D plainTexture;
     private readonly Binding[] bindings;
+    private readonly string[] pictures;
+    private readonly TextureCache textures;
     private readonly int lightDirection, lightColor, ambient, viewPosition, drawPass;
     private readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
     private bool disposed;
 
-    public unsafe ShaderProgram(EngineShader source)
+    public unsafe ShaderProgram(EngineShader source, TextureCache textures)
     {
         Source = source;
+        this.textures = textures;
         var (vertexSource, fragmentSource) = ShaderSources.For(source);
         shader = LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!IsShaderValid(shader))
@@ -48,6 +53,7 @@ internal sealed class ShaderProgram : IDisposable
         fogStart = GetShaderLocation(shader, "fogStart");
         fogEnd = GetShaderLocation(shader, "fogEnd");
         bindings = BindProperties(source, shader);
+        pictures = [.. source.Properties.Where(static p => p.Kind == ShaderPropertyKind.Texture).Select(static p => p.Name)];
     }
 
     public EngineShader Source { get; }
@@ -72,9 +78,10 @@ internal sealed class ShaderProgram : IDisposable
 
     /// <summary>
     /// Loads the values the next draws use: each property from <paramref name="overrides"/> when it has it, else from
-    /// <paramref name="values"/>; the picture is <paramref name="texture"/>, or plain white.
+    /// <paramref name="values"/>. The picture is the first texture set among the shader's texture properties, else
+    /// <paramref name="fallback"/>, else plain white.
     /// </summary>
-    public unsafe void Apply(EngineMaterial values, MaterialOverrides? overrides, Texture2D? texture = null)
+    public unsafe void Apply(EngineMaterial values, MaterialOverrides? overrides, Texture2D? fallback = null)
     {
         foreach (var binding in bindings)
         {
@@ -91,7 +98,15 @@ internal sealed class ShaderProgram : IDisposable
             }
         }
 
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? plainTexture;
+        var picture = PictureOf(values, overrides);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = picture is null ? fallback ?? plainTexture : new Texture2D
+        {
+            Id = textures.IdOf(picture),
+            Width = picture.Width,
+            Height = picture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
     }
 
     /// <summary>One draw call: <paramref name="mesh"/> under <paramref name="transform"/> (Raylib layout) with the values applied last.</summary>
@@ -121,6 +136,20 @@ internal sealed class ShaderProgram : IDisposable
         }
 
         return [.. found];
+    }
+
+    private Texture? PictureOf(EngineMaterial values, MaterialOverrides? overrides)
+    {
+        foreach (string name in pictures)
+        {
+            var picture = overrides is not null && overrides.TryGetTexture(name, out var own) ? own : values.GetTexture(name);
+            if (picture != null)
+            {
+                return picture;
+            }
+        }
+
+        return null;
     }
 
     private readonly record struct Binding(int Location, ShaderProperty Property);

@@ -42,7 +42,7 @@ public sealed class Mesh : EngineObject
         }
     }
 
-    /// <summary>Texture coordinates, one per vertex, or empty.</summary>
+    /// <summary>Texture coordinates, one per vertex, or empty; (0, 0) is the bottom-left corner of the picture and (1, 1) its top-right.</summary>
     public Vector2[] UV
     {
         get => uv;

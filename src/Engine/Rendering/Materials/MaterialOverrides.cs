@@ -42,6 +42,8 @@ public sealed class MaterialOverrides
 
     internal bool TryGetFloat(string name, out float value) => floats.TryGetValue(name, out value);
 
+    internal bool TryGetTexture(string name, out Texture? value) => textures.TryGetValue(name, out value);
+
     /// <summary>Replaces every value with those of <paramref name="source"/>; reuses the storage, so it allocates only to grow.</summary>
     internal void CopyFrom(MaterialOverrides source)
     {

@@ -3,7 +3,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// A named way of drawing a material, found with <see cref="Find"/>. The desktop has one graphics program per
 /// shader; headless, a shader says which material properties it reads, their starting values, and when and how
-/// its renderers are drawn.
+/// its renderers are drawn. The picture it draws is the first of its texture properties the material has set.
 /// </summary>
 public sealed class Shader
 {
@@ -56,10 +56,14 @@ public sealed class Shader
             ShaderProperty.OfFloat(Material.EdgeWidthProperty, 0.06f))),
         new(OutlineName, isLit: true, RenderQueue.Transparent, ShaderBlend.Alpha, Surface(
             ShaderProperty.OfColor(Material.MaskColorProperty, DefaultMaskColor))),
-        new(RimHighlightName, isLit: true, RenderQueue.Opaque, ShaderBlend.Opaque, Surface(
+        new(RimHighlightName, isLit: true, RenderQueue.Opaque, ShaderBlend.Opaque,
+        [
+            ShaderProperty.OfColor(Material.ColorProperty, Color.White),
             ShaderProperty.OfTexture(Material.TextureDiffuseProperty),
+            ShaderProperty.OfTexture(Material.MainTextureProperty),
             ShaderProperty.OfFloat(Material.RimPowerProperty, 25f),
-            ShaderProperty.OfColor(Material.RimColorProperty, DefaultRimColor))),
+            ShaderProperty.OfColor(Material.RimColorProperty, DefaultRimColor),
+        ]),
         new(ParticleAdditiveName, isLit: false, RenderQueue.Transparent, ShaderBlend.Additive, Particle()),
         new(ParticleAlphaBlendedName, isLit: false, RenderQueue.Transparent, ShaderBlend.Alpha, Particle()),
     ];

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Engine.Desktop;
+using Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>
+/// Draws one scene of every kind of surface and effect in a real window, each on its own patch of a black screen
+/// two to six metres in front of the camera, and reads back what the player would see there.
+/// </summary>
+public sealed class SceneScreenshotTests : EngineTest
+{
+    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+    private readonly string folder = Directory.CreateTempSubdirectory("emberline-scene-").FullName;
+    private readonly List<(string What, Vector2 Pixel, Func<Vector3, bool> Seen)> checks = [];
+    private Camera camera = null!;
+
+    [Fact]
+    public void Every_shader_and_effect_draws_what_its_settings_say()
+    {
+        Assert.True(DesktopHost.HasDisplay, "drawing the scene needs a display: run the tests under xvfb-run, as .ci/run does");
+        camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.BackgroundColor = Color.Black;
+
+        BuildTexturedQuad(new Vector3(-3.5f, 1.2f, 5f));
+        BuildOverriddenPair(new Vector3(-2f, 1.2f, 5f));
+        BuildShadowsOnly(new Vector3(0.4f, 1.2f, 5f));
+        BuildDissolvePair(new Vector3(1.6f, 1.2f, 5f));
+        BuildOutlineBehindWall(new Vector3(-2.5f, -1.2f, 4f));
+        BuildGlassOverRed(new Vector3(-0.4f, -1.2f, 5f));
+        BuildGlowingParticle(new Vector3(1.2f, -1.2f, 5f));
+        BuildLine(new Vector3(3f, -1.2f, 5f));
+
+        var image = Draw();
+        try
+        {
+            var failures = new List<string>();
+            foreach (var (what, pixel, seen) in checks)
+            {
+                var c = GetImageColor(image, (int)pixel.X, image.Height - 1 - (int)pixel.Y);
+                var rgb = new Vector3(c.R, c.G, c.B);
+                if (!seen(rgb))
+                {
+                    failures.Add($"{what}: got {rgb} at {pixel}");
+                }
+            }
+
+            Assert.True(failures.Count == 0, string.Join("\n", failures));
+        }
+        finally
+        {
+            UnloadImage(image);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static bool Near(Vector3 rgb, float r, float g, float b) => Vector3.Distance(rgb, new Vector3(r, g, b)) <= 6f;
+
+    private static bool Dark(Vector3 rgb) => rgb.X + rgb.Y + rgb.Z < 10f;
+
+    private static SceneObject Quad(Vector3 position, float size, Material material)
+    {
+        var quad = new SceneObject("Quad");
+        quad.Transform.Position = position;
+        quad.Transform.LocalScale = new Vector3(size, size, 1f);
+        quad.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Quad);
+        quad.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return quad;
+    }
+
+    private void Expect(string what, Vector3 worldPoint, Func<Vector3, bool> seen)
+    {
+        var screen = camera.WorldToScreenPoint(worldPoint);
+        checks.Add((what, new Vector2(screen.X, screen.Y), seen));
+    }
+
+    /// <summary>A 2×2 picture, red and green on top, blue and white below, must show upright and unmirrored.</summary>
+    private void BuildTexturedQuad(Vector3 at)
+    {
+        var texture = new Texture("Checks", 2, 2) { Smooth = false };
+        texture.SetPixel(0, 0, new ByteColor(255, 0, 0, 255));
+        texture.SetPixel(1, 0, new ByteColor(0, 255, 0, 255));
+        texture.SetPixel(0, 1, new ByteColor(0, 0, 255, 255));
+        texture.SetPixel(1, 1, new ByteColor(255, 255, 255, 255));
+        texture.Apply();
+        Quad(at, 1f, new Material(Shader.UnlitColor) { MainTexture = texture });
+
+        Expect("the picture's top-left pixel", at + new Vector3(-0.25f, 0.25f, 0f), rgb => Near(rgb, 255, 0, 0));
+        Expect("the picture's top-right pixel", at + new Vector3(0.25f, 0.25f, 0f), rgb => Near(rgb, 0, 255, 0));
+        Expect("the picture's bottom-left pixel", at + new Vector3(-0.25f, -0.25f, 0f), rgb => Near(rgb, 0, 0, 255));
+        Expect("the picture's bottom-right pixel", at + new Vector3(0.25f, -0.25f, 0f), rgb => Near(rgb, 255, 255, 255));
+    }
+
+    private void BuildOverriddenPair(Vector3 at)
+    {
+        var shared = new Material(Shader.UnlitColor);
+        Quad(at, 1f, shared);
+        var tinted = Quad(at + new Vector3(1.2f, 0f, 0f), 1f, shared).GetComponent<MeshRenderer>()!;
+        var block = new MaterialOverrides();
+        block.SetColor(Material.ColorProperty, new Color(1f, 0.5f, 0f));
+        tinted.SetMaterialOverrides(block);
+
+        Expect("a renderer without overrides draws its material", at, rgb => Near(rgb, 255, 255, 255));
+        Expect("a renderer with a colour override draws that colour", at + new Vector3(1.2f, 0f, 0f), rgb => Near(rgb, 255, 128, 0));
+    }
+
+    private void BuildShadowsOnly(Vector3 at)
+    {
+        Quad(at, 1f, new Material(Shader.UnlitColor) { Color = Color.Red }).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.ShadowsOnly;
+
+        Expect("a renderer that only casts shadows is not seen", at, Dark);
+    }
+
+    private void BuildDissolvePair(Vector3 at)
+    {
+        var gone = new Material(Shader.Dissolve);
+        gone.SetFloat(Material.DissolveThresholdProperty, 1f);
+        Quad(at, 1f, gone);
+        Quad(at + new Vector3(1.2f, 0f, 0f), 1f, new Material(Shader.Dissolve));
+
+        Expect("a body dissolved to 1 is gone", at, Dark);
+        Expect("a body dissolved to 0 is whole", at + new Vector3(1.2f, 0f, 0f), rgb => rgb.X > 60f);
+    }
+
+    /// <summary>An outlined quad and a plain one behind a grey wall: only the outlined one shows through, in its mask colour.</summary>
+    private void BuildOutlineBehindWall(Vector3 at)
+    {
+        var wall = Quad(at, 1f, new Material(Shader.UnlitColor) { Color = Grey });
+        wall.Transform.LocalScale = new Vector3(3.2f, 1f, 1f);
+        var outline = new Material(Shader.Outline);
+        outline.SetColor(Material.MaskColorProperty, Color.Green);
+        Quad(at + new Vector3(-0.45f, 0f, 2f), 0.6f, outline);
+        Quad(at + new Vector3(0.45f, 0f, 2f), 0.6f, new Material(Shader.Standard) { Color = Color.Red });
+
+        Expect("an outlined body behind a wall shows through it in its mask colour", at + new Vector3(-0.45f, 0f, 2f), rgb => rgb.Y > rgb.X + 40f);
+        Expect("a plain body behind a wall is hidden", at + new Vector3(0.45f, 0f, 2f), rgb => Near(rgb, 128, 128, 128));
+    }
+
+    private void BuildGlassOverRed(Vector3 at)
+    {
+        Quad(at + new Vector3(0f, 0f, 1f), 1.2f, new Material(Shader.UnlitColor) { Color = Color.Red });
+        Quad(at, 0.6f, new Material(Shader.Transparent) { Color = new Color(0f, 0f, 1f, 0.5f) });
+
+        Expect("red seen through half-clear blue glass is a mix of both", at, rgb => rgb.X > 90f && rgb.X < 200f && rgb.Z > 10f);
+    }
+
+    private void BuildGlowingParticle(Vector3 at)
+    {
+        var obj = new SceneObject("Glow");
+        obj.Transform.Position = at;
+        obj.SetActive(false);
+        var system = obj.AddComponent<ParticleSystem>();
+        system.Main.PlayOnActivate = false;
+        system.Main.StartSpeed = 0f;
+        system.Main.StartSize = 1f;
+        system.Main.StartLifetime = 100f;
+        system.Shape.Enabled = false;
+        var material = new Material(Shader.ParticleAdditive);
+        material.SetColor(Material.TintColorProperty, Color.Red);
+        obj.AddComponent<ParticleRenderer>().SharedMaterial = material;
+        obj.SetActive(true);
+        system.Emit(1);
+
+        Expect("an additive particle glows in its tint at its centre", at, rgb => rgb.X > 180f && rgb.Y < 20f && rgb.Z < 20f);
+        Expect("a particle fades to nothing at its rim", at + new Vector3(0.49f, 0f, 0f), rgb => rgb.X < 60f);
+    }
+
+    private void BuildLine(Vector3 at)
+    {
+        var material = new Material(Shader.ParticleAlphaBlended);
+        material.SetColor(Material.TintColorProperty, Color.Blue);
+        var line = new SceneObject("Line").AddComponent<LineRenderer>();
+        line.SharedMaterial = material;
+        line.SetPositions([at - new Vector3(0.5f, 0.3f, 0f), at + new Vector3(0.5f, 0.3f, 0f)]);
+        line.StartWidth = line.EndWidth = 0.1f;
+
+        Expect("a line is drawn along its points in its colour", at, rgb => Near(rgb, 0, 0, 255));
+        Expect("a line is no wider than its width", at + new Vector3(0f, 0.2f, 0f), Dark);
+    }
+
+    private Raylib_cs.Image Draw()
+    {
+        string picture = Path.Combine(folder, "scene.png");
+        using (var host = new DesktopHost(Runtime))
+        {
+            Assert.Equal(0, host.Run(new DesktopRunOptions { Title = "Scene", FrameLimit = 4, ScreenshotPath = picture }));
+        }
+
+        var image = LoadImage(picture);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        return image;
+    }
+}
