@@ -6,9 +6,9 @@ using Engine.Rendering;
 namespace Content.Scenes;
 
 /// <summary>
-/// A look at everything the renderer draws: the kit's weapons on a rack, its props and pickups, sparks bursting,
-/// smoke, a laser line, a trail circling in the air, a body dissolving behind glass and an outlined one whose legs
-/// show through the block in front of it.
+/// A look at everything the renderer draws: the kit's weapons on a rack, its props and pickups, a painted sign,
+/// sparks bursting, smoke, a laser line, a trail circling in the air, a body dissolving behind glass and an outlined
+/// one whose legs show through the block in front of it.
 /// </summary>
 internal static class RenderTestScene
 {
@@ -48,6 +48,26 @@ internal static class RenderTestScene
         Place(PropKit.Crate(0.6f), new Vector3(0.2f, 1f, 1.6f), -10f, isStatic: true);
         Place(PropKit.Drum(), new Vector3(-0.9f, 0f, 1.2f), 0f, isStatic: true);
         Place(PropKit.CoverBlock(), new Vector3(3.7f, 0f, 1.0f), 0f, isStatic: true);
+
+        var sign = new SceneObject("Warning Sign");
+        sign.Transform.Position = new Vector3(1.2f, 2.3f, 3.04f);
+        sign.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        sign.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Quad);
+        sign.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.UnlitColor) { MainTexture = PaintWarning() };
+    }
+
+    /// <summary>A warning triangle on a dark plate, painted the way icons are.</summary>
+    private static Texture PaintWarning()
+    {
+        var plate = SpriteFill.Linear(new Vector2(0f, 0f), new Color(0.25f, 0.27f, 0.3f), new Vector2(0f, 128f), new Color(0.1f, 0.1f, 0.12f));
+        var painter = new SpritePainter("Warning", 128, 128)
+            .FillRectangle(new Rect(4f, 4f, 120f, 120f), plate, cornerRadius: 14f)
+            .OutlineRectangle(new Rect(4f, 4f, 120f, 120f), 4f, KitPalette.Steel, cornerRadius: 14f)
+            .FillPolygon([new Vector2(64f, 18f), new Vector2(112f, 106f), new Vector2(16f, 106f)], KitPalette.Hazard)
+            .OutlinePolygon([new Vector2(64f, 18f), new Vector2(112f, 106f), new Vector2(16f, 106f)], 5f, Color.Black)
+            .Line(new Vector2(64f, 46f), new Vector2(64f, 78f), 10f, Color.Black)
+            .FillCircle(new Vector2(64f, 92f), 6f, Color.Black);
+        return painter.ToSprite().Texture;
     }
 
     /// <summary>Every kit weapon side on to the camera on a board before the wall; returns the rifle's muzzle.</summary>
