@@ -1,13 +1,15 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Bench;
 
 /// <summary>
-/// One headless frame with 2,000 live particles, spread over ten smoking, falling systems or held in one. Budget:
-/// under 1 ms a frame, with no allocation in steady state.
+/// One headless frame with 2,000 live particles, spread over ten smoking, falling systems or held in one, and the
+/// same ten bouncing off a floor with a ray per particle and step. Budget: under 1 ms a frame without collisions,
+/// with no allocation in steady state.
 /// </summary>
 [MemoryDiagnoser]
 public class ParticleBenchmarks
@@ -25,6 +27,9 @@ public class ParticleBenchmarks
     [GlobalSetup(Target = nameof(TwoThousandParticlesInOneSystem))]
     public void SetUpOneSystem() => SetUp(1);
 
+    [GlobalSetup(Target = nameof(TwoThousandParticlesBouncingOnAFloor))]
+    public void SetUpBouncing() => SetUp(10, colliding: true);
+
     [GlobalCleanup]
     public void CleanUp() => runtime?.Dispose();
 
@@ -34,15 +39,21 @@ public class ParticleBenchmarks
     [Benchmark]
     public void TwoThousandParticlesInOneSystem() => runtime!.Step(Frame);
 
-    private void SetUp(int count)
+    [Benchmark]
+    public void TwoThousandParticlesBouncingOnAFloor() => runtime!.Step(Frame);
+
+    private void SetUp(int count, bool colliding = false)
     {
         runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         systems = new ParticleSystem[count];
         runtime.RegisterScene(SceneName, () =>
         {
+            var floor = new SceneObject("Floor");
+            floor.Transform.Position = new Vector3(10f, -0.6f, 0f);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 10f);
             for (int i = 0; i < count; i++)
             {
-                systems[i] = MakeSystem(i, 2000f / count / Lifetime);
+                systems[i] = MakeSystem(i, 2000f / count / Lifetime, colliding);
             }
         });
         runtime.LoadScene(SceneName);
@@ -56,7 +67,7 @@ public class ParticleBenchmarks
         }
     }
 
-    private static ParticleSystem MakeSystem(int index, float rate)
+    private static ParticleSystem MakeSystem(int index, float rate, bool colliding)
     {
         var obj = new SceneObject("Effect " + index);
         obj.SetActive(false);
@@ -75,6 +86,7 @@ public class ParticleBenchmarks
         system.ColorOverLifetime.Enabled = true;
         system.SizeOverLifetime.Enabled = true;
         system.SizeOverLifetime.Size = ParticleValue.Over(Curve.Linear(0f, 1f, 1f, 0f));
+        system.Collision.Enabled = colliding;
         obj.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.ParticleAdditive);
         obj.SetActive(true);
         return system;
