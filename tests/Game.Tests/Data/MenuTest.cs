@@ -29,11 +29,17 @@ public abstract class MenuTest : GameTest
         Frames(1);
     }
 
-    /// <summary>Opens the menu again after a restart of the game.</summary>
-    protected void RestartIntoMenu()
+    /// <summary>Ends the game and starts it again, with its content, as another device with its own store would.</summary>
+    protected void RestartGame()
     {
         Restart();
         GameContent.Register(Runtime);
+    }
+
+    /// <summary>Opens the menu again after a restart of the game.</summary>
+    protected void RestartIntoMenu()
+    {
+        RestartGame();
         OpenMenu();
     }
 
