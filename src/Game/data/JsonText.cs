@@ -15,7 +15,7 @@ internal static class JsonText
     {
         JsonValueKind.String => value.GetString() ?? "",
         JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
-        _ => throw new FormatException($"a {value.ValueKind.ToString().ToLowerInvariant()} where a number or a text belongs"),
+        _ => throw new FormatException($"a JSON {value.ValueKind.ToString().ToLowerInvariant()} where a number or a text belongs"),
     };
 
     /// <summary>Appends <paramref name="value"/> as a JSON string.</summary>

@@ -85,6 +85,25 @@ public sealed class DataTableLoaderTests : GameTest
         Assert.Contains(expected, failure.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, string, Action> RowsTheRulesWouldReadPast => new()
+    {
+        { "BoxData", """<BoxDatas><BoxData ID="1" LibraryTag="1,0" SpecialTag="0,0,0" Weight="5,0,0" /></BoxDatas>""", static () => _ = BoxDataManager.BoxList },
+        { "EquipData", """<EquipDatas><EquipData equip_ID="1" equip_type="1" MaxLevel="3" Value="0,1,2" Money="1,2,3" /></EquipDatas>""", static () => _ = equip.Equips },
+        { "EquipData", """<EquipDatas><EquipData equip_ID="1" equip_type="7" MaxLevel="1" Value="0,1" Money="1" /></EquipDatas>""", static () => _ = equip.Equips },
+        { "TalentData", """<TalentDatas><TalentData ID="1" Tier="1" MaxLevel="2" Value="0,1" /></TalentDatas>""", static () => _ = VarloDataLoader.Talents },
+    };
+
+    [Theory]
+    [MemberData(nameof(RowsTheRulesWouldReadPast))]
+    public void A_row_the_rules_would_read_past_fails_at_load(string table, string xml, Action load)
+    {
+        TestTables.Use(table, xml);
+
+        var failure = Assert.Throws<InvalidDataException>(load);
+
+        Assert.Contains($"DataConfig/{table}, row 1", failure.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_missing_table_fails_at_load()
     {

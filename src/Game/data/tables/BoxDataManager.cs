@@ -13,7 +13,9 @@ public static class BoxDataManager
     /// <summary>Cards shown by one opening.</summary>
     public const int CardCount = 4;
 
+    private const int BoxKinds = 3;
     private const int GoldenBox = 2;
+    private const string TableName = "BoxData";
     private const string OpenCountKeyPrefix = "BoxDatas";
 
     private static List<BoxData>? rows;
@@ -24,7 +26,7 @@ public static class BoxDataManager
     }
 
     /// <summary>The rows in file order.</summary>
-    public static IReadOnlyList<BoxData> BoxList => rows ??= DataManager.ParseXmlData<BoxData>("BoxData", "BoxDatas", "BoxData");
+    public static IReadOnlyList<BoxData> BoxList => rows ??= Load();
 
     /// <summary>
     /// The cards of one opening of box kind <paramref name="index"/>, in draw order. A pool that runs dry before four
@@ -101,6 +103,22 @@ public static class BoxDataManager
     {
         KeyValueStore.SetInt(OpenCountKey(type), getAllOpenCount(type) + num);
         KeyValueStore.Save();
+    }
+
+    private static List<BoxData> Load()
+    {
+        var loaded = DataManager.ParseXmlData<BoxData>(TableName, "BoxDatas", "BoxData");
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            var row = loaded[i];
+            DataTables.RequireRow(
+                row.LibraryTag.Length == BoxKinds && row.SpecialTag.Length == BoxKinds && row.Weight.Length == BoxKinds,
+                TableName,
+                i + 1,
+                "LibraryTag, SpecialTag and Weight need one number per box kind");
+        }
+
+        return loaded;
     }
 
     private static string OpenCountKey(int type) => OpenCountKeyPrefix + type.ToString(CultureInfo.InvariantCulture);

@@ -60,6 +60,19 @@ internal static class DataTables
         return records;
     }
 
+    /// <summary>
+    /// Fails the load of table <paramref name="name"/> unless row <paramref name="row"/> (counted from 1) keeps
+    /// <paramref name="rule"/>: a row the rules would read past must stop the game at start-up, not in the middle of a match.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The rule does not hold.</exception>
+    public static void RequireRow(bool holds, string name, int row, string rule)
+    {
+        if (!holds)
+        {
+            throw new InvalidDataException($"The data table {Folder}{name}, row {row}: {rule}.");
+        }
+    }
+
     /// <summary>The items of "a,b,c" as integers; an empty item is no number.</summary>
     /// <exception cref="FormatException">An item is not a decimal integer.</exception>
     /// <exception cref="OverflowException">An item does not fit 32 bits.</exception>
@@ -187,7 +200,7 @@ internal static class DataTables
 
         try
         {
-            field.SetValue(record, Convert(text, field.FieldType));
+            field.SetValue(record, ConvertText(text, field.FieldType));
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
@@ -204,10 +217,10 @@ internal static class DataTables
 
     /// <summary>A stored list has no lenient truth values: anything but "true" or "false" makes the list unreadable.</summary>
     private static object ConvertMember(string text, FieldInfo field) =>
-        field.FieldType == typeof(bool) ? ParseBool(text) ?? throw new FormatException($"{field.Name} is neither true nor false") : Convert(text, field.FieldType);
+        field.FieldType == typeof(bool) ? ParseBool(text) ?? throw new FormatException($"{field.Name} is neither true nor false") : ConvertText(text, field.FieldType);
 
     /// <summary>The value of a field of <paramref name="type"/> written as <paramref name="text"/>; an enumeration by its number.</summary>
-    private static object Convert(string text, Type type)
+    private static object ConvertText(string text, Type type)
     {
         if (type == typeof(int))
         {
@@ -250,7 +263,7 @@ internal static class DataTables
                 text.Append(truth ? "true" : "false");
                 break;
             case Enum kind:
-                text.Append(System.Convert.ToInt32(kind, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
+                text.Append(Convert.ToInt32(kind, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
                 break;
             case int number:
                 text.Append(number.ToString(CultureInfo.InvariantCulture));

@@ -10,6 +10,7 @@ namespace Game.Data;
 /// </summary>
 public static class VarloDataLoader
 {
+    private const string TableName = "TalentData";
     private const string FirstRunKey = "InitTalentData";
     private const string SavedLevelsKey = "TalentDatas";
 
@@ -175,7 +176,14 @@ public static class VarloDataLoader
     /// <summary>Loads both tables, and the levels: on the first run every first-tier talent opens, else the stored levels.</summary>
     public static void init()
     {
-        var talentRows = QuernbyMagicManager.ParseXmlData<VarloDefenseEnemyScreen>("TalentData", "TalentDatas", "TalentData");
+        var talentRows = QuernbyMagicManager.ParseXmlData<VarloDefenseEnemyScreen>(TableName, "TalentDatas", "TalentData");
+        for (int i = 0; i < talentRows.Count; i++)
+        {
+            var talent = talentRows[i];
+            DataTables.RequireRow(talent.Tier is >= 1 and <= TierCount, TableName, i + 1, "Tier must be 1 to 5");
+            DataTables.RequireRow(talent.MaxLevel >= 0 && talent.Value.Length == talent.MaxLevel + 1, TableName, i + 1, "Value needs MaxLevel + 1 values");
+        }
+
         costs = QuernbyMagicManager.ParseXmlData<VarloDefensePlayerController>("TalentCost", "TalentCosts", "TalentCost");
         talents = talentRows;
         if (KeyValueStore.GetString(FirstRunKey, "true") == "true")

@@ -11,6 +11,7 @@ namespace Game.Data;
 public static class equip
 #pragma warning restore CS8981
 {
+    private const string TableName = "EquipData";
     private const string FirstRunKey = "InitEquipData";
     private const string SavedLevelsKey = "EquipDatas";
 
@@ -82,7 +83,7 @@ public static class equip
     /// <summary>Loads the table, and the levels: all 0 on the first run, else the stored ones.</summary>
     public static void init()
     {
-        rows = QuernbyMagicManager.ParseXmlData<EquipmentsDatas>("EquipData", "EquipDatas", "EquipData");
+        rows = Load();
         if (KeyValueStore.GetString(FirstRunKey, "true") == "true")
         {
             KeyValueStore.SetString(FirstRunKey, "false");
@@ -97,5 +98,22 @@ public static class equip
         {
             read();
         }
+    }
+
+    private static List<EquipmentsDatas> Load()
+    {
+        var loaded = QuernbyMagicManager.ParseXmlData<EquipmentsDatas>(TableName, "EquipDatas", "EquipData");
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            var row = loaded[i];
+            DataTables.RequireRow(row.equip_type is >= 1 and <= 6, TableName, i + 1, "equip_type must be 1 to 6");
+            DataTables.RequireRow(
+                row.MaxLevel >= 0 && row.Value.Length == row.MaxLevel + 1 && row.Money.Length == row.MaxLevel,
+                TableName,
+                i + 1,
+                "Value needs MaxLevel + 1 growth values and Money MaxLevel prices");
+        }
+
+        return loaded;
     }
 }
