@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Engine.Desktop.Audio;
+using Engine.Desktop.Interface;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -24,6 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RenderingModule rendering;
     private readonly DesktopInput input = new();
     private readonly AudioOutput audio = new();
+    private readonly InterfaceRenderer interfaceRenderer = new();
     private SceneRenderer? renderer;
     private RenderTexture2D offScreen;
     private bool windowOpen;
@@ -114,6 +116,7 @@ public sealed class DesktopHost : IDisposable
             bool last = drawn + 1 >= options.FrameLimit;
             BeginDrawing();
             DrawFrame();
+            interfaceRenderer.Draw();
             drawn++;
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
             {
@@ -235,6 +238,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         windowOpen = false;
+        interfaceRenderer.Dispose();
         renderer?.Dispose();
         renderer = null;
         UnloadOffScreen();

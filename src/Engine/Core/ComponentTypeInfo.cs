@@ -17,6 +17,12 @@ internal sealed class ComponentTypeInfo
         HasApplicationCallbacks = Overrides(type, nameof(Component.OnApplicationPause))
             || Overrides(type, nameof(Component.OnApplicationFocus))
             || Overrides(type, nameof(Component.OnApplicationQuit));
+        HasTriggerCallbacks = Overrides(type, nameof(Component.OnTriggerEnter))
+            || Overrides(type, nameof(Component.OnTriggerStay))
+            || Overrides(type, nameof(Component.OnTriggerExit));
+        HasCollisionCallbacks = Overrides(type, nameof(Component.OnCollisionEnter))
+            || Overrides(type, nameof(Component.OnCollisionStay))
+            || Overrides(type, nameof(Component.OnCollisionExit));
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
     }
 
@@ -29,6 +35,10 @@ internal sealed class ComponentTypeInfo
     public bool HasLateUpdate { get; }
 
     public bool HasApplicationCallbacks { get; }
+
+    public bool HasTriggerCallbacks { get; }
+
+    public bool HasCollisionCallbacks { get; }
 
     public int Order { get; }
 

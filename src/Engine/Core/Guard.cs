@@ -15,6 +15,19 @@ internal static class Guard
         }
     }
 
+    /// <summary>The same with an argument, so that callers need no closure per call.</summary>
+    public static void Call<T>(Component component, Action<Component, T> callback, T argument, string what)
+    {
+        try
+        {
+            callback(component, argument);
+        }
+        catch (Exception exception)
+        {
+            Report(component, what, exception);
+        }
+    }
+
     public static void Report(Component component, string what, Exception exception)
     {
         string objectName = component.IsDestroyed ? "(destroyed)" : component.Name;

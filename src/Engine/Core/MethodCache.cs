@@ -79,7 +79,8 @@ internal static class MethodCache
         return received;
     }
 
-    private static Func<Component, object?, object?>? Receiver(Type type, string name, Type? argumentType, bool allowParameterless) =>
+    /// <summary>A caller of <paramref name="name"/> taking an argument of <paramref name="argumentType"/>, or none when <paramref name="allowParameterless"/>; null when absent.</summary>
+    public static Func<Component, object?, object?>? Receiver(Type type, string name, Type? argumentType, bool allowParameterless) =>
         receivers.GetOrAdd((type, name, allowParameterless ? null : argumentType), static key => CompileReceiver(key.Item1, key.Item2, key.Item3));
 
     private static Action<Component>? CompileParameterless(Type type, string name)

@@ -14,6 +14,9 @@ public sealed class Runtime : IDisposable
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private readonly Dictionary<Type, EngineModule> modulesByType = [];
     private readonly List<EngineModule> modules = [];
+
+    // The phases walk this copy, so a module created by a callback inside a phase cannot shift the walk.
+    private EngineModule[] moduleOrder = [];
     private bool disposed;
 
     public Runtime(RuntimeOptions? options = null)
@@ -205,6 +208,7 @@ public sealed class Runtime : IDisposable
         }
 
         modules.Insert(index, module);
+        moduleOrder = [.. modules];
         return module;
     }
 
@@ -248,15 +252,16 @@ public sealed class Runtime : IDisposable
 
     private void RunModules(FramePhase phase)
     {
-        for (int i = 0; i < modules.Count; i++)
+        var order = moduleOrder;
+        for (int i = 0; i < order.Length; i++)
         {
             try
             {
-                modules[i].Run(phase);
+                order[i].Run(phase);
             }
             catch (Exception exception)
             {
-                Log.Exception(exception, $"The engine's {modules[i].GetType().Name} failed in {phase}");
+                Log.Exception(exception, $"The engine's {order[i].GetType().Name} failed in {phase}");
             }
         }
     }

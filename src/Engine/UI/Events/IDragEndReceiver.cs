@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>The drag ended.</summary>
+public interface IDragEndReceiver
+{
+    void OnDragEnd(PointerEvent pointer);
+}
