@@ -34,18 +34,19 @@ public sealed class ReceiveRewardPlane
     /// <summary>The name shown for a weapon, skin or character.</summary>
     public string ShownName { get; private set; } = "";
 
+    /// <summary>The picture shown for a weapon or skin; none for the other kinds.</summary>
+    public Sprite? ShownSprite { get; private set; }
+
     /// <summary>Stands in for opening the popup window on the popup stack; the popup is made once and then reused.</summary>
     public static ReceiveRewardPlane Open() => Instance ??= new ReceiveRewardPlane();
 
-    /// <summary>
-    /// Shows one reward; <paramref name="callback"/>, which may be absent, runs when the player closes the popup.
-    /// The weapon and skin picture comes with the real window.
-    /// </summary>
-    public void ShowRecievedPlane(int giftType, int num, string name, Action? callback)
+    /// <summary>Shows one reward; <paramref name="callback"/>, which may be absent, runs when the player closes the popup.</summary>
+    public void ShowRecievedPlane(int giftType, int num, string name, Sprite? gunSprite, Action? callback)
     {
         ShownGiftType = giftType;
         ShownNum = num;
         ShownName = name;
+        ShownSprite = gunSprite;
         closeAction = callback;
         IsShowing = true;
     }

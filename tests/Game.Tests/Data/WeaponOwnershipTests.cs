@@ -1,5 +1,6 @@
 using Content;
 using Engine;
+using Engine.Text;
 using Game.Data;
 using Game.Foundation;
 
@@ -103,6 +104,27 @@ public sealed class WeaponOwnershipTests : MenuTest
         Assert.True(Skins.FindSkins("m4a1_standard")!.owned, "a normal skin is owned even when the store holds 0 for it");
         Assert.False(Skins.FindSkins("ak47_inferno")!.owned);
         Assert.Null(Skins.FindSkins("no_such_skin"));
+    }
+
+    [Fact]
+    public void The_shop_shows_a_weapon_in_the_skin_it_wears_and_names_the_skin_by_its_quality()
+    {
+        OpenMenu();
+        var ak = Weapons.weapons[6];
+        var frost = Skins.FindSkins("ak47_frost")!;
+        ak.shopGunSprite = Sprite.Whole(new Texture("ak47", 4, 4));
+        frost.shopGunSprite = Sprite.Whole(new Texture("ak47_frost", 4, 4));
+
+        ak.skinName = "ak47_frost";
+        Assert.Same(frost.shopGunSprite, ak.GetShopGunSprite());
+        ak.skinName = "null";
+        Assert.Same(ak.shopGunSprite, ak.GetShopGunSprite());
+        ak.skinName = "no_such_skin";
+        Assert.Same(ak.shopGunSprite, ak.GetShopGunSprite());
+
+        Localization.AddTable("Qualities", "key,English,Portuguese\nRare,Rare,Raro\n");
+        Localization.CurrentLanguage = Localization.Portuguese;
+        Assert.Equal("Raro - Frostbite", frost.GetWholeDisplayName());
     }
 
     [Fact]

@@ -39,6 +39,12 @@ public sealed class CharacterItem : DataAsset
     /// <summary>Price in video-reward credits.</summary>
     public int rewardTimes;
 
+    /// <summary>The shop picture.</summary>
+    public Sprite? shopGunSprite;
+
+    /// <summary>The picture shown in matches.</summary>
+    public Sprite? gameSprite;
+
     public CharacterItem(string name = "")
         : base(name)
     {

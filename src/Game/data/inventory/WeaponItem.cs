@@ -65,6 +65,9 @@ public sealed class WeaponItem : DataAsset
     /// <summary>Price shown on the weapon's paid offer.</summary>
     public float uPrice = 1.99f;
 
+    /// <summary>The shop picture of the weapon without a skin.</summary>
+    public Sprite? shopGunSprite;
+
     /// <summary>Price in video-reward credits.</summary>
     public int rewardTimes;
 
@@ -127,6 +130,22 @@ public sealed class WeaponItem : DataAsset
     public bool IsShowPowerUpgrade() => IsUpgradeable(3);
 
     public bool IsMaxUpgrade() => IsUpgradeable(4);
+
+    /// <summary>
+    /// The shop picture: the weapon's own when it wears no skin or is an item, else its skin's. A skin the catalogue
+    /// does not hold shows the weapon's own picture.
+    /// </summary>
+    public Sprite? GetShopGunSprite()
+    {
+        if (skinName.Length == 0 || skinName == NoSkin || shopType == 2)
+        {
+            return shopGunSprite;
+        }
+
+        var skins = WeaponSkinManager.Instance;
+        var skin = skins != null ? skins.FindSkins(skinName) : null;
+        return skin != null ? skin.shopGunSprite : shopGunSprite;
+    }
 
     /// <summary>An owned weapon with upgrades that stands at exactly <paramref name="atStars"/> stars.</summary>
     private bool IsUpgradeable(int atStars) => shopType != 2 && owned && stars == atStars;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Text;
 
 namespace Game.Data;
 
@@ -33,6 +34,9 @@ public sealed class WeaponSkinItem : DataAsset
     /// <summary>Quality, a <see cref="SkinQulity"/> value.</summary>
     public int stars = 1;
 
+    /// <summary>The shop picture of the weapon wearing this skin.</summary>
+    public Sprite? shopGunSprite;
+
     public WeaponSkinItem(string name = "")
         : base(name)
     {
@@ -43,4 +47,7 @@ public sealed class WeaponSkinItem : DataAsset
     public bool isBulletAdd() => bullet > 0;
 
     public bool isFirerateAdd() => fireRate > 0;
+
+    /// <summary>The quality's name in the player's language, then the skin's name, as "Rare - Frostbite".</summary>
+    public string GetWholeDisplayName() => Localization.Get(((SkinQulity)stars).ToString()) + " - " + displayName;
 }

@@ -131,7 +131,7 @@ public static class VarloDataLoader
     {
         // Passed through a float as the popup has always been given it; exact far beyond any tree's price.
         int refund = (int)(float)GetTotalCost(root);
-        ReceiveRewardPlane.Open().ShowRecievedPlane((int)SignInGiftType.Coin, refund, "", () => ArchiveData.GetInstance().UseMoney(-refund));
+        ReceiveRewardPlane.Open().ShowRecievedPlane((int)SignInGiftType.Coin, refund, "", null, () => ArchiveData.GetInstance().UseMoney(-refund));
 
         var tree = InTree(root, 0).ToList();
         foreach (var talent in tree)
