@@ -126,7 +126,7 @@ public sealed class ShippedContentTests : MenuTest
     }
 
     [Fact]
-    public void No_weapon_ever_fires_faster_than_instantly()
+    public void Every_weapon_keeps_a_time_between_shots_with_every_bonus_at_once()
     {
         OpenMenu();
         float character = Characters.characters.Max(static c => c.fireRate);

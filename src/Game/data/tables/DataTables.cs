@@ -159,7 +159,12 @@ internal static class DataTables
 
     private static XElement ReadRoot(string path, string root)
     {
-        var table = Assets.Load<TextDocument>(path) ?? throw new InvalidDataException($"The data table {path} is missing.");
+        var table = Assets.Load<TextDocument>(path);
+        if (table == null)
+        {
+            throw new InvalidDataException($"The data table {path} is missing.");
+        }
+
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, IgnoreComments = true, XmlResolver = null };
         XDocument document;
         try
