@@ -61,6 +61,22 @@ public sealed class ColliderGeometryTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("round the end of the wall", -5f, 0f, 3f)]
+    [InlineData("up the ramp onto the deck", -6f, 1.5f, 7f)]
+    public void AnAgentWalksTheWholeWayAlongTheEdgesItsPathHugs(string journey, float x, float y, float z)
+    {
+        var walker = new SceneObject("Walker");
+        walker.Transform.Position = SouthOfWall;
+        var agent = walker.AddComponent<NavAgent>();
+        var destination = new Vector3(x, y, z);
+        agent.SetDestination(destination);
+
+        // Some 25 m at 3.5 m/s: well inside 15 s unless the agent sticks where its path runs along a mesh edge.
+        Assert.True(RunUntil(() => agent.RemainingDistance == 0f, 960), $"an agent must get {journey}; it stopped at {walker.Transform.Position}, {agent.RemainingDistance} m short");
+        Assert.True(Vector3.Distance(walker.Transform.Position, destination) < 0.01f, $"an agent {journey} must stand on its destination, stood at {walker.Transform.Position}");
+    }
+
     [Fact]
     public void OnlyStaticSolidCollidersStandInTheWay()
     {
