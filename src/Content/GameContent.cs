@@ -15,5 +15,6 @@ public static class GameContent
     {
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);
+        runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
     }
 }
