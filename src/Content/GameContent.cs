@@ -17,5 +17,6 @@ public static class GameContent
         InventoryObject.Register();
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);
+        runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
     }
 }
