@@ -16,5 +16,8 @@ public static class ContentNames
     /// <summary>The menu hub, shown while no window is open.</summary>
     public const string HubObject = "Hub";
 
+    /// <summary>The object holding the weapon, skin and character catalogues.</summary>
+    public const string InventoryObject = "Inventory";
+
     public const string MainCameraTag = Camera.MainCameraTag;
 }

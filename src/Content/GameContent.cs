@@ -1,3 +1,4 @@
+using Content.Catalogues;
 using Content.Scenes;
 using Engine;
 using Game.Foundation;
@@ -13,8 +14,10 @@ public static class GameContent
     /// <summary>Registers every scene and template with <paramref name="runtime"/>.</summary>
     public static void Register(Runtime runtime)
     {
+        InventoryObject.Register();
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);
         runtime.RegisterScene(RenderTestScene.Name, RenderTestScene.Build);
+        runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
     }
 }

@@ -8,7 +8,7 @@ namespace Emberline;
 /// <summary>The desktop program: reads the command line, opens the saved progress, and runs the game in a window.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Emberline [--scene NAME] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--help]";
+    private const string Usage = "usage: Emberline [--scene NAME] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--physics-debug] [--nav-debug] [--help]";
 
     private const string Help = """
         Emberline, a first-person shooter.
@@ -18,6 +18,8 @@ internal static class Program
           --screenshot PATH  with --frames: save the last frame to PATH as a PNG picture
           --data-dir DIR     keep the saved progress in DIR (default: $XDG_DATA_HOME/emberline, else ~/.local/share/emberline)
           --seed N           seed the game's random numbers with N
+          --physics-debug    draw the outline of every collider over the picture
+          --nav-debug        draw the navigation mesh, its links and the agents' paths over the picture
           --help             show this text
         """;
 
@@ -65,6 +67,8 @@ internal static class Program
             Title = "Emberline",
             FrameLimit = options.Frames,
             ScreenshotPath = options.Screenshot,
+            PhysicsDebug = options.PhysicsDebug,
+            NavigationDebug = options.NavigationDebug,
         });
     }
 
@@ -103,6 +107,12 @@ internal static class Program
             {
                 case "--help" or "-h":
                     options.ShowHelp = true;
+                    continue;
+                case "--physics-debug":
+                    options.PhysicsDebug = true;
+                    continue;
+                case "--nav-debug":
+                    options.NavigationDebug = true;
                     continue;
                 case "--scene" when value is not null:
                     options.Scene = value;
@@ -143,5 +153,9 @@ internal static class Program
         public string? DataFolder { get; set; }
 
         public int? Seed { get; set; }
+
+        public bool PhysicsDebug { get; set; }
+
+        public bool NavigationDebug { get; set; }
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Interface;
+using Engine.Desktop.Overlays;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -104,6 +105,7 @@ public sealed class DesktopHost : IDisposable
         int exitCode = 0;
         int drawn = 0;
         var clock = Stopwatch.StartNew();
+        var overlay = DebugOverlay.For(options);
         while (!WindowShouldClose() && !Application.QuitRequested)
         {
             ApplyWindowRequests();
@@ -116,6 +118,7 @@ public sealed class DesktopHost : IDisposable
             bool last = drawn + 1 >= options.FrameLimit;
             BeginDrawing();
             DrawFrame();
+            overlay?.Draw(GetRenderWidth(), GetRenderHeight());
             interfaceRenderer.Draw();
             drawn++;
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))

@@ -10,4 +10,10 @@ public sealed class DesktopRunOptions
 
     /// <summary>Where to save the last drawn frame as a PNG file when the frame limit is reached.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Draw every enabled collider's outline over the main camera's picture.</summary>
+    public bool PhysicsDebug { get; init; }
+
+    /// <summary>Draw the navigation mesh, its links and the agents' paths over the main camera's picture.</summary>
+    public bool NavigationDebug { get; init; }
 }

@@ -175,7 +175,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static void BeginCamera(Camera camera, float aspect)
+    internal static void BeginCamera(Camera camera, float aspect)
     {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();

@@ -4,13 +4,16 @@ namespace Game.Tests;
 
 /// <summary>
 /// A fresh engine runtime per test, in an empty scene named "Test", with an in-memory store (or a store on disk that
-/// survives <see cref="Restart"/>), a seeded random source and a captured log. Frames step by 1/64 s so that
-/// times add up exactly.
+/// survives <see cref="Restart"/>), a seeded random source, a captured log and the shipped content files (the data
+/// tables). Frames step by 1/64 s so that times add up exactly.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
     public const float Frame = 1f / 64f;
     public const string TestScene = "Test";
+
+    /// <summary>The content files as the build ships them beside the program.</summary>
+    public static readonly string ContentFiles = Path.Combine(AppContext.BaseDirectory, "ContentFiles");
 
     private readonly ILogSink previousSink;
     private string? storageFolder;
@@ -19,7 +22,7 @@ public abstract class GameTest : IDisposable
     {
         previousSink = Log.Sink;
         Log.Sink = LogLines;
-        Runtime = Start(new RuntimeOptions { Seed = 1 });
+        Runtime = Start(new RuntimeOptions { Seed = 1, ContentFolder = ContentFiles });
     }
 
     protected Runtime Runtime { get; private set; }
@@ -60,6 +63,7 @@ public abstract class GameTest : IDisposable
         Runtime = Start(new RuntimeOptions
         {
             Seed = 1,
+            ContentFolder = ContentFiles,
             Language = language,
             Storage = storageFolder is null ? null : FileKeyValueStorage.Open(storageFolder),
         });

@@ -1,3 +1,4 @@
+using Content.Catalogues;
 using Engine;
 using Engine.Rendering;
 using Game.Foundation;
@@ -5,8 +6,8 @@ using Game.Foundation;
 namespace Content.Scenes;
 
 /// <summary>
-/// The menu scene as far as it is built yet: the interface controller with its three roots and the hub, and the audio
-/// manager with its two sources. The windows, the hub's buttons and the catalogues come with the menus.
+/// The menu scene as far as it is built yet: the interface controller with its three roots and the hub, the audio
+/// manager with its two sources, and the catalogues. The windows and the hub's buttons come with the menus.
 /// </summary>
 internal static class StartScene
 {
@@ -34,6 +35,8 @@ internal static class StartScene
         audio.AddComponent<AudioManager>();
         Child(audio, AudioManager.MusicSource);
         Child(audio, AudioManager.SoundSource);
+
+        InventoryObject.Build();
     }
 
     private static SceneObject Child(SceneObject parent, string name)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Controls;
 using Engine.Physics;
 
 namespace Engine;
@@ -204,6 +205,21 @@ public abstract class Component : EngineObject
     }
 
     protected internal virtual void OnCollisionExit(Collision collision)
+    {
+    }
+
+    /// <summary>In the input phase, when the primary button goes down with the pointer over a collider of this object.</summary>
+    protected internal virtual void OnColliderPressed(ColliderPointerEvent pointer)
+    {
+    }
+
+    /// <summary>Every later frame that the button which pressed a collider of this object stays held, wherever the pointer is.</summary>
+    protected internal virtual void OnColliderDragged(ColliderPointerEvent pointer)
+    {
+    }
+
+    /// <summary>When the button which pressed a collider of this object goes up, wherever the pointer is.</summary>
+    protected internal virtual void OnColliderReleased(ColliderPointerEvent pointer)
     {
     }
 

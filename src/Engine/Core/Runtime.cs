@@ -48,6 +48,7 @@ public sealed class Runtime : IDisposable
         }
 
         Module<InputModule>();
+        Module<ColliderPointerModule>();
     }
 
     /// <summary>Raised while a runtime is disposed, after its objects are gone.</summary>

@@ -222,20 +222,21 @@ internal sealed class NavMeshData
 
     /// <summary>
     /// A line running along a side of the polygon reaches a corner where that side, not the one in front, goes on
-    /// into a neighbour: the neighbour beyond the side the line runs along, or −1.
+    /// into a neighbour: the neighbour beyond the side the line runs along, or −1. An agent steered onto the side
+    /// stays a rounding error inside it, which still counts as running along it.
     /// </summary>
     private int NeighbourAtCorner(int polygon, int side, float px, float pz, float dx, float dz, int areaMask)
     {
         ref readonly var p = ref Polygons[polygon];
         if (side is 1 or 3)
         {
-            return px >= p.MaxX && dx >= 0f ? NeighbourAcross(polygon, 0, pz, areaMask)
-                : px <= p.MinX && dx <= 0f ? NeighbourAcross(polygon, 2, pz, areaMask)
+            return px >= p.MaxX - EdgeTolerance && dx >= 0f ? NeighbourAcross(polygon, 0, pz, areaMask)
+                : px <= p.MinX + EdgeTolerance && dx <= 0f ? NeighbourAcross(polygon, 2, pz, areaMask)
                 : -1;
         }
 
-        return pz >= p.MaxZ && dz >= 0f ? NeighbourAcross(polygon, 1, px, areaMask)
-            : pz <= p.MinZ && dz <= 0f ? NeighbourAcross(polygon, 3, px, areaMask)
+        return pz >= p.MaxZ - EdgeTolerance && dz >= 0f ? NeighbourAcross(polygon, 1, px, areaMask)
+            : pz <= p.MinZ + EdgeTolerance && dz <= 0f ? NeighbourAcross(polygon, 3, px, areaMask)
             : -1;
     }
 

@@ -32,6 +32,9 @@ internal sealed class NavigationModule : EngineModule
     {
         runtime = Runtime.Require();
         Array.Fill(areaCosts, 1f);
+
+        // Every scene with colliders gets a mesh without its content asking for one.
+        sources.Add(new ColliderGeometrySource(runtime.Scenes));
         runtime.Scenes.Loaded += OnSceneLoaded;
     }
 

@@ -199,4 +199,18 @@ public sealed class AgentTests : NavigationTest
         float facing = VectorMath.Angle(agent.Transform.Forward, Vector3.UnitX);
         Assert.True((facing < 1f) == turnsObject, $"the object must {(turnsObject ? "" : "not ")}turn to face its way (+X); it is {facing}° off");
     }
+
+    [Fact]
+    public void AnAgentGoesOnPastACornerItsPathRunsAlongAMeshEdgeTo()
+    {
+        // The wall's eroded end leaves the path running exactly along the side of one polygon and on past its corner.
+        var level = new NavGeometry();
+        level.AddBox(new(0f, -0.5f, 0f), new(16f, 1f, 12f), Quaternion.Identity);
+        level.AddBox(new(-2f, 1f, 0f), new(0.4f, 2f, 8f), Quaternion.Identity);
+        NavMesh.Bake(level);
+        var agent = SpawnAgent("Hugger", new(-6f, 0f, -1f));
+        agent.SetDestination(new(0.75f, 0f, -2.5f));
+
+        Assert.True(RunUntil(() => agent.RemainingDistance == 0f, TenSeconds), $"an agent must not stick where its path leaves a polygon's side at its corner; it stopped at {agent.Transform.Position}");
+    }
 }
