@@ -1,14 +1,15 @@
 using System.Numerics;
 using Content.Kit;
 using Engine;
+using Engine.Animation;
 using Engine.Rendering;
 
 namespace Content.Scenes;
 
 /// <summary>
 /// A look at everything the renderer draws: the kit's weapons on a rack, its props and pickups, a painted sign,
-/// sparks bursting, smoke, a laser line, a trail circling in the air, a body dissolving behind glass and an outlined
-/// one whose legs show through the block in front of it.
+/// sparks bursting, smoke, a laser line, a trail circling in the air, a body dissolving behind glass, an outlined
+/// one whose legs show through the block in front of it, and a rigged humanoid walking.
 /// </summary>
 internal static class RenderTestScene
 {
@@ -169,6 +170,20 @@ internal static class RenderTestScene
         var outline = new Material(Shader.Outline) { Color = new Color(0.6f, 0.55f, 0.5f) };
         outline.SetColor(Material.MaskColorProperty, new Color(1f, 0.1f, 0.05f, 0.85f));
         Body("Outlined Body", new Vector3(3.7f, 0f, 1.9f), outline);
+
+        BuildWalker();
+    }
+
+    /// <summary>A rigged humanoid walking on the spot, to show skinned parts following animated bones.</summary>
+    private static void BuildWalker()
+    {
+        var walker = new SceneObject("Walker");
+        walker.Transform.Position = new Vector3(-2.6f, 0f, 0.9f);
+        walker.Transform.EulerAngles = new Vector3(0f, 150f, 0f);
+        HumanoidRig.Build(walker);
+        var controller = new AnimatorController("Walker");
+        controller.AddLayer("Base").StateMachine.AddState("Walk", HumanoidMotions.Walk());
+        walker.GetComponent<Animator>()!.Controller = controller;
     }
 
     /// <summary>A standing figure: a capsule body with a ball for a head, all in <paramref name="material"/>.</summary>
