@@ -26,8 +26,17 @@ public abstract class GameTest : IDisposable
 
     protected CapturedLog LogLines { get; } = new();
 
+    /// <summary>Runs after every frame that the test steps, to watch what the frame left behind.</summary>
+    protected Action? AfterEachFrame { get; set; }
+
     /// <summary>Steps <paramref name="count"/> frames of 1/64 s.</summary>
-    protected void Frames(int count = 1) => Runtime.StepFrames(count, Frame);
+    protected void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Step();
+        }
+    }
 
     /// <summary>Steps frames of 1/64 s of real time until <paramref name="seconds"/> have passed.</summary>
     protected void RunSeconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
@@ -37,7 +46,7 @@ public abstract class GameTest : IDisposable
     {
         for (int i = 0; i < maxFrames && !condition(); i++)
         {
-            Runtime.Step(Frame);
+            Step();
         }
 
         Assert.True(condition(), $"{what} never happened within {maxFrames} frames ({maxFrames * Frame} s).");
@@ -75,6 +84,12 @@ public abstract class GameTest : IDisposable
         }
 
         GC.SuppressFinalize(this);
+    }
+
+    private void Step()
+    {
+        Runtime.Step(Frame);
+        AfterEachFrame?.Invoke();
     }
 
     private static Runtime Start(RuntimeOptions options)
