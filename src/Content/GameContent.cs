@@ -1,4 +1,5 @@
 using Content.Scenes;
+using Content.Templates;
 using Engine;
 using Game.Foundation;
 
@@ -15,5 +16,6 @@ public static class GameContent
     {
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);
+        ResourceConfigScriptTemplate.Register(runtime);
     }
 }
