@@ -1,5 +1,7 @@
 using Content.Scenes;
 using Content.Templates;
+using Content.Templates.Music;
+using Content.Templates.UIInterface;
 using Engine;
 using Game.Foundation;
 
@@ -17,5 +19,7 @@ public static class GameContent
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);
         ResourceConfigScriptTemplate.Register(runtime);
+        WindowTemplates.Register(runtime);
+        MusicClips.Register();
     }
 }

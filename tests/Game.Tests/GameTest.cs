@@ -61,15 +61,17 @@ public abstract class GameTest : IDisposable
 
     /// <summary>
     /// Ends the game as closing it would and starts it again, over the same saved progress when it is on disk,
-    /// optionally on a system set to <paramref name="language"/>.
+    /// optionally on a system set to <paramref name="language"/> or with a screen of <paramref name="screen"/> pixels.
     /// </summary>
-    protected void Restart(SystemLanguage? language = null)
+    protected void Restart(SystemLanguage? language = null, (int Width, int Height)? screen = null)
     {
         Runtime.Dispose();
         Runtime = Start(new RuntimeOptions
         {
             Seed = 1,
             Language = language,
+            ScreenWidth = screen?.Width ?? 1280,
+            ScreenHeight = screen?.Height ?? 720,
             Storage = storageFolder is null ? null : FileKeyValueStorage.Open(storageFolder),
         });
     }
@@ -77,6 +79,7 @@ public abstract class GameTest : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
+        Clock.Use(null);
         Log.Sink = previousSink;
         if (storageFolder is not null && Directory.Exists(storageFolder))
         {
