@@ -18,6 +18,7 @@ public static class GameContent
     {
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);
+        runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
         ResourceConfigScriptTemplate.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();

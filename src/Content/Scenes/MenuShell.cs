@@ -14,8 +14,8 @@ namespace Content.Scenes;
 /// </summary>
 internal static class MenuShell
 {
-    /// <summary>Builds the shell and returns its controller, whose hub is its <see cref="UIMainController.mainPlane"/>.</summary>
-    public static UIMainController Build()
+    /// <summary>Builds the shell and returns its controller, whose hub is its <see cref="UIMainController.mainPlane"/>, and its help root.</summary>
+    public static (UIMainController Controller, RectLayout Help) Build()
     {
         StartUpObjects.EnsureStartUp();
         Atmosphere.FogEnabled = false;
@@ -32,11 +32,11 @@ internal static class MenuShell
         // Drawn in child order, so the help root lies above the front root and that above the back root.
         var back = Root(canvas, UIMainController.UIRootBack);
         Root(canvas, UIMainController.UIRootFront);
-        Root(canvas, UIMainController.UIRootHelp);
+        var help = Root(canvas, UIMainController.UIRootHelp);
         controller.mainPlane = Hub(back).SceneObject;
 
         BuildAudio();
-        return controller;
+        return (controller, help);
     }
 
     private static RectLayout Root(Canvas canvas, string name)
@@ -51,8 +51,11 @@ internal static class MenuShell
     {
         var hub = InterfaceBuilder.Stretched(back, ContentNames.HubObject);
         var glow = InterfaceBuilder.Element(hub, "Glow", InterfaceBuilder.BottomCentre, InterfaceBuilder.BottomCentre, Vector2.Zero, Vector2.Zero);
-        glow.Set(Vector2.Zero, new Vector2(1f, 0.45f), InterfaceBuilder.BottomCentre, Vector2.Zero, Vector2.Zero);
-        InterfaceBuilder.Paint(glow, Palette.EmberDeep.WithAlpha(0.18f)).PointerTarget = false;
+        glow.Set(Vector2.Zero, new Vector2(1f, 0.6f), InterfaceBuilder.BottomCentre, Vector2.Zero, Vector2.Zero);
+        InterfaceBuilder.Paint(glow, Color.White).PointerTarget = false;
+        var fade = glow.SceneObject.AddComponent<UIColorGradient>();
+        fade.bottomColor = new ByteColor(184, 61, 20, 90);
+        fade.topColor = new ByteColor(184, 61, 20, 0);
 
         var title = InterfaceBuilder.Element(hub, "Title", new Vector2(0.5f, 0.8f), InterfaceBuilder.Centre, Vector2.Zero, new Vector2(900f, 120f));
         var name = InterfaceBuilder.Write(title, "EMBERLINE", 96, Palette.Glow);
