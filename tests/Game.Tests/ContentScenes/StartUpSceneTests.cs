@@ -77,7 +77,8 @@ public sealed class StartUpSceneTests : GameTest
         Assert.NotNull(SceneObject.FindFirst<UIMainController>());
         foreach (string root in (string[])[UIMainController.UIRootBack, UIMainController.UIRootFront, UIMainController.UIRootHelp])
         {
-            Assert.True(SceneObject.Find(root)?.GetComponent<GameUIRoot>() is not null, $"the menu must hold the interface root {root}");
+            var found = SceneObject.Find(root);
+            Assert.True(found != null && found.GetComponent<GameUIRoot>() != null, $"the menu must hold the interface root {root}");
         }
 
         Assert.NotNull(SceneObject.Find(ContentNames.HubObject));
