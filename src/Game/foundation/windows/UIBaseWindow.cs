@@ -32,9 +32,6 @@ public class UIBaseWindow : Component
 
     public UIType UIType => selfUIType;
 
-    /// <summary>True while the closing animation plays and the panel is still up.</summary>
-    public bool IsClosing => closing != null;
-
     public void InitUI(UIType uiType, UIWindowPanel uiWindow)
     {
         selfUIType = uiType;
