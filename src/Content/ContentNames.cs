@@ -13,6 +13,9 @@ public static class ContentNames
 
     public const string SplashObject = "Splash";
 
+    /// <summary>The developer's scene for watching windows open, stack and close.</summary>
+    public const string WindowTestScene = "WindowTest";
+
     /// <summary>The menu hub, shown while no window is open.</summary>
     public const string HubObject = "Hub";
 

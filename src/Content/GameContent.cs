@@ -1,5 +1,8 @@
 using Content.Catalogues;
 using Content.Scenes;
+using Content.Templates;
+using Content.Templates.Music;
+using Content.Templates.UIInterface;
 using Engine;
 using Game.Foundation;
 
@@ -19,5 +22,9 @@ public static class GameContent
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);
         runtime.RegisterScene(RenderTestScene.Name, RenderTestScene.Build);
         runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
+        runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
+        ResourceConfigScriptTemplate.Register(runtime);
+        WindowTemplates.Register(runtime);
+        MusicClips.Register();
     }
 }

@@ -29,8 +29,17 @@ public abstract class GameTest : IDisposable
 
     protected CapturedLog LogLines { get; } = new();
 
+    /// <summary>Runs after every frame that the test steps, to watch what the frame left behind.</summary>
+    protected Action? AfterEachFrame { get; set; }
+
     /// <summary>Steps <paramref name="count"/> frames of 1/64 s.</summary>
-    protected void Frames(int count = 1) => Runtime.StepFrames(count, Frame);
+    protected void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Step();
+        }
+    }
 
     /// <summary>Steps frames of 1/64 s of real time until <paramref name="seconds"/> have passed.</summary>
     protected void RunSeconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
@@ -40,7 +49,7 @@ public abstract class GameTest : IDisposable
     {
         for (int i = 0; i < maxFrames && !condition(); i++)
         {
-            Runtime.Step(Frame);
+            Step();
         }
 
         Assert.True(condition(), $"{what} never happened within {maxFrames} frames ({maxFrames * Frame} s).");
@@ -55,9 +64,9 @@ public abstract class GameTest : IDisposable
 
     /// <summary>
     /// Ends the game as closing it would and starts it again, over the same saved progress when it is on disk,
-    /// optionally on a system set to <paramref name="language"/>.
+    /// optionally on a system set to <paramref name="language"/> or with a screen of <paramref name="screen"/> pixels.
     /// </summary>
-    protected void Restart(SystemLanguage? language = null)
+    protected void Restart(SystemLanguage? language = null, (int Width, int Height)? screen = null)
     {
         Runtime.Dispose();
         Runtime = Start(new RuntimeOptions
@@ -65,6 +74,8 @@ public abstract class GameTest : IDisposable
             Seed = 1,
             ContentFolder = ContentFiles,
             Language = language,
+            ScreenWidth = screen?.Width ?? 1280,
+            ScreenHeight = screen?.Height ?? 720,
             Storage = storageFolder is null ? null : FileKeyValueStorage.Open(storageFolder),
         });
     }
@@ -72,6 +83,7 @@ public abstract class GameTest : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
+        Clock.Use(null);
         Log.Sink = previousSink;
         if (storageFolder is not null && Directory.Exists(storageFolder))
         {
@@ -79,6 +91,12 @@ public abstract class GameTest : IDisposable
         }
 
         GC.SuppressFinalize(this);
+    }
+
+    private void Step()
+    {
+        Runtime.Step(Frame);
+        AfterEachFrame?.Invoke();
     }
 
     private static Runtime Start(RuntimeOptions options)

@@ -6,8 +6,8 @@ using Game.Foundation;
 namespace Content.Scenes;
 
 /// <summary>
-/// The first scene: the persistent start-up object, and the splash that loads the menu behind it. Until the interface
-/// can draw the splash art and its bar, the splash shows a warm-lit yard of embers in the fog.
+/// The first scene: the persistent start-up object, and the splash that loads the menu behind it: a warm-lit yard of
+/// embers in the fog, under the game's name and the loading bar.
 /// </summary>
 internal static class BootScene
 {
@@ -18,6 +18,7 @@ internal static class BootScene
         var splash = new SceneObject(ContentNames.SplashObject).AddComponent<Splash>();
         splash.bar._offSet = 1f;
         splash.bar._bannarShowTime = 5f;
+        SplashScreen.Build(splash.bar);
 
         Atmosphere.FogEnabled = true;
         Atmosphere.FogMode = FogMode.Linear;

@@ -162,6 +162,22 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>How many sounds the source is playing or about to play: its own clip and the one-shots still sounding.</summary>
+    public int VoiceCount
+    {
+        get
+        {
+            Refresh();
+            int count = 0;
+            foreach (var voice in voices)
+            {
+                count += voice.Finished ? 0 : 1;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>Seconds into the source's own clip; 0 when it is not playing. Setting it moves the playback there.</summary>
     public float Time
     {

@@ -30,6 +30,25 @@ public sealed class AnimatorLifecycleTests : AnimationTest
     }
 
     [Fact]
+    public void Switching_one_animator_off_leaves_the_others_animating()
+    {
+        Base.StateMachine.AddState("Rise", Rising());
+        var first = Play();
+        var other = new SceneObject("Other");
+        var otherBone = new SceneObject("Bone").Transform;
+        otherBone.SetParent(other.Transform, false);
+        other.AddComponent<Animator>().Controller = Controller;
+        Frames(8);
+
+        first.Enabled = false;
+        Frames(8);
+
+        Assert.Empty(LogLines.Errors);
+        Assert.Equal(16f / 64f, otherBone.LocalPosition.Y, 4);
+        Assert.Equal(8f / 64f, Height, 4);
+    }
+
+    [Fact]
     public void A_copy_starts_fresh_in_its_default_state_and_animates_its_own_bones()
     {
         Controller.AddTrigger("Up");

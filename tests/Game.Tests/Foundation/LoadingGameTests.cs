@@ -26,6 +26,7 @@ public sealed class LoadingGameTests : GameTest
             window._pvpLoading.Transform.SetParent(loading.Transform);
         });
         Runtime.RegisterScene(Match, static () => new SceneObject("match"), loadSeconds: 1f);
+        AfterEachFrame = () => bar?.Sample();
         Scenes.Loaded += scene => matchShownAt = scene.Name == Match ? Time.RealSinceStartup : matchShownAt;
     }
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Engine.Text;
 using Game.Data;
 using Game.Foundation;
 
@@ -108,15 +109,17 @@ public sealed class StartUpTests : GameTest
     }
 
     [Theory]
-    [InlineData(SystemLanguage.Chinese, GameLanguage.ChineseSimplified)]
-    [InlineData(SystemLanguage.ChineseTraditional, GameLanguage.ChineseTraditional)]
-    [InlineData(SystemLanguage.Portuguese, GameLanguage.Portuguese)]
-    public void Start_up_plays_in_the_language_of_the_system(SystemLanguage system, GameLanguage game)
+    [InlineData(SystemLanguage.Chinese, GameLanguage.ChineseSimplified, "Chinese")]
+    [InlineData(SystemLanguage.ChineseTraditional, GameLanguage.ChineseTraditional, "ChineseTraditional")]
+    [InlineData(SystemLanguage.Portuguese, GameLanguage.Portuguese, "Portuguese")]
+    [InlineData(SystemLanguage.Japanese, GameLanguage.Japanese, "Japanese")]
+    public void Start_up_plays_in_the_language_of_the_system(SystemLanguage system, GameLanguage game, string texts)
     {
         Restart(system);
         StartGame(loadSeconds: 0f);
         Frames(1);
         Assert.Equal(game, LoadingOnces.Instance!.currentGameLanguage);
+        Assert.Equal(texts, Localization.CurrentLanguage);
     }
 
     [Theory]
@@ -153,6 +156,7 @@ public sealed class StartUpTests : GameTest
             var splash = new SceneObject("Splash");
             bar = RecordingBar.AddTo(splash, splash.AddComponent<Splash>().bar);
         });
+        AfterEachFrame = () => bar?.Sample();
         Runtime.RegisterScene(SceneNames.Start, static () => new SceneObject("menu"), loadSeconds);
         Scenes.Loaded += scene => menuShownAt = scene.Name == SceneNames.Start ? Time.RealSinceStartup : menuShownAt;
         Runtime.LoadScene(Boot);

@@ -54,9 +54,11 @@ internal sealed class AnimationModule : EngineModule
 
     private void Compact()
     {
+        // By index: writing back into the list while enumerating it would end the enumeration with an error.
         int write = 0;
-        foreach (var animator in animators)
+        for (int read = 0; read < animators.Count; read++)
         {
+            var animator = animators[read];
             if (animator is not null)
             {
                 animator.ModuleSlot = write;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Rendering;
+using Engine.Text;
 using Game.Data;
 
 namespace Game.Foundation;
@@ -55,11 +56,11 @@ public sealed class LoadingOnces : Component
     /// </summary>
     public static (GameLanguage Language, string LocalizationLanguage) ChooseLanguage(string systemLanguageName) => systemLanguageName switch
     {
-        "Chinese" or "ChineseSimplified" => (GameLanguage.ChineseSimplified, "Chinese"),
-        "ChineseTraditional" => (GameLanguage.ChineseTraditional, "ChineseTraditional"),
-        "Japanese" => (GameLanguage.Japanese, "Japanese"),
-        "Portuguese" => (GameLanguage.Portuguese, "Portuguese"),
-        _ => (GameLanguage.English, "English"),
+        "Chinese" or "ChineseSimplified" => (GameLanguage.ChineseSimplified, Localization.Chinese),
+        "ChineseTraditional" => (GameLanguage.ChineseTraditional, Localization.ChineseTraditional),
+        "Japanese" => (GameLanguage.Japanese, Localization.Japanese),
+        "Portuguese" => (GameLanguage.Portuguese, Localization.Portuguese),
+        _ => (GameLanguage.English, Localization.English),
     };
 
     protected override void OnCreate()
@@ -77,9 +78,7 @@ public sealed class LoadingOnces : Component
 
         var (language, localizationLanguage) = ChooseLanguage(Application.SystemLanguage.ToString());
         currentGameLanguage = language;
-
-        // TODO: Localization.CurrentLanguage = localizationLanguage once the localisation tables are in the engine.
-        Log.Info("Game language: " + localizationLanguage);
+        Localization.CurrentLanguage = localizationLanguage;
 
         var splash = Splash.instance;
         if (splash != null)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Game.Foundation;
 
@@ -12,8 +13,11 @@ namespace Game.Foundation;
 [Serializable]
 public sealed class LoadingBar
 {
-    /// <summary>The bar's frame and fill; without them the load still runs, unseen.</summary>
-    public ProgressBarParts? parts;
+    /// <summary>The bar's frame; its width is the full length of the bar.</summary>
+    public RectLayout? bottomGrid;
+
+    /// <summary>The bar's fill, sized to show the progress.</summary>
+    public Image? _image_SliderContent;
 
     /// <summary>Added to the frame width before scaling.</summary>
     public float _offSet = 1f;
@@ -42,7 +46,7 @@ public sealed class LoadingBar
         }
 
         async.AllowActivation = false;
-        _bulletPositionY = parts != null ? parts.FillSize.Y : 0f;
+        _bulletPositionY = _image_SliderContent != null ? _image_SliderContent.RectLayout.SizeDelta.Y : 0f;
         SetBar(0f);
         while (async.Progress < SceneLoad.PreparedProgress || Now(clock) - time < _bannarShowTime)
         {
@@ -58,11 +62,12 @@ public sealed class LoadingBar
 
     private static float Now(LoadingClock clock) => clock == LoadingClock.RealTime ? Time.RealSinceStartup : Time.Now;
 
+    /// <summary>Sizes the fill for <paramref name="value"/> from 0 to 1; a bar without its frame or fill is not shown.</summary>
     private void SetBar(float value)
     {
-        if (parts != null)
+        if (bottomGrid != null && _image_SliderContent != null)
         {
-            parts.FillSize = new Vector2((parts.FrameWidth + _offSet) * value, _bulletPositionY);
+            _image_SliderContent.RectLayout.SizeDelta = new Vector2((bottomGrid.Rect.Width + _offSet) * value, _bulletPositionY);
         }
     }
 }

@@ -5,9 +5,11 @@ using Game.Services;
 
 namespace Game.Foundation;
 
-/// <summary>The loading window of the menu: loads a match scene behind a bar, with deathmatch or stage art.</summary>
-/// <remarks>TODO: derives from the window base once the window stack is built, so that it opens as the Loading window.</remarks>
-public sealed class LoadingGame : Component
+/// <summary>
+/// The loading window of the menu, opened on the main stack as <see cref="UIType.Loading"/>: loads a match scene
+/// behind a bar, with deathmatch or stage art.
+/// </summary>
+public sealed class LoadingGame : UIBaseWindow
 {
     /// <summary>The bar shown while the match loads.</summary>
     public LoadingBar bar = new();
