@@ -7,22 +7,20 @@ namespace Engine.Rendering;
 /// the start to the end along the line's length. Points are in world space, or in the object's own space when
 /// <see cref="UseWorldSpace"/> is off, so the line then moves with the object.
 /// </summary>
-public sealed class LineRenderer : Renderer
+/// <remarks>Widths default to 0.1 m at both ends, colours to white.</remarks>
+public sealed class LineRenderer : StripRenderer
 {
     [Serialized]
     private Vector3[] positions = [Vector3.Zero, Vector3.UnitZ];
     [Serialized]
     private int positionCount = 2;
     [Serialized]
-    private float startWidth = 0.1f;
-    [Serialized]
-    private float endWidth = 0.1f;
-    [Serialized]
-    private Color startColor = Color.White;
-    [Serialized]
-    private Color endColor = Color.White;
-    [Serialized]
     private bool useWorldSpace = true;
+
+    public LineRenderer()
+        : base(0.1f, 0.1f, Color.White, Color.White)
+    {
+    }
 
     /// <summary>How many points the line has; new points start at the origin, and shrinking drops the last ones. Default 2.</summary>
     public int PositionCount
@@ -42,33 +40,9 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    /// <summary>Metres across at the first point; default 0.1.</summary>
-    public float StartWidth
-    {
-        get => startWidth;
-        set => startWidth = Math.Max(value, 0f);
-    }
 
-    /// <summary>Metres across at the last point; default 0.1.</summary>
-    public float EndWidth
-    {
-        get => endWidth;
-        set => endWidth = Math.Max(value, 0f);
-    }
 
-    /// <summary>Default white; multiplied by the material's colour.</summary>
-    public Color StartColor
-    {
-        get => startColor;
-        set => startColor = value;
-    }
 
-    /// <summary>Default white; multiplied by the material's colour.</summary>
-    public Color EndColor
-    {
-        get => endColor;
-        set => endColor = value;
-    }
 
     /// <summary>True (the default) when the points are world positions; false when they are in the object's own space.</summary>
     public bool UseWorldSpace

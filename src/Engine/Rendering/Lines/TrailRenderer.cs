@@ -8,7 +8,8 @@ namespace Engine.Rendering;
 /// game time; width and colour blend from the start values at the object to the end values at points about to
 /// expire. Switching the renderer off forgets the trail, so a pooled object does not streak from its old place.
 /// </summary>
-public sealed class TrailRenderer : Renderer
+/// <remarks>0.2 m across and white at the object, narrowing to nothing and fading out where points expire.</remarks>
+public sealed class TrailRenderer : StripRenderer
 {
     private const int FirstCapacity = 16;
 
@@ -16,14 +17,6 @@ public sealed class TrailRenderer : Renderer
     private float time = 5f;
     [Serialized]
     private float minVertexDistance = 0.1f;
-    [Serialized]
-    private float startWidth = 0.2f;
-    [Serialized]
-    private float endWidth;
-    [Serialized]
-    private Color startColor = Color.White;
-    [Serialized]
-    private Color endColor = Color.White.WithAlpha(0f);
     [Serialized]
     private bool emitting = true;
 
@@ -34,6 +27,11 @@ public sealed class TrailRenderer : Renderer
     private int count;
     private Vector3 lastDrop;
     private bool hasDropped;
+
+    public TrailRenderer()
+        : base(0.2f, 0f, Color.White, Color.White.WithAlpha(0f))
+    {
+    }
 
     /// <summary>Seconds of game time a point lives; default 5.</summary>
     public float Time
@@ -49,33 +47,9 @@ public sealed class TrailRenderer : Renderer
         set => minVertexDistance = Math.Max(value, 0f);
     }
 
-    /// <summary>Metres across at the object; default 0.2.</summary>
-    public float StartWidth
-    {
-        get => startWidth;
-        set => startWidth = Math.Max(value, 0f);
-    }
 
-    /// <summary>Metres across where points expire; default 0.</summary>
-    public float EndWidth
-    {
-        get => endWidth;
-        set => endWidth = Math.Max(value, 0f);
-    }
 
-    /// <summary>Colour at the object; default white.</summary>
-    public Color StartColor
-    {
-        get => startColor;
-        set => startColor = value;
-    }
 
-    /// <summary>Colour where points expire; default transparent white, so the trail fades out.</summary>
-    public Color EndColor
-    {
-        get => endColor;
-        set => endColor = value;
-    }
 
     /// <summary>While false, no points are dropped and the trail runs out as its points expire; default true.</summary>
     public bool Emitting
