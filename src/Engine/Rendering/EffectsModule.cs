@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed class EffectsModule : EngineModule
 {
-    private readonly List<ParticleSystem> systems = [];
+    private readonly SlotList<ParticleSystem> systems = new();
     private readonly List<TrailRenderer> trails = [];
 
     // The systems as the frame began: a collision callback may switch systems off while the others are simulated.
@@ -53,30 +53,10 @@ internal sealed class EffectsModule : EngineModule
         }
     }
 
-    public void Add(ParticleSystem system)
-    {
-        if (system.ListIndex < 0)
-        {
-            system.ListIndex = systems.Count;
-            systems.Add(system);
-        }
-    }
+    public void Add(ParticleSystem system) => systems.Add(system);
 
-    /// <summary>Swaps the last system into the hole; the order of simulation does not matter.</summary>
-    public void Remove(ParticleSystem system)
-    {
-        int index = system.ListIndex;
-        if (index < 0)
-        {
-            return;
-        }
-
-        var last = systems[^1];
-        systems[index] = last;
-        last.ListIndex = index;
-        systems.RemoveAt(systems.Count - 1);
-        system.ListIndex = -1;
-    }
+    /// <summary>The order of simulation does not matter, so leaving costs nothing.</summary>
+    public void Remove(ParticleSystem system) => systems.Remove(system);
 
     public void Add(TrailRenderer trail)
     {
@@ -90,11 +70,6 @@ internal sealed class EffectsModule : EngineModule
 
     public override void Dispose()
     {
-        foreach (var system in systems)
-        {
-            system.ListIndex = -1;
-        }
-
         systems.Clear();
         trails.Clear();
     }

@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// Base of the components that draw. An enabled renderer on an active object is in the draw list; disabling it,
 /// deactivating its object or destroying it takes it out.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, SlotList<Renderer>.IMember
 {
     [Serialized]
     private Material? sharedMaterial;
@@ -79,6 +79,12 @@ public abstract class Renderer : Component
 
     /// <summary>Position in the draw list, or -1 when not in it.</summary>
     internal int ListIndex { get; set; } = -1;
+
+    int SlotList<Renderer>.IMember.ListIndex
+    {
+        get => ListIndex;
+        set => ListIndex = value;
+    }
 
     /// <summary>The overrides to draw with, or null when there are none.</summary>
     internal MaterialOverrides? Overrides => HasMaterialOverrides ? overrides : null;

@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed class RenderingModule : EngineModule
 {
-    private readonly List<Renderer> renderers = [];
+    private readonly SlotList<Renderer> renderers = new();
     private readonly List<Camera> cameras = [];
     private readonly List<Camera> camerasByDepth = [];
     private readonly List<Light> lights = [];
@@ -61,30 +61,10 @@ internal sealed class RenderingModule : EngineModule
         // Nothing runs in the frame: the lists change only through enable and disable.
     }
 
-    public void Add(Renderer renderer)
-    {
-        if (renderer.ListIndex < 0)
-        {
-            renderer.ListIndex = renderers.Count;
-            renderers.Add(renderer);
-        }
-    }
+    public void Add(Renderer renderer) => renderers.Add(renderer);
 
-    /// <summary>Swaps the last renderer into the hole, since drawing order among opaque renderers does not matter.</summary>
-    public void Remove(Renderer renderer)
-    {
-        int index = renderer.ListIndex;
-        if (index < 0)
-        {
-            return;
-        }
-
-        var last = renderers[^1];
-        renderers[index] = last;
-        last.ListIndex = index;
-        renderers.RemoveAt(renderers.Count - 1);
-        renderer.ListIndex = -1;
-    }
+    /// <summary>Drawing order among opaque renderers does not matter, so leaving costs nothing.</summary>
+    public void Remove(Renderer renderer) => renderers.Remove(renderer);
 
     public void Add(Camera camera)
     {
@@ -110,11 +90,6 @@ internal sealed class RenderingModule : EngineModule
 
     public override void Dispose()
     {
-        foreach (var renderer in renderers)
-        {
-            renderer.ListIndex = -1;
-        }
-
         renderers.Clear();
         cameras.Clear();
         camerasByDepth.Clear();

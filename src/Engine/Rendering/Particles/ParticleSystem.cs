@@ -11,7 +11,7 @@ namespace Engine.Rendering;
 /// the same object draws it. Live particles are kept oldest first, so the newest is the last one handed out by
 /// <see cref="GetParticles"/>. Copies start with no particles; switching the system off clears it.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, SlotList<ParticleSystem>.IMember
 {
     private const int FirstCapacity = 16;
 
@@ -77,6 +77,12 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Position in the effects module's list, or -1 when the system is not simulated.</summary>
     internal int ListIndex { get; set; } = -1;
+
+    int SlotList<ParticleSystem>.IMember.ListIndex
+    {
+        get => ListIndex;
+        set => ListIndex = value;
+    }
 
     /// <summary>Starts a cycle (after the start delay) unless already playing; with <paramref name="withChildren"/> the systems below it too.</summary>
     public void Play(bool withChildren = true)
