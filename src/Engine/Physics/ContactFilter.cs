@@ -1,3 +1,4 @@
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -11,14 +12,16 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class ContactFilter(PhysicsWorld physics) : IBroadPhaseFilter
 {
+    /// <summary>
+    /// Which boxes the library's tree keeps as pairs at all: not two shapes of one body, and not two pieces of the level,
+    /// which touch each other by the thousand and never collide. Left in, they would be walked and refused every step.
+    /// </summary>
+    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        World.DefaultDynamicTreeFilter(proxyA, proxyB)
+        && !(proxyA is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && proxyB is RigidBodyShape { RigidBody.MotionType: MotionType.Static });
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        // Level pieces touching each other come up every step; they never collide, so they leave first and cheaply.
-        if (proxyA is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && proxyB is RigidBodyShape { RigidBody.MotionType: MotionType.Static })
-        {
-            return false;
-        }
-
         if (proxyA is not IColliderShape { Collider: var a } || proxyB is not IColliderShape { Collider: var b })
         {
             return true;

@@ -29,6 +29,7 @@ internal sealed class PhysicsWorld : EngineModule
     public PhysicsWorld()
     {
         Array.Fill(layerCollides, ~0u);
+        world.DynamicTree.Filter = ContactFilter.MayPair;
         world.BroadPhaseFilter = new ContactFilter(this);
         world.NarrowPhaseFilter = new MaterialMixer(world, world.NarrowPhaseFilter);
         Pairs = new PairTracker(this);
@@ -148,6 +149,7 @@ internal sealed class PhysicsWorld : EngineModule
             }
         }
 
+        body.Transform.ClearMovedMark();
         jointsPending = true;
     }
 
@@ -193,6 +195,9 @@ internal sealed class PhysicsWorld : EngineModule
 
         Queries.MarkStale();
         Attach(collider, collider.FindBody());
+
+        // Placed at its pose just now; the next sync need not move it again (for a level mesh, thousands of shapes).
+        collider.Transform.ClearMovedMark();
     }
 
     public void RemoveCollider(Collider collider)

@@ -49,6 +49,21 @@ public sealed class ColliderTests : EngineTest
     }
 
     [Fact]
+    public void CollidersAndBodiesMovedInTheFrameTheyAppearStartFromTheirNewPose()
+    {
+        var wall = PhysicsLevel.Box("Wall", Vector3.Zero, Vector3.One);
+        var body = PhysicsLevel.FallingBox("Crate", new Vector3(0f, 10f, 0f));
+        wall.Transform.Position = new Vector3(5f, 0f, 0f);
+        body.Transform.Position = new Vector3(-5f, 20f, 0f);
+
+        Frames(2);
+
+        Assert.True(World.Raycast(new Vector3(5f, 5f, 0f), -Vector3.UnitY), "the wall stands where it was moved to");
+        Assert.False(World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY), "nothing is left where it was made");
+        QueryTests.AssertNear(new Vector3(-5f, 20f, 0f), body.Transform.Position, "the crate falls from where it was moved to", 0.05f);
+    }
+
+    [Fact]
     public void CollidersBelowABodyMoveWithItAndReportItAsTheirBody()
     {
         PhysicsLevel.Ground();
