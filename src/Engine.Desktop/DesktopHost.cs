@@ -96,7 +96,7 @@ public sealed class DesktopHost : IDisposable
 
         windowOpen = true;
         SetExitKey(KeyboardKey.Null);
-        renderer = new SceneRenderer(rendering);
+        renderer = new SceneRenderer(rendering, interfaceRenderer);
         return true;
     }
 

@@ -10,7 +10,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws the rendering model: every enabled camera by depth into its part of the target, cleared as it asks, with
 /// the static batches and the other opaque mesh renderers of its visible layers, then its transparent meshes and
-/// effects.
+/// effects, then the world canvases seen through it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Color Horizon = new(0.72f, 0.82f, 0.92f);
 
     private readonly RenderingModule module;
+    private readonly InterfaceRenderer worldCanvases;
     private readonly MeshData scratch = new();
     private readonly MeshCache meshes;
     private readonly StaticBatcher batcher;
@@ -28,9 +29,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TransparentPass transparent;
     private bool batchesStale = true;
 
-    public SceneRenderer(RenderingModule module)
+    public SceneRenderer(RenderingModule module, InterfaceRenderer worldCanvases)
     {
         this.module = module;
+        this.worldCanvases = worldCanvases;
         meshes = new MeshCache(scratch);
         batcher = new StaticBatcher(scratch);
         shaders = new ShaderLibrary(textures);
@@ -128,6 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         BeginCamera(camera, (float)w / h);
         DrawRenderers(camera);
+        worldCanvases.DrawWorld(camera, new Rect(x, y, w, h), (float)width / Math.Max(Screen.Width, 1));
         EndMode3D();
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.DisableScissorTest();

@@ -8,10 +8,11 @@ using static Raylib_cs.Raylib;
 namespace Engine.Desktop.Interface;
 
 /// <summary>
-/// Draws the interface over the 3D view: the host calls <see cref="Draw"/> once per frame after its 3D pass. The
-/// canvases come in the order the engine listed them (world canvases far to near, then screen canvases by sort order),
-/// each widget as its own triangles with its group alpha and button tint, clipped by the intersection of the clip
-/// rectangles above it. The first call loads the interface font and gives the engine its metrics.
+/// Draws the interface. World canvases are drawn by each camera inside its 3D pass (<see cref="DrawWorld"/>), so the
+/// scene hides them where it stands in front; the host then calls <see cref="Draw"/> once per frame after the 3D view
+/// for the screen canvases, by sort order. Each widget is its own triangles with its group alpha and button tint,
+/// clipped by the intersection of the clip rectangles above it. The first call loads the interface font and gives
+/// the engine its metrics.
 /// </summary>
 public sealed class InterfaceRenderer : IDisposable
 {
@@ -27,17 +28,10 @@ public sealed class InterfaceRenderer : IDisposable
     /// </summary>
     public Action<SceneObject>? DrawModel { get; set; }
 
+    /// <summary>Draws the screen canvases over everything drawn so far.</summary>
     public void Draw()
     {
-        var ui = InterfaceModule.Current;
-        if (fonts is null)
-        {
-            fonts = new InterfaceFonts();
-            TextMeasurement.Measurer = fonts.Measurer;
-            Localization.ShowWideScripts = fonts.ShowsWideScripts;
-            ui.RefreshMeshes();
-        }
-
+        var ui = Prepare();
         int screenHeight = Screen.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -45,6 +39,11 @@ public sealed class InterfaceRenderer : IDisposable
         int clip = -1;
         foreach (var item in ui.Items)
         {
+            if (!item.Canvas.IsFlat)
+            {
+                continue;
+            }
+
             if (item.Clip != clip)
             {
                 clip = item.Clip;
@@ -60,7 +59,7 @@ public sealed class InterfaceRenderer : IDisposable
 
             if (item.Graphic is not null)
             {
-                DrawGraphic(item, item.Graphic, screenHeight);
+                DrawGraphic(item, item.Graphic, screenHeight, inWorld: false);
             }
         }
 
@@ -74,11 +73,68 @@ public sealed class InterfaceRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
+    /// <summary>
+    /// Draws the world canvases seen through <paramref name="camera"/>, far to near, inside its 3D pass: tested against
+    /// the depth the scene wrote but writing none, like other see-through surfaces. <paramref name="area"/> is the
+    /// camera's part of a target <paramref name="pixelScale"/> times the screen's size, in pixels from the bottom left;
+    /// clip rectangles are cut to it.
+    /// </summary>
+    public void DrawWorld(Camera camera, Rect area, float pixelScale)
+    {
+        var ui = Prepare();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        int clip = -1;
+        foreach (var item in ui.Items)
+        {
+            if (item.Canvas.IsFlat || item.Graphic is null || item.Canvas.ViewCamera != camera)
+            {
+                continue;
+            }
+
+            if (item.Clip != clip)
+            {
+                clip = item.Clip;
+                var scissor = clip < 0 ? area : UIGeometry.Intersect(area, Scaled(ui.Clips[clip], pixelScale));
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.Scissor((int)MathF.Floor(scissor.X), (int)MathF.Floor(scissor.Y), (int)MathF.Ceiling(scissor.Width), (int)MathF.Ceiling(scissor.Height));
+            }
+
+            DrawGraphic(item, item.Graphic, 0, inWorld: true);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (clip >= 0)
+        {
+            Rlgl.Scissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     public void Dispose()
     {
         textures.Dispose();
         fonts?.Dispose();
         fonts = null;
+    }
+
+    private static Rect Scaled(Rect rect, float scale) => new(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
+
+    private InterfaceModule Prepare()
+    {
+        var ui = InterfaceModule.Current;
+        if (fonts is null)
+        {
+            fonts = new InterfaceFonts();
+            TextMeasurement.Measurer = fonts.Measurer;
+            Localization.ShowWideScripts = fonts.ShowsWideScripts;
+            ui.RefreshMeshes();
+        }
+
+        return ui;
     }
 
     private static void SetScissor(Rect? area, int screenHeight)
@@ -98,7 +154,7 @@ public sealed class InterfaceRenderer : IDisposable
         BeginScissorMode(left, top, Math.Max(width, 0), Math.Max(height, 0));
     }
 
-    private void DrawGraphic(in DrawItem item, Graphic graphic, int screenHeight)
+    private void DrawGraphic(in DrawItem item, Graphic graphic, int screenHeight, bool inWorld)
     {
         var vertices = graphic.Vertices;
         var tint = graphic.Tint;
@@ -109,12 +165,6 @@ public sealed class InterfaceRenderer : IDisposable
         }
 
         var matrix = graphic.Transform.LocalToWorld;
-        var camera = item.Canvas.IsFlat ? null : item.Canvas.ViewCamera;
-        if (camera is not null && camera.WorldToScreenPoint(matrix.Translation).Z <= 0f)
-        {
-            return;
-        }
-
         uint texture = graphic is Engine.UI.Text ? fonts!.AtlasId : textures.IdOf(graphic.Texture);
         var multiply = new Vector4(Clamp(tint.R), Clamp(tint.G), Clamp(tint.B), Clamp(alpha));
         for (int start = 0; start + 2 < vertices.Count; start += ChunkVertices)
@@ -127,10 +177,10 @@ public sealed class InterfaceRenderer : IDisposable
             Rlgl.Begin((int)DrawMode.Quads);
             for (int i = start; i < end; i += 3)
             {
-                Emit(vertices[i], matrix, camera, multiply, screenHeight);
-                Emit(vertices[i + 1], matrix, camera, multiply, screenHeight);
-                Emit(vertices[i + 2], matrix, camera, multiply, screenHeight);
-                Emit(vertices[i + 2], matrix, camera, multiply, screenHeight);
+                Emit(vertices[i], matrix, multiply, screenHeight, inWorld);
+                Emit(vertices[i + 1], matrix, multiply, screenHeight, inWorld);
+                Emit(vertices[i + 2], matrix, multiply, screenHeight, inWorld);
+                Emit(vertices[i + 2], matrix, multiply, screenHeight, inWorld);
             }
 
             Rlgl.End();
@@ -138,18 +188,22 @@ public sealed class InterfaceRenderer : IDisposable
         }
     }
 
-    private static void Emit(WidgetVertex vertex, in Matrix4x4 matrix, Camera? camera, Vector4 multiply, int screenHeight)
+    /// <summary>A corner in the 3D pass's space for a world canvas, else in screen pixels from the top left.</summary>
+    private static void Emit(WidgetVertex vertex, in Matrix4x4 matrix, Vector4 multiply, int screenHeight, bool inWorld)
     {
         var point = Vector3.Transform(vertex.Position, matrix);
-        if (camera is not null)
-        {
-            point = camera.WorldToScreenPoint(point);
-        }
-
         var color = vertex.Color;
         Rlgl.Color4ub(Scale(color.R, multiply.X), Scale(color.G, multiply.Y), Scale(color.B, multiply.Z), Scale(color.A, multiply.W));
         Rlgl.TexCoord2f(vertex.UV.X, vertex.UV.Y);
-        Rlgl.Vertex2f(point.X, screenHeight - point.Y);
+        if (inWorld)
+        {
+            var mirrored = RaylibSpace.Point(point);
+            Rlgl.Vertex3f(mirrored.X, mirrored.Y, mirrored.Z);
+        }
+        else
+        {
+            Rlgl.Vertex2f(point.X, screenHeight - point.Y);
+        }
     }
 
     private static float Clamp(float channel) => Math.Clamp(channel, 0f, 1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Desktop;
 using Engine.Rendering;
+using Engine.UI;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Tests.Rendering;
@@ -32,6 +33,7 @@ public sealed class SceneScreenshotTests : EngineTest
         BuildGlassOverRed(new Vector3(-0.4f, -1.2f, 5f));
         BuildGlowingParticle(new Vector3(1.2f, -1.2f, 5f));
         BuildLine(new Vector3(3f, -1.2f, 5f));
+        BuildWorldCanvasBehindWall(new Vector3(0f, 0f, 5f));
 
         var image = Draw();
         try
@@ -178,6 +180,27 @@ public sealed class SceneScreenshotTests : EngineTest
 
         Expect("a line is drawn along its points in its colour", at, rgb => Near(rgb, 0, 0, 255));
         Expect("a line is no wider than its width", at + new Vector3(0f, 0.2f, 0f), Dark);
+    }
+
+    /// <summary>A world canvas's red bar two metres wide, half a metre behind a grey wall one metre wide.</summary>
+    private void BuildWorldCanvasBehindWall(Vector3 at)
+    {
+        var wall = Quad(at - new Vector3(0f, 0f, 0.5f), 1f, new Material(Shader.UnlitColor) { Color = Grey });
+        wall.Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
+        var board = new SceneObject("Health Canvas");
+        board.Transform.Position = at;
+        board.Transform.LocalScale = new Vector3(0.01f);
+        var canvas = board.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        canvas.RectLayout.SizeDelta = new Vector2(200f, 30f);
+        var bar = new SceneObject("Value");
+        bar.Transform.SetParent(board.Transform, false);
+        var image = bar.AddComponent<Image>();
+        image.RectLayout.Stretch();
+        image.Color = Color.Red;
+
+        Expect("a world canvas behind a wall is hidden by it", at, rgb => Near(rgb, 128, 128, 128));
+        Expect("a world canvas beside the wall is seen", at + new Vector3(0.85f, 0f, 0f), rgb => Near(rgb, 255, 0, 0));
     }
 
     private Raylib_cs.Image Draw()
