@@ -1,15 +1,16 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Controls;
 
 /// <summary>
 /// The mouse on 3D colliders: a press of the primary button over a collider tells the components of its object, and
 /// so do every later frame the button stays held and the release, wherever the pointer has gone by then. A collider
-/// is picked along the ray of the deepest camera that shows its layer, so models drawn by an interface camera in
-/// front of the scene are picked through that camera. The interface does not block the pick; receivers that care
-/// ask whether the pointer is over a widget.
+/// is picked first among the 3D models shown inside screen canvases, topmost first, then along the ray of the deepest
+/// camera that shows its layer, so models drawn by an interface camera in front of the scene are picked through that
+/// camera. The interface does not block the pick; receivers that care ask whether the pointer is over a widget.
 /// </summary>
 internal sealed class ColliderPointerModule : EngineModule
 {
@@ -18,6 +19,7 @@ internal sealed class ColliderPointerModule : EngineModule
     private static readonly Action<Component, ColliderPointerEvent> released = static (c, e) => c.OnColliderReleased(e);
 
     private readonly Runtime runtime = Runtime.Require();
+    private readonly PhysicsHit[] hits = new PhysicsHit[32];
     private Collider? held;
     private Vector2 lastPosition;
 
@@ -77,7 +79,17 @@ internal sealed class ColliderPointerModule : EngineModule
     /// </summary>
     private Collider? Pick(Vector2 screenPoint)
     {
-        if (!runtime.TryGetModule<RenderingModule>(out var rendering) || !runtime.TryGetModule<PhysicsWorld>(out _))
+        if (!runtime.TryGetModule<PhysicsWorld>(out _))
+        {
+            return null;
+        }
+
+        if (PickInInterface(screenPoint) is { } shown)
+        {
+            return shown;
+        }
+
+        if (!runtime.TryGetModule<RenderingModule>(out var rendering))
         {
             return null;
         }
@@ -97,6 +109,45 @@ internal sealed class ColliderPointerModule : EngineModule
             if (mask != 0 && Engine.Physics.Physics.Raycast(camera.ScreenPointToRay(screenPoint), out var hit, camera.FarPlane, mask))
             {
                 return hit.Collider;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest collider of a model shown inside a screen canvas under the pointer, the topmost model first.</summary>
+    private Collider? PickInInterface(Vector2 screenPoint)
+    {
+        if (!runtime.TryGetModule<InterfaceModule>(out var ui))
+        {
+            return null;
+        }
+
+        var items = ui.Items;
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Model is not { } model || !item.Canvas.IsFlat)
+            {
+                continue;
+            }
+
+            var ray = InterfaceView.Of(item.Canvas, Canvas.ScreenSize).RayThrough(screenPoint);
+            int count = Engine.Physics.Physics.RaycastAll(ray.Origin, ray.Direction, hits, layerMask: Engine.Physics.Physics.AllLayers);
+            Collider? nearest = null;
+            float nearestDistance = float.PositiveInfinity;
+            for (int h = 0; h < count; h++)
+            {
+                if (hits[h].Distance < nearestDistance && hits[h].Transform.IsChildOf(model.Transform))
+                {
+                    nearest = hits[h].Collider;
+                    nearestDistance = hits[h].Distance;
+                }
+            }
+
+            if (nearest is not null)
+            {
+                return nearest;
             }
         }
 

@@ -45,6 +45,35 @@ public sealed class ColliderPointerTests : EngineTest
         Assert.True(ghost.Heard.Count == 0, $"a collider on a layer that a deeper camera shows must not be picked through a camera beneath it; the ghost heard {string.Join(", ", ghost.Heard)}");
     }
 
+    [Fact]
+    public void ModelsShownInsideAScreenCanvasArePickedInPerspectiveAndOnlyTheirOwnColliders()
+    {
+        // The eye looks at the canvas plane from 360 / tan 30° pixels in front: a model as far again behind the
+        // plane shows half as far from the middle of the screen.
+        float eyeDistance = 360f / MathF.Tan(MathF.PI / 6f);
+        var stand = new SceneObject("Stand");
+        stand.Transform.SetParent(new SceneObject("Shop").AddComponent<Canvas>().Transform, false);
+        stand.AddComponent<InterfaceModel>();
+
+        // Once fitted to the screen the canvas's space is the screen's pixels, where the models are placed.
+        Frames(1);
+        var near = Box("Character", new Vector3(640f, 360f, 0f), new Vector3(100f), 0);
+        var far = Box("Weapon", new Vector3(940f, 360f, eyeDistance), new Vector3(100f), 0);
+        near.Transform.SetParent(stand.Transform, true);
+        far.Transform.SetParent(stand.Transform, true);
+        var stray = Box("Stray", new Vector3(300f, 200f, 0f), new Vector3(100f), 0);
+
+        foreach (var point in new[] { new Vector2(640f, 360f), new Vector2(790f, 360f), new Vector2(940f, 360f), new Vector2(300f, 200f) })
+        {
+            Press(point);
+            Release(point);
+        }
+
+        Assert.Equal(["pressed held", "released by 0,0 free"], near.Heard);
+        Assert.Equal(["pressed held", "released by 0,0 free"], far.Heard);
+        Assert.True(stray.Heard.Count == 0, "a collider outside the shown model must not be picked through the interface");
+    }
+
     private void Press(Vector2 screenPoint)
     {
         Runtime.Input.MousePosition = screenPoint;
