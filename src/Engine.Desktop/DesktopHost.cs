@@ -97,6 +97,7 @@ public sealed class DesktopHost : IDisposable
         windowOpen = true;
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(rendering, interfaceRenderer);
+        interfaceRenderer.DrawModel = renderer.DrawInterfaceModel;
         return true;
     }
 

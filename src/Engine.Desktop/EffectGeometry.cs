@@ -22,12 +22,12 @@ internal static class EffectGeometry
     }
 
     /// <summary>Every live particle of the renderer's system as a square facing the camera, or a streak along its motion.</summary>
-    public static void AddParticles(QuadBatch batch, ParticleRenderer renderer, Transform camera)
+    public static void AddParticles(QuadBatch batch, ParticleRenderer renderer, in ViewPose view)
     {
         var system = renderer.System!;
         bool local = system.Main.SimulationSpace == ParticleSimulationSpace.Local;
         var toWorld = local ? system.Transform.LocalToWorld : Matrix4x4.Identity;
-        Vector3 right = camera.Right, up = camera.Up, forward = camera.Forward;
+        Vector3 right = view.Right, up = view.Up, forward = view.Forward;
         bool stretched = renderer.RenderMode == ParticleRenderMode.Stretched;
         foreach (ref readonly var particle in system.LiveParticles)
         {

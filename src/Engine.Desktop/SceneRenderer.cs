@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Desktop.Interface;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
@@ -10,7 +11,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws the rendering model: every enabled camera by depth into its part of the target, cleared as it asks, with
 /// the static batches and the other opaque mesh renderers of its visible layers, then its transparent meshes and
-/// effects, then the world canvases seen through it.
+/// effects, then the world canvases seen through it. Models shown inside screen canvases are left to the interface,
+/// which has them drawn at their place in its order.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly ShaderLibrary shaders;
     private readonly TransparentPass transparent;
+    private readonly InterfaceModels interfaceModels = new();
     private bool batchesStale = true;
 
     public SceneRenderer(RenderingModule module, InterfaceRenderer worldCanvases)
@@ -49,6 +52,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(int width, int height)
     {
         DrawCalls = 0;
+        interfaceModels.Gather(InterfaceModule.Current);
         if (batchesStale)
         {
             batchesStale = false;
@@ -59,18 +63,17 @@ internal sealed class SceneRenderer : IDisposable
             batcher.Refresh();
         }
 
+        // Set even without a camera: models shown inside the interface are lit by it too.
+        shaders.SetLighting(CurrentLighting());
         var cameras = module.CamerasByDepth;
         if (cameras.Count == 0)
         {
             ClearBackground(RaylibColor.Black);
         }
-        else
+
+        for (int i = 0; i < cameras.Count; i++)
         {
-            shaders.SetLighting(CurrentLighting());
-            for (int i = 0; i < cameras.Count; i++)
-            {
-                DrawCamera(cameras[i], width, height);
-            }
+            DrawCamera(cameras[i], width, height);
         }
 
         meshes.EndFrame();
@@ -180,23 +183,61 @@ internal sealed class SceneRenderer : IDisposable
 
     internal static void BeginCamera(Camera camera, float aspect)
     {
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
         double near = camera.NearPlane, far = camera.FarPlane;
+        Matrix4x4 projection;
         if (camera.Orthographic)
         {
             double top = camera.OrthographicSize, right = top * aspect;
-            Rlgl.MultMatrixf(Raymath.MatrixOrtho(-right, right, -top, top, near, far));
+            projection = Raymath.MatrixOrtho(-right, right, -top, top, near, far);
         }
         else
         {
-            Rlgl.MultMatrixf(Raymath.MatrixPerspective(Maths.DegreesToRadians(camera.FieldOfView), aspect, near, far));
+            projection = Raymath.MatrixPerspective(Maths.DegreesToRadians(camera.FieldOfView), aspect, near, far);
         }
 
+        BeginView(projection, ViewPose.Of(camera.Transform));
+    }
+
+    /// <summary>
+    /// Draws the renderers of a model shown inside a screen canvas, at its place in the interface's order: over what
+    /// the interface drew before it, tested for depth against itself alone, seen through the canvas's eye.
+    /// </summary>
+    public void DrawInterfaceModel(InterfaceModel model, Canvas canvas)
+    {
+        var renderers = interfaceModels.Of(model);
+        if (renderers.Count == 0)
+        {
+            return;
+        }
+
+        var screen = Canvas.ScreenSize;
+        var view = InterfaceView.Of(canvas, screen);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        var pose = ViewPose.Straight(view.Eye);
+        BeginView(Raymath.MatrixPerspective(Maths.DegreesToRadians(view.FieldOfView), screen.X / screen.Y, view.Near, view.Far), pose);
+        Rlgl.EnableBackfaceCulling();
+        shaders.SetViewPosition(RaylibSpace.Point(pose.Position));
+
+        // The scene's fog is measured in metres; here distances are pixels, and a model on show is never in the fog.
+        var lighting = CurrentLighting();
+        shaders.SetLighting(lighting with { FogMode = 0 });
+        DrawSet(renderers, Engine.Physics.Physics.AllLayers, pose, leaveOutShown: false);
+        shaders.SetLighting(lighting);
+        EndMode3D();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void BeginView(Matrix4x4 projection, in ViewPose pose)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        var pose = camera.Transform;
         var eye = RaylibSpace.Point(pose.Position);
         Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + RaylibSpace.Point(pose.Forward), RaylibSpace.Point(pose.Up)));
         Rlgl.EnableDepthTest();
@@ -205,8 +246,8 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawRenderers(Camera camera)
     {
         int visibleLayers = camera.VisibleLayers;
-        var eye = camera.Transform.Position;
-        shaders.SetViewPosition(RaylibSpace.Point(eye));
+        var view = ViewPose.Of(camera.Transform);
+        shaders.SetViewPosition(RaylibSpace.Point(view.Position));
 
         var batches = batcher.Batches;
         for (int i = 0; i < batches.Count; i++)
@@ -220,13 +261,23 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
+        DrawSet(module.Renderers, visibleLayers, view, leaveOutShown: true);
+    }
+
+    /// <summary>
+    /// Draws the renderers of <paramref name="visibleLayers"/> that no static batch draws: the opaque ones now, the
+    /// transparent ones and effects after them; those of models shown inside the interface only when asked.
+    /// </summary>
+    private void DrawSet(IReadOnlyList<Renderer> renderers, int visibleLayers, in ViewPose view, bool leaveOutShown)
+    {
+        var eye = view.Position;
         transparent.Clear();
-        var renderers = module.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var material = renderer.SharedMaterial;
-            if (material == null || !renderer.IsSeen || !IsVisible(renderer.SceneObject.Layer, visibleLayers))
+            if (material == null || !renderer.IsSeen || !IsVisible(renderer.SceneObject.Layer, visibleLayers)
+                || (leaveOutShown && interfaceModels.IsShown(renderer)))
             {
                 continue;
             }
@@ -253,7 +304,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        DrawCalls += transparent.Draw(camera);
+        DrawCalls += transparent.Draw(view);
     }
 
     private static bool IsVisible(int layer, int visibleLayers) => (visibleLayers & (1 << layer)) != 0;

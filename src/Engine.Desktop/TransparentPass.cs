@@ -50,8 +50,8 @@ internal sealed class TransparentPass(ShaderLibrary shaders) : IDisposable
         }
     }
 
-    /// <summary>Draws what was added for <paramref name="camera"/>; returns the number of draw calls made.</summary>
-    public int Draw(Camera camera)
+    /// <summary>Draws what was added for the view; returns the number of draw calls made.</summary>
+    public int Draw(in ViewPose view)
     {
         int calls = 0;
         Rlgl.DisableDepthMask();
@@ -74,7 +74,7 @@ internal sealed class TransparentPass(ShaderLibrary shaders) : IDisposable
         {
             if (!batched[i])
             {
-                calls += DrawEffectBatch(i, camera, now);
+                calls += DrawEffectBatch(i, view, now);
             }
         }
 
@@ -124,14 +124,14 @@ internal sealed class TransparentPass(ShaderLibrary shaders) : IDisposable
     }
 
     /// <summary>Draws effect <paramref name="first"/> with every later one of its batch.</summary>
-    private int DrawEffectBatch(int first, Camera camera, float now)
+    private int DrawEffectBatch(int first, in ViewPose view, float now)
     {
         var lead = effects[first];
         var program = shaders.For(lead.Material.Shader);
         UseBlend(lead.Material.Shader.Blend);
         program.Apply(lead.Material, lead.Renderer.Overrides, lead.Renderer is ParticleRenderer ? ParticleTexture() : null);
         quads.Begin(program);
-        var eye = camera.Transform.Position;
+        var eye = view.Position;
         for (int i = first; i < effects.Count; i++)
         {
             var item = effects[i];
@@ -150,7 +150,7 @@ internal sealed class TransparentPass(ShaderLibrary shaders) : IDisposable
                     EffectGeometry.AddTrail(quads, trail, eye, now);
                     break;
                 case ParticleRenderer particles:
-                    EffectGeometry.AddParticles(quads, particles, camera.Transform);
+                    EffectGeometry.AddParticles(quads, particles, view);
                     break;
             }
         }

@@ -23,10 +23,10 @@ public sealed class InterfaceRenderer : IDisposable
     private InterfaceFonts? fonts;
 
     /// <summary>
-    /// Draws a 3D subtree shown inside the interface (a box model, a weapon on show) at its place in the order; the
-    /// 3D renderer sets it. Until then such subtrees are skipped.
+    /// Draws a 3D model shown inside a screen canvas at its place in the order; the 3D renderer sets it. Until then
+    /// such models are skipped.
     /// </summary>
-    public Action<SceneObject>? DrawModel { get; set; }
+    public Action<InterfaceModel, Canvas>? DrawModel { get; set; }
 
     /// <summary>Draws the screen canvases over everything drawn so far.</summary>
     public void Draw()
@@ -53,7 +53,7 @@ public sealed class InterfaceRenderer : IDisposable
             if (item.Model is not null)
             {
                 Rlgl.DrawRenderBatchActive();
-                DrawModel?.Invoke(item.Model.SceneObject);
+                DrawModel?.Invoke(item.Model, item.Canvas);
                 continue;
             }
 

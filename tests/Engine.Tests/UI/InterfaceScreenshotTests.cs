@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Controls;
 using Engine.Desktop;
+using Engine.Rendering;
 using Engine.UI;
 using static Raylib_cs.Raylib;
 
@@ -18,22 +19,10 @@ public sealed class InterfaceScreenshotTests : EngineTest
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         canvas.SceneObject.AddComponent<CanvasScaling>();
         Showcase.Build(canvas);
-        string picture = Path.Combine(folder, "interface.png");
-
-        using (var host = new DesktopHost(Runtime))
-        {
-            Assert.Equal(0, host.Run(new DesktopRunOptions { Title = "Interface", FrameLimit = 4, ScreenshotPath = picture }));
-        }
-
-        var image = LoadImage(picture);
+        var image = Draw("interface.png");
         try
         {
-            // Points are in screen pixels from the bottom-left corner, as the layout places them.
-            Vector4 At(int x, int y)
-            {
-                var c = GetImageColor(image, x, image.Height - 1 - y);
-                return new Vector4(c.R, c.G, c.B, c.A);
-            }
+            Vector4 At(int x, int y) => InterfaceScreenshotTests.At(image, x, y);
 
             Assert.Equal(new Vector4(220, 40, 40, 255), At(140, 640));
             Assert.Equal(new Vector4(40, 200, 80, 255), At(340, 670));
@@ -54,6 +43,69 @@ public sealed class InterfaceScreenshotTests : EngineTest
         }
     }
 
+    [Fact]
+    public void A_model_inside_a_screen_canvas_draws_between_its_siblings_in_perspective_and_hidden_by_itself_alone()
+    {
+        Assert.True(DesktopHost.HasDisplay, "drawing the interface needs a display: run the tests under xvfb-run, as .ci/run does");
+        var canvas = new SceneObject("Shop").AddComponent<Canvas>();
+        Solid(canvas, "Back", 0f, 0f, 1280f, 720f, new Color(0f, 0f, 1f));
+        var stand = new SceneObject("Stand");
+        stand.Transform.SetParent(canvas.Transform, false);
+        stand.AddComponent<InterfaceModel>();
+        Solid(canvas, "Front", 620f, 340f, 40f, 40f, Color.White);
+        Atmosphere.FogEnabled = true;
+
+        // Once fitted to the screen the canvas's space is the screen's pixels. A red cube 200 pixels across sits on
+        // the canvas plane in the middle; a green one 200 pixels deeper and to the right shows smaller, partly behind
+        // it. The scene's fog, hundreds of "metres" away in pixels, must not reach them.
+        Frames(1);
+        Cube(stand.Transform, new Vector3(640f, 360f, 0f), Color.Red);
+        Cube(stand.Transform, new Vector3(840f, 360f, 200f), Color.Green);
+        var image = Draw("model.png");
+        try
+        {
+            Assert.Equal(new Vector4(0, 0, 255, 255), At(image, 300, 600));
+            Assert.Equal(new Vector4(255, 255, 255, 255), At(image, 640, 360));
+            Assert.Equal(new Vector4(255, 0, 0, 255), At(image, 560, 360));
+            Assert.Equal(new Vector4(255, 0, 0, 255), At(image, 745, 360));
+            Assert.Equal(new Vector4(0, 255, 0, 255), At(image, 790, 360));
+            Assert.Equal(new Vector4(0, 0, 255, 255), At(image, 950, 360));
+        }
+        finally
+        {
+            UnloadImage(image);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Cube(Transform parent, Vector3 position, Color color)
+    {
+        var cube = new SceneObject("Cube");
+        cube.Transform.SetParent(parent, false);
+        cube.Transform.Position = position;
+        cube.Transform.LocalScale = new Vector3(200f);
+        cube.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Box);
+        cube.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.UnlitColor) { Color = color };
+    }
+
+    private Raylib_cs.Image Draw(string name)
+    {
+        string picture = Path.Combine(folder, name);
+        using (var host = new DesktopHost(Runtime))
+        {
+            Assert.Equal(0, host.Run(new DesktopRunOptions { Title = "Interface", FrameLimit = 4, ScreenshotPath = picture }));
+        }
+
+        return LoadImage(picture);
+    }
+
+    /// <summary>The pixel at (x, y) in screen pixels from the bottom-left corner, as the layout places them.</summary>
+    private static Vector4 At(Raylib_cs.Image image, int x, int y)
+    {
+        var c = GetImageColor(image, x, image.Height - 1 - y);
+        return new Vector4(c.R, c.G, c.B, c.A);
+    }
+
     private static int CountBright(Raylib_cs.Image image, int left, int bottom, int right, int top)
     {
         int count = 0;
@@ -70,6 +122,9 @@ public sealed class InterfaceScreenshotTests : EngineTest
     }
 
     /// <summary>The test screen, laid out in 1280×720 canvas units from the bottom-left corner.</summary>
+    private static Image Solid(Component parent, string name, float x, float y, float width, float height, Color color) =>
+        Showcase.Solid(parent, name, x, y, width, height, color);
+
     private static class Showcase
     {
         public static void Build(Canvas canvas)
@@ -140,7 +195,7 @@ public sealed class InterfaceScreenshotTests : EngineTest
             return layout;
         }
 
-        private static Image Solid(Component parent, string name, float x, float y, float width, float height, Color color)
+        public static Image Solid(Component parent, string name, float x, float y, float width, float height, Color color)
         {
             var image = Place(parent, name, x, y, width, height).SceneObject.AddComponent<Image>();
             image.Color = color;
