@@ -49,6 +49,10 @@ public sealed class Transform : Component
     /// <summary>Children in sibling order; read-only for callers.</summary>
     public IReadOnlyList<Transform> Children => ChildrenInOrder;
 
+    /// <summary>
+    /// Place among the siblings: the parent's children, or for a root the roots of its scene (or of the objects kept
+    /// across scenes), whose order is the order of finds.
+    /// </summary>
     public int SiblingIndex
     {
         get => parent is null ? SceneObject.Scene.IndexOfRoot(SceneObject) : parent.children.IndexOf(this);
@@ -57,11 +61,12 @@ public sealed class Transform : Component
             ThrowIfDestroyed();
             if (parent is null)
             {
-                return;
+                Owner.Container!.MoveRoot(Owner, value);
             }
-
-            parent.children.Remove(this);
-            parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+            else
+            {
+                SiblingOrder.Move(parent.children, this, value);
+            }
         }
     }
 
