@@ -37,6 +37,14 @@ public sealed class AudioSource : Component
     private int priority = 128;
     [Serialized]
     private AudioGroup group;
+    [Serialized]
+    private bool bypassEffects;
+    [Serialized]
+    private bool bypassListenerEffects;
+    [Serialized]
+    private bool bypassReverbZones;
+    [Serialized]
+    private AudioVelocityUpdateMode velocityUpdateMode;
     private AudioVoice? main;
     private bool paused;
     private bool warnedInactive;
@@ -137,6 +145,34 @@ public sealed class AudioSource : Component
     {
         get => group;
         set => group = value;
+    }
+
+    /// <summary>Kept for the game's settings; the mix has no effects to bypass.</summary>
+    public bool BypassEffects
+    {
+        get => bypassEffects;
+        set => bypassEffects = value;
+    }
+
+    /// <summary>Kept for the game's settings; the listener has no effects to bypass.</summary>
+    public bool BypassListenerEffects
+    {
+        get => bypassListenerEffects;
+        set => bypassListenerEffects = value;
+    }
+
+    /// <summary>Kept for the game's settings; there are no reverb zones.</summary>
+    public bool BypassReverbZones
+    {
+        get => bypassReverbZones;
+        set => bypassReverbZones = value;
+    }
+
+    /// <summary>Kept for the game's settings, like <see cref="DopplerLevel"/>: no velocity is sampled.</summary>
+    public AudioVelocityUpdateMode VelocityUpdateMode
+    {
+        get => velocityUpdateMode;
+        set => velocityUpdateMode = value;
     }
 
     /// <summary>True while any voice of the source is playing or waiting for its scheduled start; false while paused.</summary>

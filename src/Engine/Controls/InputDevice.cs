@@ -19,6 +19,11 @@ public sealed class InputDevice
     private Vector2 pendingMouseDelta;
     private Vector2 pendingScroll;
 
+    public InputDevice() => Script = new ScriptedInput(this);
+
+    /// <summary>Scripted keys and fingers for tests, added to what the host writes.</summary>
+    public ScriptedInput Script { get; }
+
     public CursorMode CursorMode { get; set; }
 
     public bool CursorVisible { get; set; } = true;
@@ -66,6 +71,7 @@ public sealed class InputDevice
     /// <summary>Takes this frame's edges, motion and text; called once at the start of every frame.</summary>
     internal void Poll()
     {
+        Script.Advance();
         keys.Poll();
         buttons.Poll();
         FrameMouseDelta = pendingMouseDelta;
@@ -76,6 +82,7 @@ public sealed class InputDevice
         typed.Clear();
         frameTouches.Clear();
         frameTouches.AddRange(touches);
+        frameTouches.AddRange(Script.Touches);
     }
 
     /// <summary>Held states with the edges of the last poll.</summary>

@@ -15,7 +15,14 @@ public abstract class Component : EngineObject
     private bool enabled = true;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject SceneObject => owner ?? throw new EngineException($"The {GetType().Name} is not attached to an object.");
+    public SceneObject SceneObject
+    {
+        get
+        {
+            ThrowIfDestroyed();
+            return Owner;
+        }
+    }
 
     public Transform Transform => SceneObject.Transform;
 
@@ -24,6 +31,7 @@ public abstract class Component : EngineObject
         get => owner is null ? base.Name : owner.Name;
         set
         {
+            ThrowIfDestroyed();
             if (owner is null)
             {
                 base.Name = value;
@@ -37,7 +45,7 @@ public abstract class Component : EngineObject
 
     public string Tag
     {
-        get => SceneObject.Tag;
+        get => Owner.Tag;
         set => SceneObject.Tag = value;
     }
 
@@ -69,6 +77,9 @@ public abstract class Component : EngineObject
     }
 
     public bool IsActiveAndEnabled => EffectivelyEnabled;
+
+    /// <summary>The object without the liveness check, for the engine's own teardown and list walks.</summary>
+    internal SceneObject Owner => owner ?? throw new EngineException($"The {GetType().Name} is not attached to an object.");
 
     internal bool Created { get; private set; }
 

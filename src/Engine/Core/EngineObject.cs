@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Engine;
@@ -20,11 +21,18 @@ public abstract class EngineObject
     /// <summary>Unique and increasing in creation order; the stable order of finds and queries.</summary>
     public int InstanceId { get; }
 
-    /// <summary>The object's name; a component reads and writes the name of its scene object.</summary>
+    /// <summary>
+    /// The object's name; a component reads and writes the name of its scene object. Reading stays allowed after
+    /// destruction, because the messages that report a stale reference need the name.
+    /// </summary>
     public virtual string Name
     {
         get => name;
-        set => name = value ?? "";
+        set
+        {
+            ThrowIfDestroyed();
+            name = value ?? "";
+        }
     }
 
     /// <summary>True once the object has been destroyed (not merely marked for destruction).</summary>
@@ -115,12 +123,16 @@ public abstract class EngineObject
     /// <summary>Marks the object destroyed; called once by the runtime after its teardown callbacks.</summary>
     internal void MarkDestroyed() => IsDestroyed = true;
 
-    /// <summary>Throws if the object is gone, naming it.</summary>
+    /// <summary>Throws if the object is gone, naming it. Only a flag test on the way through, so pose accessors can afford it.</summary>
     protected void ThrowIfDestroyed()
     {
         if (IsDestroyed)
         {
-            throw new EngineException($"The {GetType().Name} '{name}' has been destroyed but is still being accessed.");
+            ThrowDestroyed();
         }
     }
+
+    [DoesNotReturn]
+    private void ThrowDestroyed() =>
+        throw new EngineException($"The {GetType().Name} '{Name}' has been destroyed but is still being accessed.");
 }

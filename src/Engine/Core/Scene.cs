@@ -20,12 +20,12 @@ public sealed class Scene
 
     internal IReadOnlyList<SceneObject> Roots => roots;
 
-    /// <summary>Root objects in creation order.</summary>
+    /// <summary>Root objects in creation order unless reordered by their sibling index.</summary>
     public SceneObject[] GetRootObjects() => [.. roots.Where(static r => !r.IsDestroyed)];
 
     internal void AddRoot(SceneObject root)
     {
-        // Kept in creation order, which is the order of finds.
+        // New roots go by creation order; sibling index writes may reorder them later.
         int index = roots.Count;
         while (index > 0 && roots[index - 1].InstanceId > root.InstanceId)
         {
@@ -38,4 +38,6 @@ public sealed class Scene
     internal void RemoveRoot(SceneObject root) => roots.Remove(root);
 
     internal int IndexOfRoot(SceneObject root) => roots.IndexOf(root);
+
+    internal void MoveRoot(SceneObject root, int index) => SiblingOrder.Move(roots, root, index);
 }

@@ -6,6 +6,7 @@ public sealed class SceneObject : EngineObject
     public const string DefaultTag = "Untagged";
 
     private readonly List<Component> components = [];
+    private readonly Transform transform;
     private string tag = DefaultTag;
     private int layer;
 
@@ -18,20 +19,31 @@ public sealed class SceneObject : EngineObject
     internal SceneObject(string name, Scene container)
         : base(name)
     {
-        Transform = new Transform();
-        Transform.Attach(this);
-        components.Add(Transform);
+        transform = new Transform();
+        transform.Attach(this);
+        components.Add(transform);
         Container = container;
         container.AddRoot(this);
         RefreshActivation();
     }
 
-    public Transform Transform { get; }
+    public Transform Transform
+    {
+        get
+        {
+            ThrowIfDestroyed();
+            return transform;
+        }
+    }
 
     public string Tag
     {
         get => tag;
-        set => tag = string.IsNullOrEmpty(value) ? DefaultTag : value;
+        set
+        {
+            ThrowIfDestroyed();
+            tag = string.IsNullOrEmpty(value) ? DefaultTag : value;
+        }
     }
 
     /// <summary>Physics and camera layer, 0 to 31.</summary>
@@ -40,6 +52,7 @@ public sealed class SceneObject : EngineObject
         get => layer;
         set
         {
+            ThrowIfDestroyed();
             if (value is < 0 or > 31)
             {
                 Log.Error($"Layer {value} of '{Name}' is outside 0..31; kept {layer}.");
@@ -308,8 +321,8 @@ public sealed class SceneObject : EngineObject
     /// <summary>Recomputes whether this object and its descendants are active and runs the callbacks of every change.</summary>
     internal void RefreshActivation()
     {
-        var parent = Transform.Parent;
-        bool shouldBeActive = ActiveSelf && !IsDestroyed && (parent is null ? Container is { IsLive: true } : parent.SceneObject.ActiveInHierarchy);
+        // Also runs on an object just destroyed, to switch it off; its transform throws by then, so it is asked only while alive.
+        bool shouldBeActive = ActiveSelf && !IsDestroyed && ParentAllowsActivation();
         if (shouldBeActive == ActiveInHierarchy)
         {
             return;
@@ -340,10 +353,10 @@ public sealed class SceneObject : EngineObject
             }
         }
 
-        var children = Transform.Children;
+        var children = transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            children[i].SceneObject.RefreshActivation();
+            children[i].Owner.RefreshActivation();
         }
     }
 
@@ -372,6 +385,12 @@ public sealed class SceneObject : EngineObject
         return component;
     }
 
+    private bool ParentAllowsActivation()
+    {
+        var parent = transform.Parent;
+        return parent is null ? Container is { IsLive: true } : parent.Owner.ActiveInHierarchy;
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive)
         where T : class
     {
@@ -388,19 +407,19 @@ public sealed class SceneObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in transform.ChildList)
         {
-            child.SceneObject.CollectInChildren(list, includeInactive);
+            child.Owner.CollectInChildren(list, includeInactive);
         }
     }
 
     private bool Broadcast(string methodName, object? argument)
     {
         bool received = MethodCache.DeliverMessage(this, methodName, argument);
-        var children = Transform.Children;
+        var children = transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            var child = children[i].SceneObject;
+            var child = children[i].Owner;
             if (child.ActiveInHierarchy)
             {
                 received |= child.Broadcast(methodName, argument);

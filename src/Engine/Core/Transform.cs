@@ -20,7 +20,12 @@ public sealed class Transform : Component
 
     public Transform? Parent
     {
-        get => parent;
+        get
+        {
+            ThrowIfDestroyed();
+            return parent;
+        }
+
         set => SetParent(value, true);
     }
 
@@ -28,6 +33,7 @@ public sealed class Transform : Component
     {
         get
         {
+            ThrowIfDestroyed();
             var t = this;
             while (t.parent is not null)
             {
@@ -38,23 +44,29 @@ public sealed class Transform : Component
         }
     }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => ChildrenInOrder.Count;
 
     /// <summary>Children in sibling order; read-only for callers.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => ChildrenInOrder;
 
+    /// <summary>
+    /// Place among the siblings: the parent's children, or for a root the roots of its scene (or of the objects kept
+    /// across scenes), whose order is the order of finds.
+    /// </summary>
     public int SiblingIndex
     {
         get => parent is null ? SceneObject.Scene.IndexOfRoot(SceneObject) : parent.children.IndexOf(this);
         set
         {
+            ThrowIfDestroyed();
             if (parent is null)
             {
-                return;
+                Owner.Container!.MoveRoot(Owner, value);
             }
-
-            parent.children.Remove(this);
-            parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+            else
+            {
+                SiblingOrder.Move(parent.children, this, value);
+            }
         }
     }
 
@@ -63,9 +75,15 @@ public sealed class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get
+        {
+            ThrowIfDestroyed();
+            return localPosition;
+        }
+
         set
         {
+            ThrowIfDestroyed();
             localPosition = value;
             MarkDirty();
         }
@@ -73,9 +91,15 @@ public sealed class Transform : Component
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get
+        {
+            ThrowIfDestroyed();
+            return localRotation;
+        }
+
         set
         {
+            ThrowIfDestroyed();
             localRotation = Quaternion.Normalize(value);
             MarkDirty();
         }
@@ -83,9 +107,15 @@ public sealed class Transform : Component
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get
+        {
+            ThrowIfDestroyed();
+            return localScale;
+        }
+
         set
         {
+            ThrowIfDestroyed();
             localScale = value;
             MarkDirty();
         }
@@ -93,7 +123,7 @@ public sealed class Transform : Component
 
     public Vector3 LocalEulerAngles
     {
-        get => VectorMath.ToEuler(localRotation);
+        get => VectorMath.ToEuler(LocalRotation);
         set => LocalRotation = VectorMath.FromEuler(value);
     }
 
@@ -101,11 +131,13 @@ public sealed class Transform : Component
     {
         get
         {
-            UpdateWorld();
+            UpdateCheckedWorld();
             return localToWorld.Translation;
         }
+
         set
         {
+            ThrowIfDestroyed();
             localPosition = parent is null ? value : parent.InverseTransformPoint(value);
             MarkDirty();
         }
@@ -115,11 +147,13 @@ public sealed class Transform : Component
     {
         get
         {
-            UpdateWorld();
+            UpdateCheckedWorld();
             return worldRotation;
         }
+
         set
         {
+            ThrowIfDestroyed();
             var normalised = Quaternion.Normalize(value);
             localRotation = parent is null ? normalised : Quaternion.Normalize(Quaternion.Conjugate(parent.Rotation) * normalised);
             MarkDirty();
@@ -137,7 +171,7 @@ public sealed class Transform : Component
     {
         get
         {
-            UpdateWorld();
+            UpdateCheckedWorld();
             return worldScale;
         }
     }
@@ -166,7 +200,7 @@ public sealed class Transform : Component
     {
         get
         {
-            UpdateWorld();
+            UpdateCheckedWorld();
             return localToWorld;
         }
     }
@@ -240,6 +274,7 @@ public sealed class Transform : Component
     /// <summary>The descendant at a path of child names ("a/b"), inactive ones included; null when absent.</summary>
     public Transform? Find(string path)
     {
+        ThrowIfDestroyed();
         var current = this;
         foreach (var part in path.Split('/'))
         {
@@ -269,11 +304,12 @@ public sealed class Transform : Component
         return current;
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => ChildrenInOrder[index];
 
     /// <summary>True when this transform is <paramref name="ancestor"/> or lies below it.</summary>
     public bool IsChildOf(Transform? ancestor)
     {
+        ThrowIfDestroyed();
         if (ancestor is null)
         {
             return false;
@@ -292,7 +328,7 @@ public sealed class Transform : Component
 
     public void DetachChildren()
     {
-        while (children.Count > 0)
+        while (ChildrenInOrder.Count > 0)
         {
             children[^1].SetParent(null, true);
         }
@@ -352,6 +388,15 @@ public sealed class Transform : Component
     }
 
     internal List<Transform> ChildList => children;
+
+    private List<Transform> ChildrenInOrder
+    {
+        get
+        {
+            ThrowIfDestroyed();
+            return children;
+        }
+    }
 
     /// <summary>Writes the local pose without touching the hierarchy; used by the object copier.</summary>
     internal void CopyLocalPose(Transform source)
@@ -427,6 +472,12 @@ public sealed class Transform : Component
         }
     }
 
+    private void UpdateCheckedWorld()
+    {
+        ThrowIfDestroyed();
+        UpdateWorld();
+    }
+
     private void UpdateWorld()
     {
         if (!worldDirty)
@@ -443,7 +494,8 @@ public sealed class Transform : Component
         }
         else
         {
-            localToWorld = local * parent.LocalToWorld;
+            parent.UpdateWorld();
+            localToWorld = local * parent.localToWorld;
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
             worldScale = parent.worldScale * localScale;
         }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine.Text;
 
 /// <summary>
@@ -20,6 +22,12 @@ public static class Localization
 
     /// <summary>The resource folder the text tables are registered under.</summary>
     public const string Folder = "Localization";
+
+    /// <summary>
+    /// The culture numbers and times are shown to the player in, whatever the language: invariant, except that a
+    /// percentage sits against its number ("125%", where plain invariant writes "125 %").
+    /// </summary>
+    public static CultureInfo DisplayCulture { get; } = CreateDisplayCulture();
 
     private static LocalizationTables Tables
     {
@@ -87,4 +95,12 @@ public static class Localization
 
     /// <summary>Every character of every loaded text, for building the font atlas.</summary>
     internal static void CollectCodePoints(ISet<int> codePoints) => Tables.CollectCodePoints(codePoints);
+
+    private static CultureInfo CreateDisplayCulture()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.PercentPositivePattern = 1;
+        culture.NumberFormat.PercentNegativePattern = 1;
+        return CultureInfo.ReadOnly(culture);
+    }
 }

@@ -157,5 +157,26 @@ public sealed class AudioSourceTests : EngineTest
         Assert.Empty(Module.Voices);
     }
 
+    [Fact]
+    public void Settings_without_an_effect_here_keep_their_values_through_a_copy_and_leave_playback_alone()
+    {
+        source.BypassEffects = true;
+        source.BypassListenerEffects = true;
+        source.BypassReverbZones = true;
+        source.VelocityUpdateMode = AudioVelocityUpdateMode.Dynamic;
+        source.Volume = 0.5f;
+
+        var copy = EngineObject.Instantiate(speaker).GetComponent<AudioSource>()!;
+        copy.Play();
+
+        Assert.True(copy.BypassEffects && copy.BypassListenerEffects && copy.BypassReverbZones);
+        Assert.Equal(AudioVelocityUpdateMode.Dynamic, copy.VelocityUpdateMode);
+        Assert.Equal(new VoiceMix(0.5f, 0f, 1f), Module.Mix(Module.Voices[0]));
+        Frames(31);
+        Assert.True(copy.IsPlaying, "a half-second clip plays for its whole length");
+        Frames(1);
+        Assert.False(copy.IsPlaying);
+    }
+
     private static AudioClip Silence(float seconds) => new("Silence", new float[(int)(seconds * 22050)]);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -23,6 +24,21 @@ public sealed class GraphicTests : InterfaceTest
         Frames(1);
 
         Assert.Equal(amount * 100f * 100f, Area(image.Vertices), 1);
+    }
+
+    [Fact]
+    public void A_graphic_has_no_material_until_given_one_and_its_copy_shares_that_material()
+    {
+        var plain = Widget<Engine.UI.Text>("Label", Canvas, Vector2.Zero, new Vector2(100f, 40f));
+        var tinted = Widget<Image>("Badge", Canvas, Vector2.Zero, new Vector2(100f, 100f));
+        var grey = new Material(Shader.UnlitColor);
+        tinted.Material = grey;
+
+        var plainCopy = EngineObject.Instantiate(plain.SceneObject).GetComponent<Engine.UI.Text>()!;
+        var tintedCopy = EngineObject.Instantiate(tinted.SceneObject).GetComponent<Image>()!;
+
+        Assert.Null(plainCopy.Material);
+        Assert.Same(grey, tintedCopy.Material);
     }
 
     [Fact]

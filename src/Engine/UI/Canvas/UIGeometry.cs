@@ -30,18 +30,26 @@ public static class UIGeometry
         return ScreenBounds(rect.Transform, rect.Rect, Canvas.RootOf(rect.Transform));
     }
 
+    /// <summary>The screen pixel showing a point of <paramref name="rect"/>'s local plane.</summary>
+    public static Vector2 LocalToScreenPoint(RectLayout rect, Vector2 localPoint)
+    {
+        rect.PlaceFromTop();
+        var canvas = Canvas.RootOf(rect.Transform);
+        return LocalToScreen(rect.Transform.LocalToWorld, ViewCameraOf(canvas), localPoint);
+    }
+
     internal static Rect ScreenBounds(Transform transform, Rect rect, Canvas? canvas)
     {
         var matrix = transform.LocalToWorld;
-        var camera = canvas is null || canvas.IsFlat ? null : canvas.ViewCamera;
+        var camera = ViewCameraOf(canvas);
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         for (int corner = 0; corner < 4; corner++)
         {
-            var local = new Vector3(corner % 2 == 0 ? rect.X : rect.X + rect.Width, corner < 2 ? rect.Y : rect.Y + rect.Height, 0f);
-            var screen = WorldToScreenPoint(camera, Vector3.Transform(local, matrix));
-            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
-            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+            var local = new Vector2(corner % 2 == 0 ? rect.X : rect.X + rect.Width, corner < 2 ? rect.Y : rect.Y + rect.Height);
+            var screen = LocalToScreen(matrix, camera, local);
+            min = Vector2.Min(min, screen);
+            max = Vector2.Max(max, screen);
         }
 
         return Rect.FromMinMax(min, max);
@@ -96,5 +104,13 @@ public static class UIGeometry
         var local = transform.InverseTransformPoint(ray.GetPoint(distance));
         localPoint = new Vector2(local.X, local.Y);
         return true;
+    }
+
+    private static Camera? ViewCameraOf(Canvas? canvas) => canvas is null || canvas.IsFlat ? null : canvas.ViewCamera;
+
+    private static Vector2 LocalToScreen(Matrix4x4 localToWorld, Camera? camera, Vector2 local)
+    {
+        var screen = WorldToScreenPoint(camera, Vector3.Transform(new Vector3(local, 0f), localToWorld));
+        return new Vector2(screen.X, screen.Y);
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -11,6 +13,8 @@ public abstract class Graphic : InterfaceComponent
 
     [Serialized]
     private Color color = Color.White;
+    [Serialized]
+    private Material? material;
     private readonly List<WidgetVertex> vertices = [];
     private bool meshDirty = true;
     private Rect builtRect;
@@ -19,6 +23,16 @@ public abstract class Graphic : InterfaceComponent
     {
         get => color;
         set => Change(ref color, value);
+    }
+
+    /// <summary>
+    /// A material to draw with instead of the interface's own drawing; none by default. Kept and copied for the game's
+    /// settings: the interface still draws every graphic its own way.
+    /// </summary>
+    public Material? Material
+    {
+        get => material;
+        set => material = value;
     }
 
     /// <summary>A colour multiplied in when drawing, driven by buttons' pressed and disabled states and by toggles' check marks.</summary>
