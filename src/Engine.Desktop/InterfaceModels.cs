@@ -26,7 +26,7 @@ internal sealed class InterfaceModels
         shown.Clear();
         foreach (var item in ui.Items)
         {
-            if (item.Model is not { } model || !item.Canvas.IsFlat || byModel.ContainsKey(model))
+            if (item.IsGone || item.Model is not { } model || !item.Canvas.IsFlat || byModel.ContainsKey(model))
             {
                 continue;
             }

@@ -39,7 +39,7 @@ public sealed class InterfaceRenderer : IDisposable
         int clip = -1;
         foreach (var item in ui.Items)
         {
-            if (!item.Canvas.IsFlat)
+            if (item.IsGone || !item.Canvas.IsFlat)
             {
                 continue;
             }
@@ -88,7 +88,7 @@ public sealed class InterfaceRenderer : IDisposable
         int clip = -1;
         foreach (var item in ui.Items)
         {
-            if (item.Canvas.IsFlat || item.Graphic is null || item.Canvas.ViewCamera != camera)
+            if (item.IsGone || item.Canvas.IsFlat || item.Graphic is null || item.Canvas.ViewCamera != camera)
             {
                 continue;
             }

@@ -78,6 +78,30 @@ public sealed class InterfaceScreenshotTests : EngineTest
         }
     }
 
+    [Fact]
+    public void An_interface_torn_down_by_a_scene_switch_is_not_drawn_in_the_frame_that_switched()
+    {
+        Assert.True(DesktopHost.HasDisplay, "drawing the interface needs a display: run the tests under xvfb-run, as .ci/run does");
+        Runtime.RegisterScene("Next", static () => { });
+        var canvas = new SceneObject("Menu").AddComponent<Canvas>();
+        Solid(canvas, "Title", 100f, 100f, 200f, 50f, Color.White).SceneObject.AddComponent<LoadOnSecondFrame>();
+        var stand = new SceneObject("Stand");
+        stand.Transform.SetParent(canvas.Transform, false);
+        stand.AddComponent<InterfaceModel>();
+
+        var image = Draw("switch.png");
+        try
+        {
+            Assert.Equal("Next", Scenes.ActiveName);
+            Assert.Equal(new Vector4(0, 0, 0, 255), At(image, 200, 125));
+        }
+        finally
+        {
+            UnloadImage(image);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static void Cube(Transform parent, Vector3 position, Color color)
     {
         var cube = new SceneObject("Cube");
@@ -200,6 +224,19 @@ public sealed class InterfaceScreenshotTests : EngineTest
             var image = Place(parent, name, x, y, width, height).SceneObject.AddComponent<Image>();
             image.Color = color;
             return image;
+        }
+    }
+
+    private sealed class LoadOnSecondFrame : Component
+    {
+        private int frames;
+
+        protected internal override void OnUpdate()
+        {
+            if (++frames == 2)
+            {
+                Scenes.Load("Next");
+            }
         }
     }
 }
