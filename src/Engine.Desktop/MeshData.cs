@@ -9,7 +9,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Vertices gathered in Raylib's space from one or more engine meshes (each under its own matrix), then uploaded
-/// as a <see cref="GpuMesh"/>. One instance is reused, so gathering allocates only while its lists grow.
+/// as a <see cref="GpuMesh"/> or written into a <see cref="DynamicMesh"/>. One instance is reused, so gathering
+/// allocates only while its lists grow.
 /// </summary>
 internal sealed class MeshData
 {

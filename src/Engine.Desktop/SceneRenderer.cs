@@ -9,8 +9,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws the rendering model: every enabled camera by depth into its part of the target, cleared as it asks, with
-/// the static batches and the other opaque mesh renderers of its visible layers, then its transparent meshes and
-/// effects.
+/// the static batches and the other opaque mesh renderers of its visible layers (the small ones batched per
+/// material), then its transparent meshes and effects.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -26,6 +26,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly ShaderLibrary shaders;
     private readonly TransparentPass transparent;
+    private readonly DynamicBatchPlan dynamicPlan = new();
+    private readonly DynamicBatchDrawer dynamicDrawer;
     private bool batchesStale = true;
 
     public SceneRenderer(RenderingModule module)
@@ -35,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
         batcher = new StaticBatcher(scratch);
         shaders = new ShaderLibrary(textures);
         transparent = new TransparentPass(shaders);
+        dynamicDrawer = new DynamicBatchDrawer(shaders);
     }
 
     /// <summary>Draw calls of the last frame, for the frame report.</summary>
@@ -57,6 +60,7 @@ internal sealed class SceneRenderer : IDisposable
             batcher.Refresh();
         }
 
+        dynamicDrawer.BeginFrame();
         var cameras = module.CamerasByDepth;
         if (cameras.Count == 0)
         {
@@ -77,6 +81,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         batcher.Dispose();
+        dynamicDrawer.Dispose();
         meshes.Dispose();
         transparent.Dispose();
         shaders.Dispose();
@@ -218,6 +223,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         transparent.Clear();
+        dynamicPlan.Clear();
         var renderers = module.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -244,12 +250,13 @@ internal sealed class SceneRenderer : IDisposable
             {
                 transparent.AddSurface(meshRenderer, material, uploaded, eye);
             }
-            else
+            else if (!dynamicPlan.TryAdd(meshRenderer, material, mesh))
             {
                 DrawCalls += MeshRendererDraw.Draw(meshRenderer, material, uploaded, shaders.For(material.Shader));
             }
         }
 
+        DrawCalls += dynamicDrawer.Draw(dynamicPlan);
         DrawCalls += transparent.Draw(camera);
     }
 
