@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using static Raylib_cs.Raylib;
 using EngineMesh = Engine.Rendering.Mesh;
 using RaylibColor = Raylib_cs.Color;
@@ -8,11 +9,13 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Vertices gathered in Raylib's space from one or more engine meshes (each under its own matrix), then uploaded
-/// as a <see cref="GpuMesh"/>. One instance is reused, so gathering allocates only while its lists grow.
+/// as a <see cref="GpuMesh"/> or written into a <see cref="DynamicMesh"/>. One instance is reused, so gathering
+/// allocates only while its lists grow.
 /// </summary>
 internal sealed class MeshData
 {
-    private const int MaximumPartVertices = ushort.MaxValue;
+    /// <summary>The most vertices one drawn mesh can have: Raylib's indices are 16 bits.</summary>
+    public const int MaximumPartVertices = ushort.MaxValue;
 
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
@@ -22,6 +25,20 @@ internal sealed class MeshData
     private readonly List<RaylibMesh> parts = [];
     private int[] remap = [];
     private bool hasColors;
+
+    public int VertexCount => positions.Count;
+
+    /// <summary>What was gathered, in Raylib's space; a span is valid until more is gathered or the data is cleared.</summary>
+    public ReadOnlySpan<Vector3> Positions => CollectionsMarshal.AsSpan(positions);
+
+    public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(normals);
+
+    public ReadOnlySpan<Vector2> Uvs => CollectionsMarshal.AsSpan(uvs);
+
+    public ReadOnlySpan<RaylibColor> Colors => CollectionsMarshal.AsSpan(colors);
+
+    /// <summary>Three per triangle, wound as Raylib draws front faces, counting from the first vertex gathered.</summary>
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
 
     public void Clear()
     {
@@ -39,29 +56,64 @@ internal sealed class MeshData
     /// </summary>
     public void Append(EngineMesh mesh, Matrix4x4 toWorld)
     {
-        int first = positions.Count;
-        var meshNormals = mesh.Normals.Length == mesh.VertexCount ? mesh.Normals : EngineMesh.SmoothNormals(mesh.Vertices, mesh.Triangles);
+        AppendMoving(mesh, toWorld);
+        AppendFixed(mesh, toWorld.GetDeterminant() < 0f);
+    }
+
+    /// <summary>The half of <see cref="Append"/> that follows the pose: the positions and normals.</summary>
+    public void AppendMoving(EngineMesh mesh, Matrix4x4 toWorld)
+    {
+        int count = mesh.VertexCount;
+        ReadOnlySpan<Vector3> meshNormals = mesh.Normals.Length == count ? mesh.Normals : EngineMesh.SmoothNormals(mesh.Vertices, mesh.Triangles);
         Matrix4x4.Invert(toWorld, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var meshUvs = mesh.UV;
-        var meshColors = mesh.Colors;
-        hasColors |= meshColors.Length > 0;
-        for (int i = 0; i < mesh.VertexCount; i++)
+
+        // Moving bodies are gathered anew every frame, so the Z mirror is folded into the matrices, not done per vertex.
+        var pointToRaylib = RaylibSpace.ThenMirrored(toWorld);
+        var normalToRaylib = RaylibSpace.ThenMirrored(Matrix4x4.Transpose(inverse));
+        ReadOnlySpan<Vector3> meshPositions = mesh.Vertices;
+        var newPositions = Extend(positions, count);
+        var newNormals = Extend(normals, count);
+        for (int i = 0; i < newPositions.Length; i++)
         {
-            positions.Add(RaylibSpace.Point(Vector3.Transform(mesh.Vertices[i], toWorld)));
-            normals.Add(RaylibSpace.Point(VectorMath.Normalize(Vector3.TransformNormal(meshNormals[i], normalMatrix))));
+            newPositions[i] = Vector3.Transform(meshPositions[i], pointToRaylib);
+            newNormals[i] = VectorMath.Normalize(Vector3.TransformNormal(meshNormals[i], normalToRaylib));
+        }
+    }
+
+    /// <summary>
+    /// The half of <see cref="Append"/> that stays as the mesh moves: the UVs, colours and triangles, for a mesh whose
+    /// <see cref="AppendMoving"/> is or will be the next after those already fixed. A <paramref name="mirrored"/> pose
+    /// turns the winding back.
+    /// </summary>
+    public void AppendFixed(EngineMesh mesh, bool mirrored)
+    {
+        int first = uvs.Count;
+        int count = mesh.VertexCount;
+        ReadOnlySpan<Vector2> meshUvs = mesh.UV;
+        var newUvs = Extend(uvs, count);
+        newUvs.Clear();
+        for (int i = 0; i < meshUvs.Length; i++)
+        {
             // Engine UVs start at the picture's bottom edge; the graphics card reads the first row of pixels, the top, at 0.
-            uvs.Add(meshUvs.Length > 0 ? new Vector2(meshUvs[i].X, 1f - meshUvs[i].Y) : Vector2.Zero);
-            colors.Add(meshColors.Length > 0 ? RaylibSpace.Color(meshColors[i]) : Raylib_cs.Color.White);
+            newUvs[i] = new Vector2(meshUvs[i].X, 1f - meshUvs[i].Y);
         }
 
-        bool mirrored = toWorld.GetDeterminant() < 0f;
-        var triangles = mesh.Triangles;
-        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        ReadOnlySpan<Color> meshColors = mesh.Colors;
+        var newColors = Extend(colors, count);
+        newColors.Fill(RaylibColor.White);
+        hasColors |= meshColors.Length > 0;
+        for (int i = 0; i < meshColors.Length; i++)
         {
-            indices.Add(first + triangles[i]);
-            indices.Add(first + triangles[mirrored ? i + 1 : i + 2]);
-            indices.Add(first + triangles[mirrored ? i + 2 : i + 1]);
+            newColors[i] = RaylibSpace.Color(meshColors[i]);
+        }
+
+        ReadOnlySpan<int> triangles = mesh.Triangles;
+        var newIndices = Extend(indices, triangles.Length - triangles.Length % 3);
+        for (int i = 0; i < newIndices.Length; i += 3)
+        {
+            newIndices[i] = first + triangles[i];
+            newIndices[i + 1] = first + triangles[mirrored ? i + 1 : i + 2];
+            newIndices[i + 2] = first + triangles[mirrored ? i + 2 : i + 1];
         }
     }
 
@@ -111,6 +163,14 @@ internal sealed class MeshData
 
         parts.Add(UploadPart(partVertices, partIndices));
         return new GpuMesh([.. parts]);
+    }
+
+    /// <summary>Lengthens <paramref name="list"/> by <paramref name="count"/> items and returns them to be written.</summary>
+    private static Span<T> Extend<T>(List<T> list, int count)
+    {
+        int start = list.Count;
+        CollectionsMarshal.SetCount(list, start + count);
+        return CollectionsMarshal.AsSpan(list)[start..];
     }
 
     private RaylibMesh UploadPart(List<int> vertices, List<ushort> partIndices)

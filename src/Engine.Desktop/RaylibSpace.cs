@@ -10,7 +10,12 @@ namespace Engine.Desktop;
 /// </summary>
 internal static class RaylibSpace
 {
+    private static readonly Matrix4x4 ZMirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+
     public static Vector3 Point(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
+
+    /// <summary>An engine matrix (row vectors) followed by the Z mirror, so that it takes engine points straight into Raylib's space.</summary>
+    public static Matrix4x4 ThenMirrored(Matrix4x4 engine) => engine * ZMirror;
 
     /// <summary>
     /// An engine local-to-world matrix (row vectors) as the matrix Raylib applies to mirrored vertices: S·M·S with

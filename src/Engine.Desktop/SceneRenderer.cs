@@ -10,9 +10,9 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws the rendering model: every enabled camera by depth into its part of the target, cleared as it asks, with
-/// the static batches and the other opaque mesh renderers of its visible layers, then its transparent meshes and
-/// effects, then the world canvases seen through it. Models shown inside screen canvases are left to the interface,
-/// which has them drawn at their place in its order.
+/// the static batches and the other opaque mesh renderers of its visible layers (the small ones batched per
+/// material), then its transparent meshes and effects, then the world canvases seen through it. Models shown inside
+/// screen canvases are left to the interface, which has them drawn at their place in its order.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -30,6 +30,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderLibrary shaders;
     private readonly TransparentPass transparent;
     private readonly InterfaceModels interfaceModels = new();
+    private readonly DynamicBatchPlan dynamicPlan = new();
+    private readonly DynamicBatchDrawer dynamicDrawer;
     private bool batchesStale = true;
 
     public SceneRenderer(RenderingModule module, InterfaceRenderer worldCanvases)
@@ -40,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         batcher = new StaticBatcher(scratch);
         shaders = new ShaderLibrary(textures);
         transparent = new TransparentPass(shaders);
+        dynamicDrawer = new DynamicBatchDrawer(shaders);
     }
 
     /// <summary>Draw calls of the last frame, for the frame report.</summary>
@@ -65,6 +68,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Set even without a camera: models shown inside the interface are lit by it too.
         shaders.SetLighting(CurrentLighting());
+        dynamicDrawer.BeginFrame();
         var cameras = module.CamerasByDepth;
         if (cameras.Count == 0)
         {
@@ -82,6 +86,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         batcher.Dispose();
+        dynamicDrawer.Dispose();
         meshes.Dispose();
         transparent.Dispose();
         shaders.Dispose();
@@ -272,6 +277,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var eye = view.Position;
         transparent.Clear();
+        dynamicPlan.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -298,12 +304,13 @@ internal sealed class SceneRenderer : IDisposable
             {
                 transparent.AddSurface(meshRenderer, material, uploaded, eye);
             }
-            else
+            else if (!dynamicPlan.TryAdd(meshRenderer, material, mesh))
             {
                 DrawCalls += MeshRendererDraw.Draw(meshRenderer, material, uploaded, shaders.For(material.Shader));
             }
         }
 
+        DrawCalls += dynamicDrawer.Draw(dynamicPlan);
         DrawCalls += transparent.Draw(view);
     }
 

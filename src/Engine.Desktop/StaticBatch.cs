@@ -20,13 +20,10 @@ internal sealed class StaticBatch(Material material, int layer) : IDisposable
 
     public GpuMesh? Gpu => gpu;
 
-    /// <summary>
-    /// Static, seen, opaque and drawn with its material as it is: a transparent renderer must be sorted and one with
-    /// overrides draws values of its own, so neither can share a merged mesh.
-    /// </summary>
+    /// <summary>Static, with a mesh, and drawn as <see cref="WorldSpaceMerge"/> allows.</summary>
     public static bool CanMerge(MeshRenderer renderer) =>
-        renderer.IsStatic && renderer.IsSeen && renderer.DrawnMesh != null && !renderer.HasMaterialOverrides
-        && renderer.SharedMaterial is { Shader.Queue: RenderQueue.Opaque };
+        renderer.IsStatic && renderer.DrawnMesh != null && renderer.SharedMaterial is { } material
+        && WorldSpaceMerge.Allows(renderer, material);
 
     public Member Add(MeshRenderer renderer)
     {

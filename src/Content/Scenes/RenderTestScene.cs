@@ -9,7 +9,8 @@ namespace Content.Scenes;
 /// <summary>
 /// A look at everything the renderer draws: the kit's weapons on a rack, its props and pickups, a painted sign,
 /// sparks bursting, smoke, a laser line, a trail circling in the air, a body dissolving behind glass, an outlined
-/// one whose legs show through the block in front of it, and a rigged humanoid walking.
+/// one whose legs show through the block in front of it, a rigged humanoid walking, and a crowd of walkers beside the
+/// wall, as many bodies as a zombie stage has.
 /// </summary>
 internal static class RenderTestScene
 {
@@ -172,18 +173,50 @@ internal static class RenderTestScene
         Body("Outlined Body", new Vector3(3.7f, 0f, 1.9f), outline);
 
         BuildWalker();
+        BuildCrowd();
     }
 
     /// <summary>A rigged humanoid walking on the spot, to show skinned parts following animated bones.</summary>
-    private static void BuildWalker()
+    private static void BuildWalker() => Walker("Walker", new Vector3(-2.6f, 0f, 0.9f), 150f);
+
+    /// <summary>
+    /// Thirty walkers in two blocks past the ends of the wall, copies of one as a stage's zombies are copies of their
+    /// template, so they share its materials the way a real crowd does. Every other one is mirrored, a left-handed
+    /// copy, so the picture also shows that mirrored bodies draw right side out.
+    /// </summary>
+    private static void BuildCrowd()
     {
-        var walker = new SceneObject("Walker");
-        walker.Transform.Position = new Vector3(-2.6f, 0f, 0.9f);
-        walker.Transform.EulerAngles = new Vector3(0f, 150f, 0f);
+        const int Rows = 5, Columns = 3;
+        var first = Walker("Crowd Walker", new Vector3(-7f, 0f, 5f), 160f);
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            for (int row = 0; row < Rows; row++)
+            {
+                for (int column = 0; column < Columns; column++)
+                {
+                    var at = new Vector3(side * (7f + column * 1.3f + row * 0.6f), 0f, 5f + row * 1.6f);
+                    var walker = side < 0f && row == 0 && column == 0
+                        ? first
+                        : EngineObject.Instantiate(first, at, VectorMath.FromEuler(0f, side * -160f, 0f));
+                    if ((row + column) % 2 == 1)
+                    {
+                        walker.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+                    }
+                }
+            }
+        }
+    }
+
+    private static SceneObject Walker(string name, Vector3 position, float yaw)
+    {
+        var walker = new SceneObject(name);
+        walker.Transform.Position = position;
+        walker.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         HumanoidRig.Build(walker);
-        var controller = new AnimatorController("Walker");
+        var controller = new AnimatorController(name);
         controller.AddLayer("Base").StateMachine.AddState("Walk", HumanoidMotions.Walk());
         walker.GetComponent<Animator>()!.Controller = controller;
+        return walker;
     }
 
     /// <summary>A standing figure: a capsule body with a ball for a head, all in <paramref name="material"/>.</summary>

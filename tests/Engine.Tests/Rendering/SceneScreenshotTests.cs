@@ -13,8 +13,10 @@ namespace Engine.Tests.Rendering;
 public sealed class SceneScreenshotTests : EngineTest
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+    private const int HiddenLayer = 7;
     private readonly string folder = Directory.CreateTempSubdirectory("emberline-scene-").FullName;
     private readonly List<(string What, Vector2 Pixel, Func<Vector3, bool> Seen)> checks = [];
+    private readonly List<(string What, Vector2 Pixel, Vector2 SamePixel)> pairs = [];
     private Camera camera = null!;
 
     [Fact]
@@ -24,6 +26,7 @@ public sealed class SceneScreenshotTests : EngineTest
         camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.ClearMode = CameraClearMode.SolidColor;
         camera.BackgroundColor = Color.Black;
+        camera.VisibleLayers = ~(1 << HiddenLayer);
 
         BuildTexturedQuad(new Vector3(-3.5f, 1.2f, 5f));
         BuildOverriddenPair(new Vector3(-2f, 1.2f, 5f));
@@ -34,6 +37,9 @@ public sealed class SceneScreenshotTests : EngineTest
         BuildGlowingParticle(new Vector3(1.2f, -1.2f, 5f));
         BuildLine(new Vector3(3f, -1.2f, 5f));
         BuildWorldCanvasBehindWall(new Vector3(0f, 0f, 5f));
+        BuildBatchedAndAlonePair(new Vector3(-3f, 0f, 5f));
+        BuildMirroredQuad(new Vector3(0f, 2.3f, 5f));
+        BuildQuadOnHiddenLayer(new Vector3(1.5f, 2.3f, 5f));
 
         var image = Draw();
         try
@@ -41,11 +47,19 @@ public sealed class SceneScreenshotTests : EngineTest
             var failures = new List<string>();
             foreach (var (what, pixel, seen) in checks)
             {
-                var c = GetImageColor(image, (int)pixel.X, image.Height - 1 - (int)pixel.Y);
-                var rgb = new Vector3(c.R, c.G, c.B);
+                var rgb = ColorAt(image, pixel);
                 if (!seen(rgb))
                 {
                     failures.Add($"{what}: got {rgb} at {pixel}");
+                }
+            }
+
+            foreach (var (what, pixel, samePixel) in pairs)
+            {
+                var (rgb, same) = (ColorAt(image, pixel), ColorAt(image, samePixel));
+                if (!Near(rgb, same.X, same.Y, same.Z))
+                {
+                    failures.Add($"{what}: got {rgb} at {pixel} and {same} at {samePixel}");
                 }
             }
 
@@ -62,6 +76,12 @@ public sealed class SceneScreenshotTests : EngineTest
 
     private static bool Dark(Vector3 rgb) => rgb.X + rgb.Y + rgb.Z < 10f;
 
+    private static Vector3 ColorAt(Raylib_cs.Image image, Vector2 pixel)
+    {
+        var c = GetImageColor(image, (int)pixel.X, image.Height - 1 - (int)pixel.Y);
+        return new Vector3(c.R, c.G, c.B);
+    }
+
     private static SceneObject Quad(Vector3 position, float size, Material material)
     {
         var quad = new SceneObject("Quad");
@@ -72,10 +92,14 @@ public sealed class SceneScreenshotTests : EngineTest
         return quad;
     }
 
-    private void Expect(string what, Vector3 worldPoint, Func<Vector3, bool> seen)
+    private void Expect(string what, Vector3 worldPoint, Func<Vector3, bool> seen) => checks.Add((what, PixelOf(worldPoint), seen));
+
+    private void ExpectSame(string what, Vector3 worldPoint, Vector3 sameAsWorldPoint) => pairs.Add((what, PixelOf(worldPoint), PixelOf(sameAsWorldPoint)));
+
+    private Vector2 PixelOf(Vector3 worldPoint)
     {
         var screen = camera.WorldToScreenPoint(worldPoint);
-        checks.Add((what, new Vector2(screen.X, screen.Y), seen));
+        return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>A 2×2 picture, red and green on top, blue and white below, must show upright and unmirrored.</summary>
@@ -201,6 +225,54 @@ public sealed class SceneScreenshotTests : EngineTest
 
         Expect("a world canvas behind a wall is hidden by it", at, rgb => Near(rgb, 128, 128, 128));
         Expect("a world canvas beside the wall is seen", at + new Vector3(0.85f, 0f, 0f), rgb => Near(rgb, 255, 0, 0));
+    }
+
+    /// <summary>
+    /// Two boxes in a pose that shears them (turned, under a parent stretched along X), lit by diffuse light alone so
+    /// that their place does not change their shade: one drawn on its own (an override of the same colour keeps it out
+    /// of the batch), one batched. The batched one's normals must light it exactly as the card lights the other.
+    /// </summary>
+    private void BuildBatchedAndAlonePair(Vector3 at)
+    {
+        var material = new Material(Shader.MobileDiffuse) { Color = new Color(0.9f, 0.6f, 0.3f) };
+        var alone = ShearedBox(at, material);
+        var block = new MaterialOverrides();
+        block.SetColor(Material.ColorProperty, material.Color);
+        alone.SetMaterialOverrides(block);
+        var batched = ShearedBox(at + new Vector3(1.4f, 0f, 0f), material);
+
+        var nearFace = new Vector3(0f, 0f, -0.5f);
+        ExpectSame("a batched box is lit as the same box drawn on its own", batched.Transform.TransformPoint(nearFace), alone.Transform.TransformPoint(nearFace));
+    }
+
+    private static MeshRenderer ShearedBox(Vector3 at, Material material)
+    {
+        var stretch = new SceneObject("Stretch");
+        stretch.Transform.Position = at;
+        stretch.Transform.LocalScale = new Vector3(1.6f, 1f, 1f);
+        var box = new SceneObject("Box");
+        box.Transform.SetParent(stretch.Transform, keepWorldPose: false);
+        box.Transform.LocalEulerAngles = new Vector3(20f, 35f, 15f);
+        box.Transform.LocalScale = new Vector3(0.5f);
+        box.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Box);
+        var renderer = box.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    /// <summary>A quad mirrored left to right still faces the camera; drawn inside out, it would be culled.</summary>
+    private void BuildMirroredQuad(Vector3 at)
+    {
+        Quad(at, 0.8f, new Material(Shader.UnlitColor) { Color = Color.Green }).Transform.LocalScale = new Vector3(-0.8f, 0.8f, 1f);
+
+        Expect("a mirrored body is drawn right side out", at, rgb => Near(rgb, 0, 255, 0));
+    }
+
+    private void BuildQuadOnHiddenLayer(Vector3 at)
+    {
+        Quad(at, 0.8f, new Material(Shader.UnlitColor) { Color = Color.Red }).Layer = HiddenLayer;
+
+        Expect("a body on a layer the camera does not show is not drawn", at, Dark);
     }
 
     private Raylib_cs.Image Draw()
