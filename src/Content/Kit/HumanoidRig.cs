@@ -53,7 +53,7 @@ public static class HumanoidRig
         AddBox(skin, bones[HumanoidBones.Chest], new Vector3(p.ShoulderWidth + limb * 0.5f, 0.1f * h, p.TorsoDepth), 0.05f * h, top);
         AddLimb(skin, bones[HumanoidBones.Neck], PrimitiveKind.Cylinder, 0.04f * h, limb * 0.9f, skinColour);
         var head = bones[HumanoidBones.Head];
-        skin.AddPart(head, head.Name + "Part", Primitives.Shared(PrimitiveKind.Sphere), skinColour, new Vector3(p.HeadSize * 0.85f, p.HeadSize, p.HeadSize), new Vector3(0f, p.HeadSize * 0.5f, 0f));
+        skin.AddPart(head, head.Name + "Part", Primitives.Shared(PrimitiveKind.Sphere, PrimitiveDetail.Low), skinColour, new Vector3(p.HeadSize * 0.85f, p.HeadSize, p.HeadSize), new Vector3(0f, p.HeadSize * 0.5f, 0f));
         foreach (var side in new[] { (HumanoidBones.LeftArm, HumanoidBones.LeftElbow, HumanoidBones.LeftHand), (HumanoidBones.RightArm, HumanoidBones.RightElbow, HumanoidBones.RightHand) })
         {
             AddLimb(skin, bones[side.Item1], PrimitiveKind.Capsule, 0.17f * h, limb, top);
@@ -106,6 +106,6 @@ public static class HumanoidRig
     private static void AddLimb(SkinnedBody skin, Transform bone, PrimitiveKind shape, float length, float thickness, Material material)
     {
         float direction = bone.Name == HumanoidBones.Neck ? 1f : -1f;
-        skin.AddPart(bone, bone.Name + "Part", Primitives.Shared(shape), material, new Vector3(thickness, length * 0.5f, thickness), new Vector3(0f, direction * length * 0.5f, 0f));
+        skin.AddPart(bone, bone.Name + "Part", Primitives.Shared(shape, PrimitiveDetail.Low), material, new Vector3(thickness, length * 0.5f, thickness), new Vector3(0f, direction * length * 0.5f, 0f));
     }
 }

@@ -5,39 +5,39 @@ namespace Engine.Rendering;
 /// <summary>Meshes of the unit shapes, wound and lit as <see cref="Mesh"/> says, with UVs and outward normals.</summary>
 public static class Primitives
 {
-    private const int Slices = 24;
-    private const int SphereStacks = 16;
     private const int PlaneCells = 10;
-    private static readonly Dictionary<PrimitiveKind, Mesh> shared = [];
+    private static readonly Dictionary<(PrimitiveKind, PrimitiveDetail), Mesh> shared = [];
 
     static Primitives() => Runtime.Resetting += shared.Clear;
 
-    /// <summary>One mesh per kind for everyone in this runtime, so the desktop uploads it once and batches it; never edit it.</summary>
-    public static Mesh Shared(PrimitiveKind kind)
+    /// <summary>One mesh per kind and detail for everyone in this runtime, so the desktop uploads it once and batches it; never edit it.</summary>
+    public static Mesh Shared(PrimitiveKind kind, PrimitiveDetail detail = PrimitiveDetail.Full)
     {
-        if (!shared.TryGetValue(kind, out var mesh) || mesh == null)
+        if (!shared.TryGetValue((kind, detail), out var mesh) || mesh == null)
         {
-            mesh = Create(kind);
-            shared[kind] = mesh;
+            mesh = Create(kind, detail);
+            shared[(kind, detail)] = mesh;
         }
 
         return mesh;
     }
 
     /// <summary>A new mesh of that kind, free to edit.</summary>
-    public static Mesh Create(PrimitiveKind kind)
+    public static Mesh Create(PrimitiveKind kind, PrimitiveDetail detail = PrimitiveDetail.Full)
     {
-        var builder = new Builder();
+        // Slices round the axis, and stacks from pole to pole, of the round shapes.
+        var (slices, sphereStacks) = detail == PrimitiveDetail.Low ? (12, 8) : (24, 16);
+        var builder = new Builder(slices);
         switch (kind)
         {
             case PrimitiveKind.Box:
                 AddBox(builder);
                 break;
             case PrimitiveKind.Sphere:
-                builder.AddRevolution(SphereRings(SphereStacks, 0f, MathF.PI, 0f));
+                builder.AddRevolution(SphereRings(sphereStacks, 0f, MathF.PI, 0f));
                 break;
             case PrimitiveKind.Capsule:
-                builder.AddRevolution([.. SphereRings(SphereStacks / 2, 0f, MathF.PI / 2f, 0.5f), .. SphereRings(SphereStacks / 2, MathF.PI / 2f, MathF.PI, -0.5f)]);
+                builder.AddRevolution([.. SphereRings(sphereStacks / 2, 0f, MathF.PI / 2f, 0.5f), .. SphereRings(sphereStacks / 2, MathF.PI / 2f, MathF.PI, -0.5f)]);
                 break;
             case PrimitiveKind.Cylinder:
                 builder.AddRevolution([new Ring(1f, 0.5f, Vector2.UnitX), new Ring(-1f, 0.5f, Vector2.UnitX)]);
@@ -54,7 +54,7 @@ public static class Primitives
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
 
-        return builder.ToMesh(kind.ToString());
+        return builder.ToMesh(detail == PrimitiveDetail.Low ? kind + " (low)" : kind.ToString());
     }
 
     private static void AddBox(Builder builder)
@@ -87,7 +87,7 @@ public static class Primitives
     /// <summary>A circle of a surface of revolution about Y: height, radius and the normal as (outward, up).</summary>
     private readonly record struct Ring(float Height, float Radius, Vector2 Normal);
 
-    private sealed class Builder
+    private sealed class Builder(int slices)
     {
         private readonly List<Vector3> positions = [];
         private readonly List<Vector3> normals = [];
@@ -135,24 +135,24 @@ public static class Primitives
             int first = positions.Count;
             for (int ring = 0; ring < rings.Length; ring++)
             {
-                for (int slice = 0; slice <= Slices; slice++)
+                for (int slice = 0; slice <= slices; slice++)
                 {
-                    float longitude = MathF.Tau * slice / Slices;
+                    float longitude = MathF.Tau * slice / slices;
                     var around = new Vector3(MathF.Sin(longitude), 0f, MathF.Cos(longitude));
                     var r = rings[ring];
                     positions.Add(around * r.Radius + Vector3.UnitY * r.Height);
                     normals.Add(Vector3.Normalize(around * r.Normal.X + Vector3.UnitY * r.Normal.Y));
-                    uvs.Add(new Vector2((float)slice / Slices, 1f - (float)ring / (rings.Length - 1)));
+                    uvs.Add(new Vector2((float)slice / slices, 1f - (float)ring / (rings.Length - 1)));
                 }
             }
 
             for (int ring = 0; ring + 1 < rings.Length; ring++)
             {
-                for (int slice = 0; slice < Slices; slice++)
+                for (int slice = 0; slice < slices; slice++)
                 {
-                    int topRight = first + ring * (Slices + 1) + slice;
+                    int topRight = first + ring * (slices + 1) + slice;
                     int topLeft = topRight + 1;
-                    int bottomRight = topRight + Slices + 1;
+                    int bottomRight = topRight + slices + 1;
                     int bottomLeft = bottomRight + 1;
                     if (rings[ring].Radius > 0f)
                     {
@@ -175,9 +175,9 @@ public static class Primitives
             positions.Add(Vector3.UnitY * height);
             normals.Add(normal);
             uvs.Add(new Vector2(0.5f, 0.5f));
-            for (int slice = 0; slice <= Slices; slice++)
+            for (int slice = 0; slice <= slices; slice++)
             {
-                float longitude = MathF.Tau * slice / Slices;
+                float longitude = MathF.Tau * slice / slices;
                 var around = new Vector2(MathF.Sin(longitude), MathF.Cos(longitude));
                 positions.Add(new Vector3(around.X * radius, height, around.Y * radius));
                 normals.Add(normal);
@@ -185,7 +185,7 @@ public static class Primitives
             }
 
             // Seen from above, longitude from +Z towards +X turns clockwise.
-            for (int slice = 0; slice < Slices; slice++)
+            for (int slice = 0; slice < slices; slice++)
             {
                 int a = center + 1 + slice, b = a + 1;
                 triangles.AddRange(up ? [center, a, b] : [center, b, a]);

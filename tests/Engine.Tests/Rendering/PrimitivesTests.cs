@@ -23,16 +23,32 @@ public sealed class PrimitivesTests
     }
 
     [Theory]
-    [InlineData(PrimitiveKind.Box)]
-    [InlineData(PrimitiveKind.Sphere)]
-    [InlineData(PrimitiveKind.Capsule)]
-    [InlineData(PrimitiveKind.Cylinder)]
-    public void Closed_shapes_wind_every_face_clockwise_from_outside(PrimitiveKind kind)
+    [InlineData(PrimitiveKind.Box, PrimitiveDetail.Full)]
+    [InlineData(PrimitiveKind.Sphere, PrimitiveDetail.Full)]
+    [InlineData(PrimitiveKind.Capsule, PrimitiveDetail.Full)]
+    [InlineData(PrimitiveKind.Cylinder, PrimitiveDetail.Full)]
+    [InlineData(PrimitiveKind.Sphere, PrimitiveDetail.Low)]
+    [InlineData(PrimitiveKind.Capsule, PrimitiveDetail.Low)]
+    [InlineData(PrimitiveKind.Cylinder, PrimitiveDetail.Low)]
+    public void Closed_shapes_wind_every_face_clockwise_from_outside(PrimitiveKind kind, PrimitiveDetail detail)
     {
-        var mesh = Primitives.Create(kind);
+        var mesh = Primitives.Create(kind, detail);
 
         // Every shape is convex and centred, so outside is away from the origin.
         AssertFaces(mesh, centroid => centroid);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveKind.Sphere, 1f, 1f, 1f)]
+    [InlineData(PrimitiveKind.Capsule, 1f, 2f, 1f)]
+    [InlineData(PrimitiveKind.Cylinder, 1f, 2f, 1f)]
+    public void Low_detail_shapes_keep_the_size_with_at_most_half_the_triangles(PrimitiveKind kind, float x, float y, float z)
+    {
+        var low = Primitives.Shared(kind, PrimitiveDetail.Low);
+
+        MathAssert.Near(new Vector3(x, y, z), low.Bounds.Size, 1e-4f, $"{kind} size:");
+        Assert.True(low.TriangleCount * 2 <= Primitives.Shared(kind).TriangleCount, $"{kind}: {low.TriangleCount} triangles against {Primitives.Shared(kind).TriangleCount}");
+        Assert.NotSame(Primitives.Shared(kind), low);
     }
 
     [Theory]
