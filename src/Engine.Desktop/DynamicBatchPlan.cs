@@ -34,7 +34,7 @@ internal sealed class DynamicBatchPlan
     /// </summary>
     public static bool Qualifies(MeshRenderer renderer, Material material, EngineMesh mesh) =>
         mesh.VertexCount <= MaximumMeshVertices && mesh.Normals.Length == mesh.VertexCount
-        && WorldSpaceMerge.Allows(renderer, material);
+        && WorldSpaceMerge.Allows(renderer, material, mesh);
 
     /// <summary>Forgets the previous pass's batches.</summary>
     public void Clear()

@@ -4,8 +4,8 @@ using EngineMesh = Engine.Rendering.Mesh;
 namespace Engine.Desktop;
 
 /// <summary>
-/// One upload per engine mesh, kept while it is drawn: a mesh is uploaded again only when its data changed, and
-/// an upload nobody drew for <see cref="EvictAfterFrames"/> frames is freed.
+/// One upload per sub-mesh of each engine mesh, kept while it is drawn: a mesh is uploaded again only when its data
+/// changed, and an upload nobody drew for <see cref="EvictAfterFrames"/> frames is freed.
 /// </summary>
 internal sealed class MeshCache(MeshData scratch) : IDisposable
 {
@@ -15,8 +15,11 @@ internal sealed class MeshCache(MeshData scratch) : IDisposable
     private readonly List<EngineMesh> evicted = [];
     private int frame;
 
-    /// <summary>The upload of <paramref name="mesh"/>, or null when it has nothing to draw or is malformed (reported once).</summary>
-    public GpuMesh? Get(EngineMesh mesh)
+    /// <summary>
+    /// The upload of each sub-mesh of <paramref name="mesh"/>, null for one without triangles; none when the mesh is
+    /// malformed (reported once).
+    /// </summary>
+    public ReadOnlySpan<GpuMesh?> Get(EngineMesh mesh)
     {
         if (!entries.TryGetValue(mesh, out var entry))
         {
@@ -26,23 +29,27 @@ internal sealed class MeshCache(MeshData scratch) : IDisposable
         else if (entry.Version == mesh.Version)
         {
             entry.LastUsed = frame;
-            return entry.Gpu;
+            return entry.SubMeshes;
         }
 
-        entry.Gpu?.Dispose();
-        entry.Gpu = null;
+        entry.Release();
         entry.Version = mesh.Version;
         entry.LastUsed = frame;
-        if (!mesh.IsWellFormed)
+        if (mesh.Fault is { } fault)
         {
-            Log.Error($"The mesh '{mesh.Name}' has triangle indices or vertex arrays that do not match its vertices; it is not drawn.");
-            return null;
+            Log.Error($"The mesh '{mesh.Name}' {fault}; it is not drawn.");
+            return entry.SubMeshes;
         }
 
-        scratch.Clear();
-        scratch.Append(mesh, Matrix4x4.Identity);
-        entry.Gpu = scratch.Upload();
-        return entry.Gpu;
+        entry.SubMeshes = new GpuMesh?[mesh.SubMeshCount];
+        for (int subMesh = 0; subMesh < entry.SubMeshes.Length; subMesh++)
+        {
+            scratch.Clear();
+            scratch.Append(mesh, Matrix4x4.Identity, mesh.SubMeshTriangles(subMesh));
+            entry.SubMeshes[subMesh] = scratch.Upload();
+        }
+
+        return entry.SubMeshes;
     }
 
     /// <summary>Called once per drawn frame; now and then frees the uploads that were not drawn for a while.</summary>
@@ -58,7 +65,7 @@ internal sealed class MeshCache(MeshData scratch) : IDisposable
         {
             if (frame - entry.LastUsed > EvictAfterFrames)
             {
-                entry.Gpu?.Dispose();
+                entry.Release();
                 evicted.Add(mesh);
             }
         }
@@ -75,7 +82,7 @@ internal sealed class MeshCache(MeshData scratch) : IDisposable
     {
         foreach (var entry in entries.Values)
         {
-            entry.Gpu?.Dispose();
+            entry.Release();
         }
 
         entries.Clear();
@@ -83,10 +90,20 @@ internal sealed class MeshCache(MeshData scratch) : IDisposable
 
     private sealed class Entry
     {
-        public GpuMesh? Gpu { get; set; }
+        public GpuMesh?[] SubMeshes { get; set; } = [];
 
         public int Version { get; set; }
 
         public int LastUsed { get; set; }
+
+        public void Release()
+        {
+            foreach (var upload in SubMeshes)
+            {
+                upload?.Dispose();
+            }
+
+            SubMeshes = [];
+        }
     }
 }

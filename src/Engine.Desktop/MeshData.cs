@@ -54,13 +54,16 @@ internal sealed class MeshData
     /// Adds <paramref name="mesh"/> placed by the engine matrix <paramref name="toWorld"/>: positions and normals are
     /// transformed and Z-mirrored, and each triangle's winding reversed (twice more if the matrix itself mirrors).
     /// </summary>
-    public void Append(EngineMesh mesh, Matrix4x4 toWorld)
+    public void Append(EngineMesh mesh, Matrix4x4 toWorld) => Append(mesh, toWorld, mesh.Triangles);
+
+    /// <summary>The same with only <paramref name="triangles"/>, such as one sub-mesh's, of the mesh's triangles.</summary>
+    public void Append(EngineMesh mesh, Matrix4x4 toWorld, ReadOnlySpan<int> triangles)
     {
         AppendMoving(mesh, toWorld);
-        AppendFixed(mesh, toWorld.GetDeterminant() < 0f);
+        AppendFixed(mesh, toWorld.GetDeterminant() < 0f, triangles);
     }
 
-    /// <summary>The half of <see cref="Append"/> that follows the pose: the positions and normals.</summary>
+    /// <summary>The half of <see cref="Append(EngineMesh, Matrix4x4)"/> that follows the pose: the positions and normals.</summary>
     public void AppendMoving(EngineMesh mesh, Matrix4x4 toWorld)
     {
         int count = mesh.VertexCount;
@@ -81,11 +84,13 @@ internal sealed class MeshData
     }
 
     /// <summary>
-    /// The half of <see cref="Append"/> that stays as the mesh moves: the UVs, colours and triangles, for a mesh whose
-    /// <see cref="AppendMoving"/> is or will be the next after those already fixed. A <paramref name="mirrored"/> pose
-    /// turns the winding back.
+    /// The half of <see cref="Append(EngineMesh, Matrix4x4)"/> that stays as the mesh moves: the UVs, colours and
+    /// triangles, for a mesh whose <see cref="AppendMoving"/> is or will be the next after those already fixed. A
+    /// <paramref name="mirrored"/> pose turns the winding back.
     /// </summary>
-    public void AppendFixed(EngineMesh mesh, bool mirrored)
+    public void AppendFixed(EngineMesh mesh, bool mirrored) => AppendFixed(mesh, mirrored, mesh.Triangles);
+
+    private void AppendFixed(EngineMesh mesh, bool mirrored, ReadOnlySpan<int> triangles)
     {
         int first = uvs.Count;
         int count = mesh.VertexCount;
@@ -107,7 +112,6 @@ internal sealed class MeshData
             newColors[i] = RaylibSpace.Color(meshColors[i]);
         }
 
-        ReadOnlySpan<int> triangles = mesh.Triangles;
         var newIndices = Extend(indices, triangles.Length - triangles.Length % 3);
         for (int i = 0; i < newIndices.Length; i += 3)
         {

@@ -281,37 +281,57 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            var material = renderer.SharedMaterial;
-            if (material == null || !renderer.IsSeen || !IsVisible(renderer.SceneObject.Layer, visibleLayers)
-                || (leaveOutShown && interfaceModels.IsShown(renderer)))
+            if (!renderer.IsSeen || !IsVisible(renderer.SceneObject.Layer, visibleLayers) || (leaveOutShown && interfaceModels.IsShown(renderer)))
             {
                 continue;
             }
 
-            if (renderer is not MeshRenderer meshRenderer)
+            if (renderer is MeshRenderer meshRenderer)
+            {
+                DrawOrQueue(meshRenderer, eye);
+            }
+            else if (renderer.SharedMaterial is { } material && material != null)
             {
                 transparent.AddEffect(renderer, material, eye);
-                continue;
             }
+        }
 
-            var mesh = meshRenderer.DrawnMesh;
-            if (batcher.Draws(renderer) || mesh == null || meshes.Get(mesh) is not { } uploaded)
+        DrawCalls += dynamicDrawer.Draw(dynamicPlan);
+        DrawCalls += transparent.Draw(view);
+    }
+
+    /// <summary>
+    /// Draws each sub-mesh of <paramref name="renderer"/> with its material now, or puts it in this pass's dynamic
+    /// batches or transparent surfaces; nothing when a static batch draws the renderer.
+    /// </summary>
+    private void DrawOrQueue(MeshRenderer renderer, Vector3 eye)
+    {
+        var mesh = renderer.DrawnMesh;
+        if (batcher.Draws(renderer) || mesh == null)
+        {
+            return;
+        }
+
+        var subMeshes = meshes.Get(mesh);
+        var materials = renderer.DrawnMaterials;
+        for (int i = 0; i < materials.Length && !subMeshes.IsEmpty; i++)
+        {
+            var material = materials[i];
+            var uploaded = subMeshes[MeshRenderer.SubMeshDrawnBy(i, subMeshes.Length)];
+            if (material == null || uploaded is null)
             {
                 continue;
             }
 
             if (material.Shader.Queue == RenderQueue.Transparent)
             {
-                transparent.AddSurface(meshRenderer, material, uploaded, eye);
+                transparent.AddSurface(renderer, material, uploaded, eye);
             }
-            else if (!dynamicPlan.TryAdd(meshRenderer, material, mesh))
+            else if (!dynamicPlan.TryAdd(renderer, material, mesh))
             {
-                DrawCalls += MeshRendererDraw.Draw(meshRenderer, material, uploaded, shaders.For(material.Shader));
+                DrawCalls += MeshRendererDraw.Draw(renderer, material, uploaded, shaders.For(material.Shader));
             }
         }
-
-        DrawCalls += dynamicDrawer.Draw(dynamicPlan);
-        DrawCalls += transparent.Draw(view);
     }
 
     private static bool IsVisible(int layer, int visibleLayers) => (visibleLayers & (1 << layer)) != 0;

@@ -22,8 +22,8 @@ internal sealed class StaticBatch(Material material, int layer) : IDisposable
 
     /// <summary>Static, with a mesh, and drawn as <see cref="WorldSpaceMerge"/> allows.</summary>
     public static bool CanMerge(MeshRenderer renderer) =>
-        renderer.IsStatic && renderer.DrawnMesh != null && renderer.SharedMaterial is { } material
-        && WorldSpaceMerge.Allows(renderer, material);
+        renderer.IsStatic && renderer.DrawnMesh is { } mesh && mesh != null && renderer.SharedMaterial is { } material
+        && WorldSpaceMerge.Allows(renderer, material, mesh);
 
     public Member Add(MeshRenderer renderer)
     {

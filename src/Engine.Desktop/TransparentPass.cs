@@ -16,7 +16,10 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class TransparentPass(ShaderLibrary shaders) : IDisposable
 {
-    private static readonly Comparison<Item> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    // The sort is not stable, so the order added breaks ties: a renderer's materials draw its sub-meshes in material
+    // order, and an extra material laid over the last sub-mesh must come after the one it covers.
+    private static readonly Comparison<Item> farthestFirst = static (a, b) =>
+        b.Distance != a.Distance ? b.Distance.CompareTo(a.Distance) : a.Order.CompareTo(b.Order);
 
     private readonly QuadBatch quads = new();
     private readonly List<Item> surfaces = [];
@@ -31,8 +34,9 @@ internal sealed class TransparentPass(ShaderLibrary shaders) : IDisposable
         effects.Clear();
     }
 
-    public void AddSurface(MeshRenderer renderer, Material material, GpuMesh mesh, Vector3 eye) =>
-        surfaces.Add(new Item(renderer, material, mesh, Vector3.DistanceSquared(eye, renderer.Transform.Position)));
+    /// <summary>Takes one sub-mesh of a transparent mesh renderer with the material that draws it.</summary>
+    public void AddSurface(MeshRenderer renderer, Material material, GpuMesh subMesh, Vector3 eye) =>
+        surfaces.Add(new Item(renderer, material, subMesh, Vector3.DistanceSquared(eye, renderer.Transform.Position), surfaces.Count));
 
     /// <summary>Takes a line, trail or particle renderer that has something to draw; ignores the others.</summary>
     public void AddEffect(Renderer renderer, Material material, Vector3 eye)
@@ -46,7 +50,7 @@ internal sealed class TransparentPass(ShaderLibrary shaders) : IDisposable
         };
         if (drawable)
         {
-            effects.Add(new Item(renderer, material, null, Vector3.DistanceSquared(eye, renderer.Transform.Position)));
+            effects.Add(new Item(renderer, material, null, Vector3.DistanceSquared(eye, renderer.Transform.Position), effects.Count));
         }
     }
 
@@ -172,5 +176,5 @@ internal sealed class TransparentPass(ShaderLibrary shaders) : IDisposable
         return particleTexture;
     }
 
-    private readonly record struct Item(Renderer Renderer, Material Material, GpuMesh? Mesh, float Distance);
+    private readonly record struct Item(Renderer Renderer, Material Material, GpuMesh? Mesh, float Distance, int Order);
 }

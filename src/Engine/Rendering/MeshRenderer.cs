@@ -1,6 +1,9 @@
 namespace Engine.Rendering;
 
-/// <summary>Draws the mesh of the <see cref="MeshSource"/> on its object with its material.</summary>
+/// <summary>
+/// Draws the mesh of the <see cref="MeshSource"/> on its object, each sub-mesh with the material of its index; an
+/// extra material draws the last sub-mesh again, so that an outline or a glow can be laid over a whole simple body.
+/// </summary>
 public sealed class MeshRenderer : Renderer
 {
     [Serialized]
@@ -29,6 +32,9 @@ public sealed class MeshRenderer : Renderer
             return mesh == null ? default : mesh.Bounds;
         }
     }
+
+    /// <summary>The sub-mesh that material <paramref name="materialIndex"/> draws, of a mesh with <paramref name="subMeshCount"/>.</summary>
+    internal static int SubMeshDrawnBy(int materialIndex, int subMeshCount) => Math.Min(materialIndex, subMeshCount - 1);
 
     internal void Link(MeshSource meshSource) => source = meshSource;
 

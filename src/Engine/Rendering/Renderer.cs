@@ -9,53 +9,72 @@ namespace Engine.Rendering;
 public abstract class Renderer : Component, SlotList<Renderer>.IMember
 {
     [Serialized]
-    private Material? sharedMaterial;
+    private Material?[] sharedMaterials = [];
     [Serialized]
     private ShadowCasting shadowCasting = ShadowCasting.On;
     [Serialized]
     private bool receiveShadows = true;
 
-    // Not copied by Instantiate: a copy shares the original's material until it asks for its own.
-    private Material? ownMaterial;
+    // Not copied by Instantiate: a copy shares the original's materials until it asks for its own. Slot i is this
+    // renderer's own while it holds the material at the same index here; a fresh copy has none, so this may be shorter.
+    private Material?[] ownMaterials = [];
 
     // Not copied either: overrides belong to the running renderer, like a fade in progress.
     private MaterialOverrides? overrides;
 
-    /// <summary>The material as assigned, shared with every renderer that was given it.</summary>
+    /// <summary>The first material as assigned, shared with every renderer that was given it; setting it on a renderer without materials gives it one.</summary>
     public Material? SharedMaterial
     {
-        get => sharedMaterial;
-        set => sharedMaterial = value;
+        get => sharedMaterials.Length == 0 ? null : sharedMaterials[0];
+        set => PutFirst(value, own: false);
     }
 
     /// <summary>
-    /// This renderer's own material: on first access the shared one is copied and the copy assigned, so changing it
-    /// changes this renderer only. Null when no material is assigned.
+    /// This renderer's own first material: on first access the shared one is copied and the copy assigned, so changing
+    /// it changes this renderer only. A material set here counts as this renderer's own and is not copied. Null when
+    /// no material is assigned.
     /// </summary>
     public Material? Material
     {
+        get => sharedMaterials.Length == 0 ? null : OwnAt(0);
+        set => PutFirst(value, own: true);
+    }
+
+    /// <summary>
+    /// The materials as assigned: material i draws sub-mesh i of the mesh; materials past the last sub-mesh draw the
+    /// last sub-mesh again, over it, and sub-meshes past the last material are not drawn. Renderers without a mesh
+    /// draw with the first alone. Reading gives a copy of the
+    /// array, so writing into it changes nothing: change one slot with <see cref="SetSharedMaterial"/> or assign a
+    /// whole array, which is copied in turn.
+    /// </summary>
+    public Material?[] SharedMaterials
+    {
+        get => [.. sharedMaterials];
+        set => Replace(value, own: false);
+    }
+
+    /// <summary>
+    /// <see cref="SharedMaterials"/> as this renderer's own: on first access every shared material is copied once and
+    /// the copies assigned, as <see cref="Material"/> does for the first. Reading gives a copy of the array; change one
+    /// slot with <see cref="SetMaterial"/> or assign a whole array, whose materials then count as this renderer's own.
+    /// </summary>
+    public Material?[] Materials
+    {
         get
         {
-            if (sharedMaterial == null)
+            for (int i = 0; i < sharedMaterials.Length; i++)
             {
-                return null;
+                OwnAt(i);
             }
 
-            if (!ReferenceEquals(ownMaterial, sharedMaterial))
-            {
-                ownMaterial = new Material(sharedMaterial) { Name = sharedMaterial.Name + " (Instance)" };
-                sharedMaterial = ownMaterial;
-            }
-
-            return ownMaterial;
+            return [.. sharedMaterials];
         }
 
-        set
-        {
-            sharedMaterial = value;
-            ownMaterial = value;
-        }
+        set => Replace(value, own: true);
     }
+
+    /// <summary>How many material slots the renderer has, empty ones included.</summary>
+    public int MaterialCount => sharedMaterials.Length;
 
     /// <summary>Whether the renderer casts shadows; <see cref="ShadowCasting.ShadowsOnly"/> hides it. Default on.</summary>
     public ShadowCasting ShadowCasting
@@ -86,6 +105,9 @@ public abstract class Renderer : Component, SlotList<Renderer>.IMember
         set => ListIndex = value;
     }
 
+    /// <summary>The materials to draw with, as assigned, without copying them.</summary>
+    internal ReadOnlySpan<Material?> DrawnMaterials => sharedMaterials;
+
     /// <summary>The overrides to draw with, or null when there are none.</summary>
     internal MaterialOverrides? Overrides => HasMaterialOverrides ? overrides : null;
 
@@ -97,6 +119,15 @@ public abstract class Renderer : Component, SlotList<Renderer>.IMember
 
     /// <summary>The box around what is drawn, in world space; renderers that keep world-space points measure it directly.</summary>
     private protected virtual Bounds WorldBounds => Enclose(LocalBounds, Transform.LocalToWorld);
+
+    /// <summary>
+    /// Puts <paramref name="material"/> in slot <paramref name="index"/>, which must be below <see cref="MaterialCount"/>,
+    /// as this renderer's own, like setting <see cref="Material"/>; the other slots stay.
+    /// </summary>
+    public void SetMaterial(int index, Material? material) => PutAt(index, material, own: true);
+
+    /// <summary>Puts <paramref name="material"/> in slot <paramref name="index"/>, which must be below <see cref="MaterialCount"/>, shared as it is.</summary>
+    public void SetSharedMaterial(int index, Material? material) => PutAt(index, material, own: false);
 
     /// <summary>
     /// From now on draws with these values in place of the material's; they are copied, so later changes to
@@ -135,7 +166,71 @@ public abstract class Renderer : Component, SlotList<Renderer>.IMember
             return color;
         }
 
-        return sharedMaterial == null ? Color.Clear : sharedMaterial.GetColor(name);
+        var first = SharedMaterial;
+        return first == null ? Color.Clear : first.GetColor(name);
+    }
+
+    /// <summary>The material in slot <paramref name="index"/>, first copied for this renderer unless it is already its own.</summary>
+    private Material? OwnAt(int index)
+    {
+        var shared = sharedMaterials[index];
+        if (shared == null)
+        {
+            return null;
+        }
+
+        if (index < ownMaterials.Length && ReferenceEquals(ownMaterials[index], shared))
+        {
+            return shared;
+        }
+
+        var instance = new Material(shared) { Name = shared.Name + " (Instance)" };
+        sharedMaterials[index] = instance;
+        MarkOwn(index);
+        return instance;
+    }
+
+    private void MarkOwn(int index)
+    {
+        if (ownMaterials.Length != sharedMaterials.Length)
+        {
+            Array.Resize(ref ownMaterials, sharedMaterials.Length);
+        }
+
+        ownMaterials[index] = sharedMaterials[index];
+    }
+
+    private void PutFirst(Material? material, bool own)
+    {
+        if (sharedMaterials.Length == 0)
+        {
+            Replace([material], own);
+        }
+        else
+        {
+            PutAt(0, material, own);
+        }
+    }
+
+    private void PutAt(int index, Material? material, bool own)
+    {
+        if ((uint)index >= (uint)sharedMaterials.Length)
+        {
+            Log.Error($"The renderer on '{Name}' has {sharedMaterials.Length} material slots, so slot {index} cannot be set; assign a longer array instead.");
+            return;
+        }
+
+        sharedMaterials[index] = material;
+        if (own)
+        {
+            MarkOwn(index);
+        }
+    }
+
+    private void Replace(Material?[] materials, bool own)
+    {
+        sharedMaterials = [.. materials ?? []];
+        ownMaterials = own ? [.. sharedMaterials] : ownMaterials;
     }
 
     /// <summary>The world box around <paramref name="local"/> placed by <paramref name="toWorld"/>.</summary>

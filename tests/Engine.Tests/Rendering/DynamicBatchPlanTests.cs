@@ -19,6 +19,8 @@ public sealed class DynamicBatchPlanTests : EngineTest
     [InlineData("shadows only", false)]
     [InlineData("too many vertices", false)]
     [InlineData("no normals of its own", false)]
+    [InlineData("two materials", false)]
+    [InlineData("two sub-meshes", false)]
     public void Only_small_opaque_renderers_drawn_with_their_material_as_it_is_are_batched(string kind, bool batched)
     {
         var material = kind switch
@@ -31,6 +33,7 @@ public sealed class DynamicBatchPlanTests : EngineTest
         {
             "too many vertices" => Grid(DynamicBatchPlan.MaximumMeshVertices + 1),
             "no normals of its own" => new Mesh { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Triangles = [0, 1, 2] },
+            "two sub-meshes" => TwoSubMeshBox(),
             _ => Primitives.Shared(PrimitiveKind.Box),
         };
         var renderer = Renderer(mesh, material);
@@ -46,6 +49,9 @@ public sealed class DynamicBatchPlanTests : EngineTest
                 break;
             case "shadows only":
                 renderer.ShadowCasting = ShadowCasting.ShadowsOnly;
+                break;
+            case "two materials":
+                renderer.SharedMaterials = [material, material];
                 break;
         }
 
@@ -131,6 +137,16 @@ public sealed class DynamicBatchPlanTests : EngineTest
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = material;
         return renderer;
+    }
+
+    /// <summary>The box with its front face a sub-mesh of its own.</summary>
+    private static Mesh TwoSubMeshBox()
+    {
+        var box = Primitives.Shared(PrimitiveKind.Box);
+        var mesh = new Mesh { Vertices = box.Vertices, Normals = box.Normals, SubMeshCount = 2 };
+        mesh.SetTriangles(box.Triangles[..6], 0);
+        mesh.SetTriangles(box.Triangles[6..], 1);
+        return mesh;
     }
 
     /// <summary>A flat mesh of <paramref name="vertices"/> points in a row, each with a normal, joined by triangles.</summary>

@@ -40,6 +40,10 @@ public sealed class SceneScreenshotTests : EngineTest
         BuildBatchedAndAlonePair(new Vector3(-3f, 0f, 5f));
         BuildMirroredQuad(new Vector3(0f, 2.3f, 5f));
         BuildQuadOnHiddenLayer(new Vector3(1.5f, 2.3f, 5f));
+        BuildTwoMaterialStrip(new Vector3(-3f, 2.3f, 5f));
+        BuildStripWhoseMaterialsAreReplaced(new Vector3(-1.5f, 2.3f, 5f));
+        BuildStaticQuadGivenAnOverlay(new Vector3(3.2f, 2.3f, 5f));
+        BuildStripNamingAMissingVertex(new Vector3(3f, 0f, 5f));
 
         var image = Draw();
         try
@@ -64,6 +68,7 @@ public sealed class SceneScreenshotTests : EngineTest
             }
 
             Assert.True(failures.Count == 0, string.Join("\n", failures));
+            Assert.Contains(LogLines.Errors, line => line.Contains("names vertex 6 in sub-mesh 1", StringComparison.Ordinal));
         }
         finally
         {
@@ -275,6 +280,65 @@ public sealed class SceneScreenshotTests : EngineTest
         Expect("a body on a layer the camera does not show is not drawn", at, Dark);
     }
 
+    /// <summary>Two squares side by side facing the camera, 0.4 m each: the left one sub-mesh 0, the right one sub-mesh 1.</summary>
+    private static MeshRenderer Strip(Vector3 at, params Material[] materials)
+    {
+        var mesh = new Mesh("Strip")
+        {
+            Vertices = [new(-1f, -0.5f, 0f), new(0f, -0.5f, 0f), new(1f, -0.5f, 0f), new(-1f, 0.5f, 0f), new(0f, 0.5f, 0f), new(1f, 0.5f, 0f)],
+            Normals = [.. Enumerable.Repeat(-Vector3.UnitZ, 6)],
+            SubMeshCount = 2,
+        };
+        mesh.SetTriangles([0, 3, 4, 0, 4, 1], 0);
+        mesh.SetTriangles([1, 4, 5, 1, 5, 2], 1);
+        mesh.RecalculateBounds();
+        var strip = new SceneObject("Strip");
+        strip.Transform.Position = at;
+        strip.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        strip.AddComponent<MeshSource>().Mesh = mesh;
+        var renderer = strip.AddComponent<MeshRenderer>();
+        renderer.SharedMaterials = materials;
+        return renderer;
+    }
+
+    private static Material Unlit(Color color) => new(Shader.UnlitColor) { Color = color };
+
+    private void BuildTwoMaterialStrip(Vector3 at)
+    {
+        Strip(at, Unlit(Color.Red), Unlit(Color.Green));
+
+        Expect("the first material draws the first sub-mesh", at + new Vector3(-0.2f, 0f, 0f), rgb => Near(rgb, 255, 0, 0));
+        Expect("the second material draws the second sub-mesh", at + new Vector3(0.2f, 0f, 0f), rgb => Near(rgb, 0, 255, 0));
+    }
+
+    /// <summary>Red and green until the second frame, then blue alone: the right sub-mesh has no material left to draw it.</summary>
+    private void BuildStripWhoseMaterialsAreReplaced(Vector3 at)
+    {
+        var swap = Strip(at, Unlit(Color.Red), Unlit(Color.Green)).SceneObject.AddComponent<ReplaceMaterialsOnSecondFrame>();
+        swap.Replacement = [Unlit(Color.Blue)];
+
+        Expect("a replaced material array draws its new material", at + new Vector3(-0.2f, 0f, 0f), rgb => Near(rgb, 0, 0, 255));
+        Expect("a sub-mesh past the last material of the new array is not drawn", at + new Vector3(0.2f, 0f, 0f), Dark);
+    }
+
+    /// <summary>A static quad batched with one material, then given a second: it must leave its batch and show the overlay.</summary>
+    private void BuildStaticQuadGivenAnOverlay(Vector3 at)
+    {
+        var quad = Quad(at, 0.6f, Unlit(Color.Red)).GetComponent<MeshRenderer>()!;
+        quad.IsStatic = true;
+        quad.SceneObject.AddComponent<ReplaceMaterialsOnSecondFrame>().Replacement = [quad.SharedMaterial, Unlit(Color.Green)];
+
+        Expect("an extra material draws the last sub-mesh again, over the first", at, rgb => Near(rgb, 0, 255, 0));
+    }
+
+    /// <summary>A sub-mesh naming a vertex the mesh lacks: the frame goes on, the mesh is not drawn, and the log says why.</summary>
+    private void BuildStripNamingAMissingVertex(Vector3 at)
+    {
+        Strip(at, Unlit(Color.Red), Unlit(Color.Green)).DrawnMesh!.SetTriangles([1, 4, 6], 1);
+
+        Expect("a malformed mesh is not drawn", at + new Vector3(-0.2f, 0f, 0f), Dark);
+    }
+
     private Raylib_cs.Image Draw()
     {
         string picture = Path.Combine(folder, "scene.png");
@@ -286,5 +350,20 @@ public sealed class SceneScreenshotTests : EngineTest
         var image = LoadImage(picture);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         return image;
+    }
+
+    private sealed class ReplaceMaterialsOnSecondFrame : Component
+    {
+        private int frames;
+
+        public Material?[] Replacement = [];
+
+        protected internal override void OnUpdate()
+        {
+            if (++frames == 2)
+            {
+                GetComponent<MeshRenderer>()!.SharedMaterials = Replacement;
+            }
+        }
     }
 }
