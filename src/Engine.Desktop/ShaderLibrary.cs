@@ -30,6 +30,14 @@ internal sealed class ShaderLibrary : IDisposable
         }
     }
 
+    public void SetLocalLights(LocalLights lights)
+    {
+        foreach (var program in programs)
+        {
+            program.SetLocalLights(lights);
+        }
+    }
+
     public void SetViewPosition(Vector3 position)
     {
         foreach (var program in programs)

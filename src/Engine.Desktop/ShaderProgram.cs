@@ -13,7 +13,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The compiled GLSL program of one engine shader, with the Raylib material that draws through it, the uniform
-/// locations of the frame's light and fog, one uniform per colour or number property the shader reads, and the
+/// locations of the frame's lights and fog, one uniform per colour or number property the shader reads, and the
 /// texture properties it may take its picture from, in the shader's order.
 /// </summary>
 internal sealed class ShaderProgram : IDisposable
@@ -26,6 +26,7 @@ internal sealed class ShaderProgram : IDisposable
     private readonly TextureCache textures;
     private readonly int lightDirection, lightColor, ambient, viewPosition, drawPass;
     private readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
+    private readonly int localLightCount, localLightPosition, localLightColor, localLightDirection, localLightCone;
     private bool disposed;
 
     public unsafe ShaderProgram(EngineShader source, TextureCache textures)
@@ -52,6 +53,11 @@ internal sealed class ShaderProgram : IDisposable
         fogDensity = GetShaderLocation(shader, "fogDensity");
         fogStart = GetShaderLocation(shader, "fogStart");
         fogEnd = GetShaderLocation(shader, "fogEnd");
+        localLightCount = GetShaderLocation(shader, "localLightCount");
+        localLightPosition = GetShaderLocation(shader, "localLightPosition");
+        localLightColor = GetShaderLocation(shader, "localLightColor");
+        localLightDirection = GetShaderLocation(shader, "localLightDirection");
+        localLightCone = GetShaderLocation(shader, "localLightCone");
         bindings = BindProperties(source, shader);
         pictures = [.. source.Properties.Where(static p => p.Kind == ShaderPropertyKind.Texture).Select(static p => p.Name)];
     }
@@ -69,6 +75,19 @@ internal sealed class ShaderProgram : IDisposable
         SetShaderValue(shader, fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
         SetShaderValue(shader, fogStart, lighting.FogStart, ShaderUniformDataType.Float);
         SetShaderValue(shader, fogEnd, lighting.FogEnd, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The point and spot lights of the view about to be drawn; a program that is not lit ignores them.</summary>
+    public void SetLocalLights(LocalLights lights)
+    {
+        SetShaderValue(shader, localLightCount, lights.Count, ShaderUniformDataType.Int);
+        if (lights.Count > 0 && localLightCount >= 0)
+        {
+            SetShaderValueV(shader, localLightPosition, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
+            SetShaderValueV(shader, localLightColor, lights.Colors, ShaderUniformDataType.Vec3, lights.Count);
+            SetShaderValueV(shader, localLightDirection, lights.Directions, ShaderUniformDataType.Vec3, lights.Count);
+            SetShaderValueV(shader, localLightCone, lights.Cones, ShaderUniformDataType.Vec2, lights.Count);
+        }
     }
 
     public void SetViewPosition(Vector3 position) => SetShaderValue(shader, viewPosition, position, ShaderUniformDataType.Vec3);
