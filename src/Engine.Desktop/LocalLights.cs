@@ -5,7 +5,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The point and spot lights of one view as the lit shaders take them, in Raylib's space, in arrays kept from frame
-/// to frame. Point lights have no direction and a cone wider than any angle, so the shader treats both kinds alike.
+/// to frame. Point lights have no direction and a cone wider than any angle, so the shader treats both kinds alike;
+/// the entries past <see cref="Count"/> are black lights, which a program with more slots than lights adds as nothing.
 /// </summary>
 internal sealed class LocalLights
 {
@@ -17,7 +18,7 @@ internal sealed class LocalLights
     private static readonly Vector2 AllAround = new(-2f, -1f);
     private readonly LocalLightPicker picker = new();
 
-    /// <summary>Position, with the range in metres in w.</summary>
+    /// <summary>Position, with 1 / range² in w, which saves the shader a division per pixel.</summary>
     public Vector4[] Positions { get; } = new Vector4[Capacity];
 
     /// <summary>Colour × intensity.</summary>
@@ -40,7 +41,7 @@ internal sealed class LocalLights
         {
             var light = picker[i];
             var color = light.Color * light.Intensity;
-            Positions[i] = new Vector4(RaylibSpace.Point(light.Transform.Position), light.Range);
+            Positions[i] = new Vector4(RaylibSpace.Point(light.Transform.Position), 1f / (light.Range * light.Range));
             Colors[i] = new Vector3(color.R, color.G, color.B);
             if (light.Kind == LightKind.Spot)
             {
@@ -53,6 +54,14 @@ internal sealed class LocalLights
                 Directions[i] = Vector3.Zero;
                 Cones[i] = AllAround;
             }
+        }
+
+        for (int i = Count; i < Capacity; i++)
+        {
+            Positions[i] = new Vector4(0f, 0f, 0f, 1f);
+            Colors[i] = Vector3.Zero;
+            Directions[i] = Vector3.Zero;
+            Cones[i] = AllAround;
         }
     }
 }

@@ -26,15 +26,19 @@ internal sealed class ShaderProgram : IDisposable
     private readonly TextureCache textures;
     private readonly int lightDirection, lightColor, ambient, viewPosition, drawPass;
     private readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
-    private readonly int localLightCount, localLightPosition, localLightColor, localLightDirection, localLightCone;
+    private readonly int localLightSlots, localLightPosition, localLightColor, localLightDirection, localLightCone;
     private bool disposed;
 
-    public unsafe ShaderProgram(EngineShader source, TextureCache textures)
+    /// <summary>
+    /// Compiles <paramref name="code"/> for <paramref name="source"/>, lit by <paramref name="localLightSlots"/> point
+    /// and spot lights (0 when it is not lit).
+    /// </summary>
+    public unsafe ShaderProgram(EngineShader source, (string Vertex, string Fragment) code, int localLightSlots, TextureCache textures)
     {
         Source = source;
         this.textures = textures;
-        var (vertexSource, fragmentSource) = ShaderSources.For(source);
-        shader = LoadShaderFromMemory(vertexSource, fragmentSource);
+        this.localLightSlots = localLightSlots;
+        shader = LoadShaderFromMemory(code.Vertex, code.Fragment);
         if (!IsShaderValid(shader))
         {
             throw new EngineException($"The '{source.Name}' shader did not compile; the graphics driver's log says why.");
@@ -53,7 +57,6 @@ internal sealed class ShaderProgram : IDisposable
         fogDensity = GetShaderLocation(shader, "fogDensity");
         fogStart = GetShaderLocation(shader, "fogStart");
         fogEnd = GetShaderLocation(shader, "fogEnd");
-        localLightCount = GetShaderLocation(shader, "localLightCount");
         localLightPosition = GetShaderLocation(shader, "localLightPosition");
         localLightColor = GetShaderLocation(shader, "localLightColor");
         localLightDirection = GetShaderLocation(shader, "localLightDirection");
@@ -77,16 +80,18 @@ internal sealed class ShaderProgram : IDisposable
         SetShaderValue(shader, fogEnd, lighting.FogEnd, ShaderUniformDataType.Float);
     }
 
-    /// <summary>The point and spot lights of the view about to be drawn; a program that is not lit ignores them.</summary>
+    /// <summary>
+    /// The point and spot lights of the view about to be drawn, as many as the program has slots for; those past
+    /// <see cref="LocalLights.Count"/> are black. A program that is not lit ignores them.
+    /// </summary>
     public void SetLocalLights(LocalLights lights)
     {
-        SetShaderValue(shader, localLightCount, lights.Count, ShaderUniformDataType.Int);
-        if (lights.Count > 0 && localLightCount >= 0)
+        if (localLightSlots > 0)
         {
-            SetShaderValueV(shader, localLightPosition, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
-            SetShaderValueV(shader, localLightColor, lights.Colors, ShaderUniformDataType.Vec3, lights.Count);
-            SetShaderValueV(shader, localLightDirection, lights.Directions, ShaderUniformDataType.Vec3, lights.Count);
-            SetShaderValueV(shader, localLightCone, lights.Cones, ShaderUniformDataType.Vec2, lights.Count);
+            SetShaderValueV(shader, localLightPosition, lights.Positions, ShaderUniformDataType.Vec4, localLightSlots);
+            SetShaderValueV(shader, localLightColor, lights.Colors, ShaderUniformDataType.Vec3, localLightSlots);
+            SetShaderValueV(shader, localLightDirection, lights.Directions, ShaderUniformDataType.Vec3, localLightSlots);
+            SetShaderValueV(shader, localLightCone, lights.Cones, ShaderUniformDataType.Vec2, localLightSlots);
         }
     }
 
