@@ -32,6 +32,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InterfaceModels interfaceModels = new();
     private readonly DynamicBatchPlan dynamicPlan = new();
     private readonly DynamicBatchDrawer dynamicDrawer;
+    private readonly LocalLights localLights = new();
+    private readonly LocalLights noLocalLights = new();
     private bool batchesStale = true;
 
     public SceneRenderer(RenderingModule module, InterfaceRenderer worldCanvases)
@@ -137,6 +139,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         BeginCamera(camera, (float)w / h);
+        localLights.Gather(module.Lights, camera);
+        shaders.SetLocalLights(localLights);
         DrawRenderers(camera);
         worldCanvases.DrawWorld(camera, new Rect(x, y, w, h), (float)width / Math.Max(Screen.Width, 1));
         EndMode3D();
@@ -226,11 +230,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         shaders.SetViewPosition(RaylibSpace.Point(pose.Position));
 
-        // The scene's fog is measured in metres; here distances are pixels, and a model on show is never in the fog.
+        // The scene's fog and lamps are placed in metres; here distances are pixels, so a model on show is lit by
+        // the sun and the ambient light alone.
         var lighting = CurrentLighting();
         shaders.SetLighting(lighting with { FogMode = 0 });
+        shaders.SetLocalLights(noLocalLights);
         DrawSet(renderers, Engine.Physics.Physics.AllLayers, pose, leaveOutShown: false);
         shaders.SetLighting(lighting);
+        shaders.SetLocalLights(localLights);
         EndMode3D();
         Rlgl.DisableBackfaceCulling();
     }

@@ -13,7 +13,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The compiled GLSL program of one engine shader, with the Raylib material that draws through it, the uniform
-/// locations of the frame's light and fog, one uniform per colour or number property the shader reads, and the
+/// locations of the frame's lights and fog, one uniform per colour or number property the shader reads, and the
 /// texture properties it may take its picture from, in the shader's order.
 /// </summary>
 internal sealed class ShaderProgram : IDisposable
@@ -26,14 +26,19 @@ internal sealed class ShaderProgram : IDisposable
     private readonly TextureCache textures;
     private readonly int lightDirection, lightColor, ambient, viewPosition, drawPass;
     private readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
+    private readonly int localLightSlots, localLightPosition, localLightColor, localLightDirection, localLightCone;
     private bool disposed;
 
-    public unsafe ShaderProgram(EngineShader source, TextureCache textures)
+    /// <summary>
+    /// Compiles <paramref name="code"/> for <paramref name="source"/>, lit by <paramref name="localLightSlots"/> point
+    /// and spot lights (0 when it is not lit).
+    /// </summary>
+    public unsafe ShaderProgram(EngineShader source, (string Vertex, string Fragment) code, int localLightSlots, TextureCache textures)
     {
         Source = source;
         this.textures = textures;
-        var (vertexSource, fragmentSource) = ShaderSources.For(source);
-        shader = LoadShaderFromMemory(vertexSource, fragmentSource);
+        this.localLightSlots = localLightSlots;
+        shader = LoadShaderFromMemory(code.Vertex, code.Fragment);
         if (!IsShaderValid(shader))
         {
             throw new EngineException($"The '{source.Name}' shader did not compile; the graphics driver's log says why.");
@@ -52,6 +57,10 @@ internal sealed class ShaderProgram : IDisposable
         fogDensity = GetShaderLocation(shader, "fogDensity");
         fogStart = GetShaderLocation(shader, "fogStart");
         fogEnd = GetShaderLocation(shader, "fogEnd");
+        localLightPosition = GetShaderLocation(shader, "localLightPosition");
+        localLightColor = GetShaderLocation(shader, "localLightColor");
+        localLightDirection = GetShaderLocation(shader, "localLightDirection");
+        localLightCone = GetShaderLocation(shader, "localLightCone");
         bindings = BindProperties(source, shader);
         pictures = [.. source.Properties.Where(static p => p.Kind == ShaderPropertyKind.Texture).Select(static p => p.Name)];
     }
@@ -69,6 +78,21 @@ internal sealed class ShaderProgram : IDisposable
         SetShaderValue(shader, fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
         SetShaderValue(shader, fogStart, lighting.FogStart, ShaderUniformDataType.Float);
         SetShaderValue(shader, fogEnd, lighting.FogEnd, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>
+    /// The point and spot lights of the view about to be drawn, as many as the program has slots for; those past
+    /// <see cref="LocalLights.Count"/> are black. A program that is not lit ignores them.
+    /// </summary>
+    public void SetLocalLights(LocalLights lights)
+    {
+        if (localLightSlots > 0)
+        {
+            SetShaderValueV(shader, localLightPosition, lights.Positions, ShaderUniformDataType.Vec4, localLightSlots);
+            SetShaderValueV(shader, localLightColor, lights.Colors, ShaderUniformDataType.Vec3, localLightSlots);
+            SetShaderValueV(shader, localLightDirection, lights.Directions, ShaderUniformDataType.Vec3, localLightSlots);
+            SetShaderValueV(shader, localLightCone, lights.Cones, ShaderUniformDataType.Vec2, localLightSlots);
+        }
     }
 
     public void SetViewPosition(Vector3 position) => SetShaderValue(shader, viewPosition, position, ShaderUniformDataType.Vec3);

@@ -5,7 +5,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// The GLSL programs behind the engine's named shaders. Material properties are uniforms of the same name ("_Color",
 /// "_DissolveThreshold", …). Everything fogs by the distance from the eye with the scene's fog mode (0 off, 1 linear,
-/// 2 exponential, 3 exponential squared); the lit ones add the ambient light and one directional light.
+/// 2 exponential, 3 exponential squared); the lit ones add the ambient light, one directional light and up to
+/// <see cref="LocalLights.Capacity"/> point and spot lights, per pixel so that a torch's pool stays round.
 /// </summary>
 internal static class ShaderSources
 {
@@ -39,7 +40,7 @@ internal static class ShaderSources
         }
         """;
 
-    private const string SurfaceHeader = """
+    private const string SurfaceInputs = """
         #version 330
         in vec3 fragPosition; in vec3 fragLocal; in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragNormal;
         uniform sampler2D texture0; uniform vec4 _Color;
@@ -47,10 +48,13 @@ internal static class ShaderSources
         uniform int fogMode; uniform vec3 fogColor; uniform float fogDensity; uniform float fogStart; uniform float fogEnd;
         out vec4 finalColor;
 
+        """;
+
+    private const string SurfaceFunctions = """
         vec4 surface() { return texture(texture0, fragTexCoord) * _Color * fragColor; }
         vec3 surfaceNormal() { return normalize(fragNormal); }
         vec3 towardsEye() { return normalize(viewPos - fragPosition); }
-        vec3 diffuseLight(vec3 n) { return ambient + lightColor * max(dot(n, normalize(-lightDir)), 0.0); }
+        vec3 diffuseLight(vec3 n) { return ambient + lightColor * max(dot(n, normalize(-lightDir)), 0.0) + localLight(n); }
         float highlight(vec3 n, vec3 v) {
             vec3 l = normalize(-lightDir);
             return pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.25 * max(dot(n, l), 0.0);
@@ -63,7 +67,7 @@ internal static class ShaderSources
 
         """;
 
-    private const string Standard = SurfaceHeader + """
+    private const string Standard = """
         void main() {
             vec4 base = surface();
             vec3 n = surfaceNormal();
@@ -72,14 +76,14 @@ internal static class ShaderSources
         }
         """;
 
-    private const string Diffuse = SurfaceHeader + """
+    private const string Diffuse = """
         void main() {
             vec4 base = surface();
             finalColor = vec4(fogged(base.rgb * diffuseLight(surfaceNormal())), base.a);
         }
         """;
 
-    private const string Unlit = SurfaceHeader + """
+    private const string Unlit = """
         void main() {
             vec4 base = surface();
             finalColor = vec4(fogged(base.rgb), base.a);
@@ -90,7 +94,7 @@ internal static class ShaderSources
     /// Smooth value noise in three octaves over the mesh's own space, spread to fill 0 to 1 and kept below 1, so that a
     /// threshold of 0 leaves the surface whole and a threshold of 1 removes all of it.
     /// </summary>
-    private const string Dissolve = SurfaceHeader + """
+    private const string Dissolve = """
         uniform float _DissolveThreshold; uniform vec4 _EdgeColor; uniform float _EdgeWidth;
 
         float hash(vec3 p) {
@@ -121,7 +125,7 @@ internal static class ShaderSources
         """;
 
     /// <summary>Pass 0 is the body, lit with a rim in the mask colour; pass 1 is the see-through silhouette, strongest at the edges.</summary>
-    private const string Outline = SurfaceHeader + """
+    private const string Outline = """
         uniform vec4 _maskColor; uniform int drawPass;
         void main() {
             vec3 n = surfaceNormal();
@@ -136,7 +140,7 @@ internal static class ShaderSources
         }
         """;
 
-    private const string RimHighlight = SurfaceHeader + """
+    private const string RimHighlight = """
         uniform float _RimPower; uniform vec4 _RimColor;
         void main() {
             vec4 base = surface();
@@ -172,16 +176,51 @@ internal static class ShaderSources
 
         """;
 
-    /// <summary>The vertex and fragment source of the engine shader <paramref name="shader"/>.</summary>
-    public static (string Vertex, string Fragment) For(EngineShader shader) => shader.Name switch
+    /// <summary>
+    /// The vertex and fragment source of the engine shader <paramref name="shader"/>, lit by exactly
+    /// <paramref name="localLightSlots"/> point and spot lights when it is lit at all.
+    /// </summary>
+    public static (string Vertex, string Fragment) For(EngineShader shader, int localLightSlots) => shader.Name switch
     {
-        EngineShader.StandardName or EngineShader.TransparentName => (MeshVertex, Standard),
-        EngineShader.MobileDiffuseName => (MeshVertex, Diffuse),
-        EngineShader.UnlitColorName => (MeshVertex, Unlit),
-        EngineShader.DissolveName => (MeshVertex, Dissolve),
-        EngineShader.OutlineName => (MeshVertex, Outline),
-        EngineShader.RimHighlightName => (MeshVertex, RimHighlight),
+        EngineShader.StandardName or EngineShader.TransparentName => (MeshVertex, Surface(Standard, localLightSlots)),
+        EngineShader.MobileDiffuseName => (MeshVertex, Surface(Diffuse, localLightSlots)),
+        EngineShader.UnlitColorName => (MeshVertex, Surface(Unlit, 0)),
+        EngineShader.DissolveName => (MeshVertex, Surface(Dissolve, localLightSlots)),
+        EngineShader.OutlineName => (MeshVertex, Surface(Outline, localLightSlots)),
+        EngineShader.RimHighlightName => (MeshVertex, Surface(RimHighlight, localLightSlots)),
         EngineShader.ParticleAdditiveName or EngineShader.ParticleAlphaBlendedName => (EffectVertex, Effect),
         _ => throw new EngineException($"The desktop has no program for the shader '{shader.Name}'."),
     };
+
+    private static string Surface(string main, int localLightSlots) => SurfaceInputs + LocalLighting(localLightSlots) + SurfaceFunctions + main;
+
+    /// <summary>
+    /// The light that point and spot lights give a surface facing <c>n</c>: for each, its colour × intensity × the
+    /// Lambert term max(n·l, 0) × the fall-off (1 − (d/range)²)², clamped to 0 beyond the range, which starts flat
+    /// and reaches nothing smoothly at the range; a spot light also × smoothstep(cos outer, cos inner, cos of the
+    /// angle off its direction), its cone with a soft rim. Point lights come with a cone no angle lies outside, and
+    /// slots left over hold black lights. The count is fixed per program because the software renderer unrolls the
+    /// loop and pays for every pass of it, used or not (a GLSL array cannot be empty, hence at least one entry).
+    /// </summary>
+    private static string LocalLighting(int slots) => $$"""
+        const int localLightSlots = {{slots}};
+        uniform vec4 localLightPosition[{{Math.Max(slots, 1)}}];
+        uniform vec3 localLightColor[{{Math.Max(slots, 1)}}];
+        uniform vec3 localLightDirection[{{Math.Max(slots, 1)}}];
+        uniform vec2 localLightCone[{{Math.Max(slots, 1)}}];
+
+        vec3 localLight(vec3 n) {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < localLightSlots; i++) {
+                vec3 toLight = localLightPosition[i].xyz - fragPosition;
+                float squared = dot(toLight, toLight);
+                float window = clamp(1.0 - squared * localLightPosition[i].w, 0.0, 1.0);
+                vec3 l = toLight * inversesqrt(max(squared, 1e-8));
+                float cone = smoothstep(localLightCone[i].x, localLightCone[i].y, dot(-l, localLightDirection[i]));
+                sum += localLightColor[i] * (window * window * cone * max(dot(n, l), 0.0));
+            }
+            return sum;
+        }
+
+        """;
 }

@@ -39,6 +39,7 @@ internal static class RenderTestScene
         BuildPickups();
         BuildEffects(laserStart);
         BuildBodies();
+        BuildLamps();
     }
 
     private static void BuildScenery()
@@ -155,6 +156,28 @@ internal static class RenderTestScene
         trail.Time = 0.8f;
         trail.StartWidth = 0.12f;
         trail.MinVertexDistance = 0.03f;
+    }
+
+    /// <summary>A fire-coloured point light low by the smoking drum, and a torch shining down in front of the cover block.</summary>
+    private static void BuildLamps()
+    {
+        var glow = new SceneObject("Drum Glow");
+        glow.Transform.Position = new Vector3(-1.2f, 0.8f, 0.75f);
+        var fire = glow.AddComponent<Light>();
+        fire.Kind = LightKind.Point;
+        fire.Color = new Color(1f, 0.55f, 0.2f);
+        fire.Intensity = 1.3f;
+        fire.Range = 2f;
+
+        var torch = new SceneObject("Torch");
+        torch.Transform.Position = new Vector3(2.9f, 3f, -1.6f);
+        torch.Transform.LookAt(new Vector3(2.3f, 0f, -0.5f));
+        var beam = torch.AddComponent<Light>();
+        beam.Kind = LightKind.Spot;
+        beam.Color = new Color(1f, 0.97f, 0.85f);
+        beam.Intensity = 1.2f;
+        beam.Range = 6f;
+        beam.SpotAngle = 34f;
     }
 
     private static void BuildBodies()

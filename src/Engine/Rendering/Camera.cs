@@ -188,6 +188,28 @@ public sealed class Camera : Component
         return new Ray(origin, direction);
     }
 
+    /// <summary>
+    /// Whether some of the ball of <paramref name="radius"/> metres around <paramref name="center"/> may be in view,
+    /// between the near and far planes and within the sides. Balls near a corner of the view may be taken as seen.
+    /// </summary>
+    internal bool MaySee(Vector3 center, float radius)
+    {
+        var local = Vector3.Transform(center - Transform.Position, Quaternion.Conjugate(Transform.Rotation));
+        if (local.Z < nearPlane - radius || local.Z > farPlane + radius)
+        {
+            return false;
+        }
+
+        var half = HalfExtentsAt(1f);
+        if (orthographic)
+        {
+            return MathF.Abs(local.X) - half.X <= radius && MathF.Abs(local.Y) - half.Y <= radius;
+        }
+
+        return BeyondSide(MathF.Abs(local.X), local.Z, half.X) <= radius
+            && BeyondSide(MathF.Abs(local.Y), local.Z, half.Y) <= radius;
+    }
+
     protected internal override void OnEnable()
     {
         registered = true;
@@ -214,6 +236,13 @@ public sealed class Camera : Component
 
         return new Vector2(halfHeight * Aspect, halfHeight);
     }
+
+    /// <summary>
+    /// Metres a point <paramref name="across"/> metres off the view's axis at <paramref name="depth"/> metres in front
+    /// lies outside the side of the view that widens by <paramref name="slope"/> per metre; negative inside.
+    /// </summary>
+    private static float BeyondSide(float across, float depth, float slope) =>
+        (across - depth * slope) / MathF.Sqrt(1f + slope * slope);
 
     private Vector3 ViewportToScreen(Vector3 viewport)
     {

@@ -1,6 +1,11 @@
+using System.Globalization;
+
 namespace Engine.Rendering;
 
-/// <summary>A light source. The desktop lights lit materials with the first enabled directional light, or a default sun when there is none.</summary>
+/// <summary>
+/// A light source. The desktop lights lit materials with the first enabled directional light, or a default sun when
+/// there is none, and with the point and spot lights that reach what each camera sees, the brightest from its eye.
+/// </summary>
 public sealed class Light : Component
 {
     [Serialized]
@@ -31,25 +36,33 @@ public sealed class Light : Component
         set => color = value;
     }
 
-    /// <summary>Multiplies <see cref="Color"/>; default 1.</summary>
+    /// <summary>Multiplies <see cref="Color"/>; default 1. Below 0 is 0, so a light faded past nothing is simply off.</summary>
     public float Intensity
     {
         get => intensity;
-        set => intensity = Math.Max(value, 0f);
+        set => intensity = Math.Max(Finite(value, nameof(Intensity), 0f), 0f);
     }
 
-    /// <summary>Metres a point or spot light reaches; default 10.</summary>
+    /// <summary>Metres a point or spot light reaches; default 10. A negative range is reported and lights nothing.</summary>
     public float Range
     {
         get => range;
-        set => range = Math.Max(value, 0f);
+        set
+        {
+            range = Finite(value, nameof(Range), 0f);
+            if (range < 0f)
+            {
+                Log.Error(string.Create(CultureInfo.InvariantCulture, $"The light on '{Name}' was given the range {value}; it lights nothing until given one of 0 or more."));
+                range = 0f;
+            }
+        }
     }
 
-    /// <summary>Full opening of a spot light's cone in degrees; default 30.</summary>
+    /// <summary>Full opening of a spot light's cone in degrees, 1 to 179; default 30.</summary>
     public float SpotAngle
     {
         get => spotAngle;
-        set => spotAngle = Maths.Clamp(value, 1f, 179f);
+        set => spotAngle = Maths.Clamp(Finite(value, nameof(SpotAngle), spotAngle), 1f, 179f);
     }
 
     /// <summary>Whether the light casts shadows where the quality level allows them; default off.</summary>
@@ -62,4 +75,15 @@ public sealed class Light : Component
     protected internal override void OnEnable() => RenderingModule.Current.Add(this);
 
     protected internal override void OnDisable() => RenderingModule.Current.Remove(this);
+
+    private float Finite(float value, string setting, float fallback)
+    {
+        if (float.IsFinite(value))
+        {
+            return value;
+        }
+
+        Log.Error(string.Create(CultureInfo.InvariantCulture, $"The light on '{Name}' was given {value} as its {setting}; {fallback} is used instead."));
+        return fallback;
+    }
 }

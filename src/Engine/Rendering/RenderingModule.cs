@@ -36,6 +36,9 @@ internal sealed class RenderingModule : EngineModule
         }
     }
 
+    /// <summary>Every enabled light, of every kind, in creation order.</summary>
+    public IReadOnlyList<Light> Lights => lights;
+
     /// <summary>The first enabled directional light in creation order, or null.</summary>
     public Light? FirstDirectionalLight
     {

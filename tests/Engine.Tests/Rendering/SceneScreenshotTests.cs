@@ -22,12 +22,7 @@ public sealed class SceneScreenshotTests : EngineTest
     [Fact]
     public void Every_shader_and_effect_draws_what_its_settings_say()
     {
-        Assert.True(DesktopHost.HasDisplay, "drawing the scene needs a display: run the tests under xvfb-run, as .ci/run does");
-        camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.ClearMode = CameraClearMode.SolidColor;
-        camera.BackgroundColor = Color.Black;
-        camera.VisibleLayers = ~(1 << HiddenLayer);
-
+        StartScene();
         BuildTexturedQuad(new Vector3(-3.5f, 1.2f, 5f));
         BuildOverriddenPair(new Vector3(-2f, 1.2f, 5f));
         BuildShadowsOnly(new Vector3(0.4f, 1.2f, 5f));
@@ -45,6 +40,37 @@ public sealed class SceneScreenshotTests : EngineTest
         BuildStaticQuadGivenAnOverlay(new Vector3(3.2f, 2.3f, 5f));
         BuildStripNamingAMissingVertex(new Vector3(3f, 0f, 5f));
 
+        DrawAndCheck();
+        Assert.Contains(LogLines.Errors, line => line.Contains("names vertex 6 in sub-mesh 1", StringComparison.Ordinal));
+    }
+
+    /// <summary>In the dark, with neither sun nor ambient light, grey surfaces show only what point and spot lights give them.</summary>
+    [Fact]
+    public void Point_and_spot_lights_light_only_what_they_reach()
+    {
+        StartScene();
+        Atmosphere.AmbientLight = Color.Black;
+        new SceneObject("Night").AddComponent<Light>().Intensity = 0f;
+
+        BuildPointLightPatch(new Vector3(-1.5f, 1.4f, 5f));
+        BuildLightBehindPatch(new Vector3(1.8f, 1.4f, 5f));
+        BuildLitShaderRow(new Vector3(-3f, 0.1f, 5f));
+        BuildSpotLightPatch(new Vector3(0f, -1.4f, 5f));
+
+        DrawAndCheck();
+    }
+
+    private void StartScene()
+    {
+        Assert.True(DesktopHost.HasDisplay, "drawing the scene needs a display: run the tests under xvfb-run, as .ci/run does");
+        camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.BackgroundColor = Color.Black;
+        camera.VisibleLayers = ~(1 << HiddenLayer);
+    }
+
+    private void DrawAndCheck()
+    {
         var image = Draw();
         try
         {
@@ -68,7 +94,6 @@ public sealed class SceneScreenshotTests : EngineTest
             }
 
             Assert.True(failures.Count == 0, string.Join("\n", failures));
-            Assert.Contains(LogLines.Errors, line => line.Contains("names vertex 6 in sub-mesh 1", StringComparison.Ordinal));
         }
         finally
         {
@@ -95,6 +120,19 @@ public sealed class SceneScreenshotTests : EngineTest
         quad.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Quad);
         quad.AddComponent<MeshRenderer>().SharedMaterial = material;
         return quad;
+    }
+
+    private static bool Tinted(Vector3 rgb, Vector3 hue) => Vector3.Dot(rgb, hue) > 60f && Vector3.Dot(rgb, Vector3.One - hue) < 15f;
+
+    private static Light Lamp(LightKind kind, Vector3 position, Color color, float intensity, float range)
+    {
+        var light = new SceneObject(kind.ToString()).AddComponent<Light>();
+        light.Transform.Position = position;
+        light.Kind = kind;
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Range = range;
+        return light;
     }
 
     private void Expect(string what, Vector3 worldPoint, Func<Vector3, bool> seen) => checks.Add((what, PixelOf(worldPoint), seen));
@@ -337,6 +375,47 @@ public sealed class SceneScreenshotTests : EngineTest
         Strip(at, Unlit(Color.Red), Unlit(Color.Green)).DrawnMesh!.SetTriangles([1, 4, 6], 1);
 
         Expect("a malformed mesh is not drawn", at + new Vector3(-0.2f, 0f, 0f), Dark);
+    }
+
+    /// <summary>A red point light half a metre before the left end of a grey strip three metres long, reaching 1.2 m.</summary>
+    private void BuildPointLightPatch(Vector3 at)
+    {
+        Quad(at, 1f, new Material(Shader.Standard) { Color = Grey }).Transform.LocalScale = new Vector3(3f, 1f, 1f);
+        Lamp(LightKind.Point, at + new Vector3(-1f, 0f, -0.5f), Color.Red, 1f, 1.2f);
+
+        Expect("a grey surface by a red point light is lit red", at + new Vector3(-1f, 0f, 0f), rgb => Tinted(rgb, Vector3.UnitX));
+        Expect("a point light gives nothing beyond its range", at + new Vector3(0.5f, 0f, 0f), Dark);
+    }
+
+    private void BuildLightBehindPatch(Vector3 at)
+    {
+        Quad(at, 1f, new Material(Shader.Standard) { Color = Grey });
+        Lamp(LightKind.Point, at + new Vector3(0f, 0f, 0.5f), Color.White, 2f, 1f);
+
+        Expect("a point light behind a surface does not light its front", at, Dark);
+    }
+
+    /// <summary>Every lit shader's grey patch with a green point light of its own just in front of it.</summary>
+    private void BuildLitShaderRow(Vector3 start)
+    {
+        Shader[] lit = [Shader.MobileDiffuse, Shader.Transparent, Shader.Dissolve, Shader.Outline, Shader.RimHighlight];
+        for (int i = 0; i < lit.Length; i++)
+        {
+            var at = start + new Vector3(1.5f * i, 0f, 0f);
+            Quad(at, 0.8f, new Material(lit[i]) { Color = Grey });
+            Lamp(LightKind.Point, at + new Vector3(0f, 0f, -0.4f), Color.Green, 2f, 0.7f);
+            Expect($"a '{lit[i].Name}' surface is lit by a point light", at, rgb => Tinted(rgb, Vector3.UnitY));
+        }
+    }
+
+    /// <summary>A 30° spot light a metre before a grey strip: its pool is about half a metre across.</summary>
+    private void BuildSpotLightPatch(Vector3 at)
+    {
+        Quad(at, 1f, new Material(Shader.Standard) { Color = Grey }).Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        Lamp(LightKind.Spot, at - Vector3.UnitZ, Color.White, 2f, 3f).SpotAngle = 30f;
+
+        Expect("a spot light lights what lies inside its cone", at, rgb => rgb.X > 120f && Near(rgb, rgb.X, rgb.X, rgb.X));
+        Expect("a spot light leaves what lies outside its cone dark", at + new Vector3(0.6f, 0f, 0f), Dark);
     }
 
     private Raylib_cs.Image Draw()
