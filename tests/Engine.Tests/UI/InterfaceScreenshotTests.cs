@@ -19,8 +19,7 @@ public sealed class InterfaceScreenshotTests : EngineTest
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         canvas.SceneObject.AddComponent<CanvasScaling>();
         Showcase.Build(canvas);
-        var image = Draw("interface.png");
-        try
+        DrawAndLook("interface.png", image =>
         {
             Vector4 At(int x, int y) => InterfaceScreenshotTests.At(image, x, y);
 
@@ -35,12 +34,7 @@ public sealed class InterfaceScreenshotTests : EngineTest
             Assert.Equal(new Vector4(0, 0, 0, 255), At(300, 400));
             Assert.True(CountBright(image, 80, 150, 700, 250) > 400, "the label's letters must be drawn in its box");
             Assert.True(CountBright(image, 80, 40, 600, 100) > 200, "the typed text must be drawn in the field");
-        }
-        finally
-        {
-            UnloadImage(image);
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [Fact]
@@ -61,8 +55,7 @@ public sealed class InterfaceScreenshotTests : EngineTest
         Frames(1);
         Cube(stand.Transform, new Vector3(640f, 360f, 0f), Color.Red);
         Cube(stand.Transform, new Vector3(840f, 360f, 200f), Color.Green);
-        var image = Draw("model.png");
-        try
+        DrawAndLook("model.png", image =>
         {
             Assert.Equal(new Vector4(0, 0, 255, 255), At(image, 300, 600));
             Assert.Equal(new Vector4(255, 255, 255, 255), At(image, 640, 360));
@@ -70,12 +63,7 @@ public sealed class InterfaceScreenshotTests : EngineTest
             Assert.Equal(new Vector4(255, 0, 0, 255), At(image, 745, 360));
             Assert.Equal(new Vector4(0, 255, 0, 255), At(image, 790, 360));
             Assert.Equal(new Vector4(0, 0, 255, 255), At(image, 950, 360));
-        }
-        finally
-        {
-            UnloadImage(image);
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [Fact]
@@ -89,17 +77,11 @@ public sealed class InterfaceScreenshotTests : EngineTest
         stand.Transform.SetParent(canvas.Transform, false);
         stand.AddComponent<InterfaceModel>();
 
-        var image = Draw("switch.png");
-        try
+        DrawAndLook("switch.png", image =>
         {
             Assert.Equal("Next", Scenes.ActiveName);
             Assert.Equal(new Vector4(0, 0, 0, 255), At(image, 200, 125));
-        }
-        finally
-        {
-            UnloadImage(image);
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     private static void Cube(Transform parent, Vector3 position, Color color)
@@ -112,7 +94,8 @@ public sealed class InterfaceScreenshotTests : EngineTest
         cube.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.UnlitColor) { Color = color };
     }
 
-    private Raylib_cs.Image Draw(string name)
+    /// <summary>Draws four frames in a real window and hands the last one's picture to <paramref name="look"/>.</summary>
+    private void DrawAndLook(string name, Action<Raylib_cs.Image> look)
     {
         string picture = Path.Combine(folder, name);
         using (var host = new DesktopHost(Runtime))
@@ -120,7 +103,16 @@ public sealed class InterfaceScreenshotTests : EngineTest
             Assert.Equal(0, host.Run(new DesktopRunOptions { Title = "Interface", FrameLimit = 4, ScreenshotPath = picture }));
         }
 
-        return LoadImage(picture);
+        var image = LoadImage(picture);
+        try
+        {
+            look(image);
+        }
+        finally
+        {
+            UnloadImage(image);
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>The pixel at (x, y) in screen pixels from the bottom-left corner, as the layout places them.</summary>
