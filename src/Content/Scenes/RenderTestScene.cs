@@ -3,14 +3,15 @@ using Content.Kit;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Content.Scenes;
 
 /// <summary>
 /// A look at everything the renderer draws: the kit's weapons on a rack, its props and pickups, a painted sign,
 /// sparks bursting, smoke, a laser line, a trail circling in the air, a body dissolving behind glass, an outlined
-/// one whose legs show through the block in front of it, a rigged humanoid walking, and a crowd of walkers beside the
-/// wall, as many bodies as a zombie stage has.
+/// one whose legs show through the block in front of it, a rigged humanoid walking, name tags with health bars over
+/// both, and a crowd of walkers beside the wall, as many bodies as a zombie stage has.
 /// </summary>
 internal static class RenderTestScene
 {
@@ -193,14 +194,58 @@ internal static class RenderTestScene
 
         var outline = new Material(Shader.Outline) { Color = new Color(0.6f, 0.55f, 0.5f) };
         outline.SetColor(Material.MaskColorProperty, new Color(1f, 0.1f, 0.05f, 0.85f));
-        Body("Outlined Body", new Vector3(3.7f, 0f, 1.9f), outline);
+        var outlined = Body("Outlined Body", new Vector3(3.7f, 0f, 1.9f), outline);
+        NameTag(outlined, "Outlined", 0.4f, 2.3f);
 
         BuildWalker();
         BuildCrowd();
     }
 
     /// <summary>A rigged humanoid walking on the spot, to show skinned parts following animated bones.</summary>
-    private static void BuildWalker() => Walker("Walker", new Vector3(-2.6f, 0f, 0.9f), 150f);
+    private static void BuildWalker() => NameTag(Walker("Walker", new Vector3(-2.6f, 0f, 0.9f), 150f), "Walker", 0.75f, 1.95f);
+
+    /// <summary>
+    /// A name and a health bar floating <paramref name="height"/> metres above a body's feet, turned to the camera: a
+    /// world canvas, which whatever stands in front of it hides.
+    /// </summary>
+    private static void NameTag(SceneObject body, string name, float health, float height)
+    {
+        var tag = new SceneObject("Health Canvas");
+        tag.Transform.SetParent(body.Transform, false);
+        tag.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        tag.Transform.LocalScale = new Vector3(0.006f);
+        var canvas = tag.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        canvas.FacesCamera = true;
+        canvas.RectLayout.SizeDelta = new Vector2(140f, 40f);
+
+        var frame = Widget(tag, "Frame", new Color(0.1f, 0.08f, 0.07f, 0.85f));
+        frame.RectLayout.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 14f));
+        var value = Widget(frame.SceneObject, "Value", new Color(0.85f, 0.2f, 0.15f));
+        value.RectLayout.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(-4f, -4f));
+        value.Kind = ImageKind.Filled;
+        value.FillMethod = FillMethod.Horizontal;
+        value.FillOrigin = FillOrigin.Left;
+        value.FillAmount = health;
+
+        var label = new SceneObject("Name");
+        label.Transform.SetParent(tag.Transform, false);
+        var text = label.AddComponent<Text>();
+        text.RectLayout.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 24f));
+        text.Content = name;
+        text.FontSize = 20;
+        text.Alignment = Alignment.MiddleCenter;
+        text.Color = new Color(1f, 0.92f, 0.75f);
+    }
+
+    private static Image Widget(SceneObject parent, string name, Color color)
+    {
+        var widget = new SceneObject(name);
+        widget.Transform.SetParent(parent.Transform, false);
+        var image = widget.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
 
     /// <summary>
     /// Thirty walkers in two blocks past the ends of the wall, copies of one as a stage's zombies are copies of their
