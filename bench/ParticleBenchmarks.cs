@@ -45,6 +45,9 @@ public class ParticleBenchmarks
     private void SetUp(int count, bool colliding = false)
     {
         runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+
+        // The best level thins nothing, so the count above is the one simulated.
+        Quality.SetLevel(Quality.LevelCount - 1);
         systems = new ParticleSystem[count];
         runtime.RegisterScene(SceneName, () =>
         {

@@ -78,6 +78,7 @@ public abstract class EngineObject
     /// <summary>Destroys at the end of the frame, or <paramref name="delay"/> scaled seconds later.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {
+        MainThread.Check(nameof(Destroy));
         if (obj is null || obj.IsDestroyed)
         {
             return;
@@ -89,6 +90,7 @@ public abstract class EngineObject
     /// <summary>Destroys at once; for builders and tests.</summary>
     public static void DestroyNow(EngineObject? obj)
     {
+        MainThread.Check(nameof(DestroyNow));
         if (obj is null || obj.IsDestroyed)
         {
             return;
@@ -100,6 +102,7 @@ public abstract class EngineObject
     /// <summary>Keeps a root object alive across scene switches.</summary>
     public static void KeepAcrossScenes(EngineObject? obj)
     {
+        MainThread.Check(nameof(KeepAcrossScenes));
         var sceneObject = obj switch
         {
             SceneObject so => so,

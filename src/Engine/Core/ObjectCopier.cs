@@ -11,6 +11,7 @@ internal static class ObjectCopier
     public static T Instantiate<T>(T original, Transform? parent, bool keepWorldPose, Vector3? position, Quaternion? rotation)
         where T : EngineObject
     {
+        MainThread.Check(nameof(EngineObject.Instantiate));
         if (original is null || original.IsDestroyed)
         {
             throw new EngineException("Cannot copy an object that is missing or destroyed.");

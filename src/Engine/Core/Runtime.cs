@@ -59,6 +59,9 @@ public sealed class Runtime : IDisposable
 
     public RuntimeOptions Options { get; }
 
+    /// <summary>The thread that created the runtime: the only one that may touch engine objects.</summary>
+    internal int MainThreadId { get; } = Environment.CurrentManagedThreadId;
+
     /// <summary>The keys, buttons, pointer and touches this runtime reads; the host or a test writes them.</summary>
     public InputDevice Input => Module<InputModule>().Device;
 
@@ -93,7 +96,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Loads a scene at once, outside any frame; the host's way to enter the first scene.</summary>
     public void LoadScene(string name) => Scenes.SwitchTo(name);
 
-    /// <summary>Queues work from any thread to run on the main thread early in the next frame.</summary>
+    /// <summary>Queues work from any thread to run on the main thread early in the next frame; the one engine call that is thread-safe.</summary>
     public void Post(Action action) => mainThreadQueue.Enqueue(action);
 
     /// <summary>One frame of <paramref name="realDeltaSeconds"/> of real time.</summary>

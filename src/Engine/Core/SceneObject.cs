@@ -19,6 +19,7 @@ public sealed class SceneObject : EngineObject
     internal SceneObject(string name, Scene container)
         : base(name)
     {
+        MainThread.Check($"Creating a {nameof(SceneObject)}");
         transform = new Transform();
         transform.Attach(this);
         components.Add(transform);
@@ -80,6 +81,7 @@ public sealed class SceneObject : EngineObject
 
     public void SetActive(bool value)
     {
+        MainThread.Check(nameof(SetActive));
         ThrowIfDestroyed();
         if (ActiveSelf == value)
         {
@@ -374,6 +376,7 @@ public sealed class SceneObject : EngineObject
 
     private Component AddComponent(Component component)
     {
+        MainThread.Check(nameof(AddComponent));
         ThrowIfDestroyed();
         component.Attach(this);
         components.Add(component);

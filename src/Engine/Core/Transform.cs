@@ -213,6 +213,7 @@ public sealed class Transform : Component
     /// </summary>
     public void SetParent(Transform? newParent, bool keepWorldPose = true)
     {
+        MainThread.Check(nameof(SetParent));
         ThrowIfDestroyed();
         if (newParent == parent && newParent is not null)
         {

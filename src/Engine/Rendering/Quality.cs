@@ -2,13 +2,17 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The graphics quality level, 0 (fastest) to 3 (best looking). The game sets it at start-up and from its settings;
-/// the desktop maps it to a resolution scale and anti-aliasing. Every new runtime starts at <see cref="DefaultLevel"/>.
+/// the desktop maps it to a resolution scale and anti-aliasing, and particle systems thin their emission to its
+/// <see cref="ParticleDensity"/>. Every new runtime starts at <see cref="DefaultLevel"/>.
 /// </summary>
 public static class Quality
 {
     public const int DefaultLevel = 2;
 
     private static readonly string[] names = ["Low", "Medium", "High", "Ultra"];
+
+    // A quarter more particles a level: effects are authored at full density and only the best level shows all of it.
+    private static readonly float[] particleDensities = [0.25f, 0.5f, 0.75f, 1f];
 
     static Quality()
     {
@@ -27,12 +31,23 @@ public static class Quality
     public static int LevelCount => names.Length;
 
     /// <summary>
-    /// Switches to <paramref name="level"/> (clamped to 0..3). Anti-aliasing follows only when
+    /// The share, 0.25 to 1, of the particles a system's rate and bursts ask for that it emits at this level.
+    /// <see cref="ParticleSystem.Emit"/> is not thinned, because game code may count on what it asks for.
+    /// </summary>
+    public static float ParticleDensity => particleDensities[Level];
+
+    /// <summary>
+    /// Switches to <paramref name="level"/> (clamped to 0..3, with an error logged). Anti-aliasing follows only when
     /// <paramref name="applyExpensiveChanges"/> is set, because changing it can stall a frame.
     /// </summary>
     public static void SetLevel(int level, bool applyExpensiveChanges = true)
     {
         Level = Maths.Clamp(level, 0, names.Length - 1);
+        if (Level != level)
+        {
+            Log.Error($"Quality level {level} is outside 0..{names.Length - 1}; using {Level} ({names[Level]}).");
+        }
+
         if (applyExpensiveChanges)
         {
             ExpensiveLevel = Level;

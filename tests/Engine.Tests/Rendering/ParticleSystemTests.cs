@@ -7,6 +7,53 @@ namespace Engine.Tests.Rendering;
 /// <summary>Particle systems run headless exactly as they draw: counts, lifetimes, the cycle, and what copies and switching off do.</summary>
 public sealed class ParticleSystemTests : EngineTest
 {
+    // At the best level nothing is thinned, so the counts below are the ones the settings ask for.
+    public ParticleSystemTests() => Quality.SetLevel(Quality.LevelCount - 1);
+
+    [Theory]
+    [InlineData(0, 5, 20, 8)]
+    [InlineData(1, 10, 40, 8)]
+    [InlineData(2, 15, 60, 8)]
+    [InlineData(3, 20, 80, 8)]
+    public void Lower_quality_levels_thin_rates_and_bursts_but_never_a_burst_of_one(int level, int fromRate, int fromBurstsOfTen, int fromBurstsOfOne)
+    {
+        // Two seconds: a rate of 10/s asks for 20 particles; a burst every 0.25 s (at 0.125, 0.375, ... 1.875) fires 8 times.
+        Quality.SetLevel(level);
+        var rate = MakeSystem(s => Lasting(s).Emission.RatePerSecond = 10f);
+        var burstsOfTen = MakeSystem(s => Bursting(Lasting(s), 10f));
+        var burstsOfOne = MakeSystem(s => Bursting(Lasting(s), 1f));
+
+        Frames(128);
+
+        Assert.Equal(
+            (fromRate, fromBurstsOfTen, fromBurstsOfOne),
+            (rate.ParticleCount, burstsOfTen.ParticleCount, burstsOfOne.ParticleCount));
+    }
+
+    [Fact]
+    public void Emit_asked_for_by_game_code_is_never_thinned()
+    {
+        Quality.SetLevel(0);
+        var system = MakeSystem(s => Lasting(s).Emission.Enabled = false);
+
+        system.Emit(12);
+
+        Assert.Equal(12, system.ParticleCount);
+    }
+
+    [Fact]
+    public void A_quality_change_while_playing_thins_from_the_next_emission_on()
+    {
+        var system = MakeSystem(s => Lasting(s).Emission.RatePerSecond = 64f);
+        Frames(32);
+        Assert.Equal(32, system.ParticleCount);
+
+        Quality.SetLevel(1);
+        Frames(32);
+
+        Assert.Equal(32 + 16, system.ParticleCount);
+    }
+
     [Theory]
     [InlineData(ParticleValueMode.Constant, 30f, 0f, 30, 30)]
     [InlineData(ParticleValueMode.TwoConstants, 10f, 20f, 10, 20)]
@@ -362,6 +409,20 @@ public sealed class ParticleSystemTests : EngineTest
         system.Transform.Position = new Vector3(0f, 1f, 0f);
         system.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         return system;
+    }
+
+    private static ParticleSystem Lasting(ParticleSystem system)
+    {
+        system.Main.StartLifetime = 10f;
+        return system;
+    }
+
+    /// <summary>Bursts of <paramref name="count"/> in the middle of every quarter-second cycle, and no steady rate.</summary>
+    private static void Bursting(ParticleSystem system, float count)
+    {
+        system.Main.Duration = 0.25f;
+        system.Emission.RatePerSecond = 0f;
+        system.Emission.Bursts.Add(new ParticleBurst(0.125f, count));
     }
 
     private static void Still(ParticleSystem system, ParticleSimulationSpace space)

@@ -23,15 +23,16 @@ public sealed class SceneSettingsTests : EngineTest
     }
 
     [Theory]
-    [InlineData(1, true, 1, 1)]
-    [InlineData(0, false, 0, Quality.DefaultLevel)]
-    [InlineData(7, true, 3, 3)]
-    [InlineData(-2, true, 0, 0)]
-    public void Setting_a_level_clamps_it_and_moves_the_expensive_settings_only_when_asked(int asked, bool applyExpensive, int level, int expensiveLevel)
+    [InlineData(1, true, 1, 1, false)]
+    [InlineData(0, false, 0, Quality.DefaultLevel, false)]
+    [InlineData(7, true, 3, 3, true)]
+    [InlineData(-2, true, 0, 0, true)]
+    public void Setting_a_level_clamps_it_and_moves_the_expensive_settings_only_when_asked(int asked, bool applyExpensive, int level, int expensiveLevel, bool reported)
     {
         Quality.SetLevel(asked, applyExpensive);
 
         Assert.Equal((level, expensiveLevel), (Quality.Level, Quality.ExpensiveLevel));
         Assert.Equal(4, Quality.Names.Count);
+        Assert.Equal(reported, LogLines.Errors.Any(line => line.Contains($"Quality level {asked}", StringComparison.Ordinal)));
     }
 }

@@ -1,6 +1,9 @@
 namespace Engine.Rendering;
 
-/// <summary>How many particles a playing system makes: a steady rate and bursts at set moments of the cycle.</summary>
+/// <summary>
+/// How many particles a playing system makes: a steady rate and bursts at set moments of the cycle, both thinned to
+/// the quality level's <see cref="Quality.ParticleDensity"/>.
+/// </summary>
 [Serializable]
 public sealed class ParticleEmission
 {

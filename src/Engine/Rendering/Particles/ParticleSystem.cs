@@ -41,7 +41,8 @@ public sealed class ParticleSystem : Component, SlotList<ParticleSystem>.IMember
     private bool emitting;
     private float delayLeft;
     private float cycleTime;
-    private float owedParticles;
+    private float owedRateParticles;
+    private float owedBurstParticles;
 
     public ParticleMain Main => main;
 
@@ -289,7 +290,8 @@ public sealed class ParticleSystem : Component, SlotList<ParticleSystem>.IMember
         playing = true;
         emitting = true;
         cycleTime = 0f;
-        owedParticles = 0f;
+        owedRateParticles = 0f;
+        owedBurstParticles = 0f;
         delayLeft = Math.Max(main.StartDelay.Evaluate(0f, random.Value()), 0f);
         ResetBursts();
     }
@@ -334,10 +336,8 @@ public sealed class ParticleSystem : Component, SlotList<ParticleSystem>.IMember
         cycleTime += dt;
         if (emission.Enabled)
         {
-            owedParticles += Math.Max(emission.RatePerSecond.Evaluate(CycleSpan, random.Value()), 0f) * dt;
-            int due = (int)owedParticles;
-            owedParticles -= due;
-            Emit(due);
+            float asked = Math.Max(emission.RatePerSecond.Evaluate(CycleSpan, random.Value()), 0f) * dt;
+            Emit(Thinned(ref owedRateParticles, asked, least: 0));
         }
 
         FireBursts(Math.Min(cycleTime, duration));
@@ -376,9 +376,24 @@ public sealed class ParticleSystem : Component, SlotList<ParticleSystem>.IMember
             while (burstsFired[i] < burst.Cycles && burst.Time + burstsFired[i] * burst.Interval <= upTo)
             {
                 burstsFired[i]++;
-                Emit((int)MathF.Round(Math.Max(burst.Count.Evaluate(CycleSpan, random.Value()), 0f)));
+                int asked = (int)MathF.Round(Math.Max(burst.Count.Evaluate(CycleSpan, random.Value()), 0f));
+                Emit(Thinned(ref owedBurstParticles, asked, least: Math.Min(asked, 1)));
             }
         }
+    }
+
+    /// <summary>
+    /// How many of <paramref name="asked"/> particles to emit at the quality's <see cref="Quality.ParticleDensity"/>,
+    /// read at each emission so a level change shows at once. The fraction left over is kept in
+    /// <paramref name="owed"/>, so thinned rates and bursts average out right; at least <paramref name="least"/>
+    /// are emitted, so that a burst of one (a single spark or flash) never thins to nothing.
+    /// </summary>
+    private static int Thinned(ref float owed, float asked, int least)
+    {
+        owed += asked * Quality.ParticleDensity;
+        int due = Math.Max((int)owed, least);
+        owed = Math.Max(owed - due, 0f);
+        return due;
     }
 
     private void EmitOne(in Matrix4x4 toWorld, float span)
