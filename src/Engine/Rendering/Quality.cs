@@ -11,8 +11,8 @@ public static class Quality
 
     private static readonly string[] names = ["Low", "Medium", "High", "Ultra"];
 
-    // A quarter more particles a level: effects are authored at full density and only the best level shows all of it.
-    private static readonly float[] particleDensities = [0.25f, 0.5f, 0.75f, 1f];
+    // Effects are authored at full density and shown so from High up; the game's default, Medium, keeps three quarters.
+    private static readonly float[] particleDensities = [0.5f, 0.75f, 1f, 1f];
 
     static Quality()
     {
@@ -31,7 +31,7 @@ public static class Quality
     public static int LevelCount => names.Length;
 
     /// <summary>
-    /// The share, 0.25 to 1, of the particles a system's rate and bursts ask for that it emits at this level.
+    /// The share, 0.5 to 1, of the particles a system's rate and bursts ask for that it emits at this level.
     /// <see cref="ParticleSystem.Emit"/> is not thinned, because game code may count on what it asks for.
     /// </summary>
     public static float ParticleDensity => particleDensities[Level];

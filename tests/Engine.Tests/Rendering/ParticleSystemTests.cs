@@ -11,9 +11,9 @@ public sealed class ParticleSystemTests : EngineTest
     public ParticleSystemTests() => Quality.SetLevel(Quality.LevelCount - 1);
 
     [Theory]
-    [InlineData(0, 5, 20, 8)]
-    [InlineData(1, 10, 40, 8)]
-    [InlineData(2, 15, 60, 8)]
+    [InlineData(0, 10, 40, 8)]
+    [InlineData(1, 15, 60, 8)]
+    [InlineData(2, 20, 80, 8)]
     [InlineData(3, 20, 80, 8)]
     public void Lower_quality_levels_thin_rates_and_bursts_but_never_a_burst_of_one(int level, int fromRate, int fromBurstsOfTen, int fromBurstsOfOne)
     {
@@ -48,7 +48,7 @@ public sealed class ParticleSystemTests : EngineTest
         Frames(32);
         Assert.Equal(32, system.ParticleCount);
 
-        Quality.SetLevel(1);
+        Quality.SetLevel(0);
         Frames(32);
 
         Assert.Equal(32 + 16, system.ParticleCount);
