@@ -4,21 +4,27 @@ using EngineMesh = Engine.Rendering.Mesh;
 
 namespace Engine.Desktop;
 
-/// <summary>The moving mesh renderers of one material that one camera pass draws together, each with its pose of this frame.</summary>
+/// <summary>
+/// The moving mesh renderers of one material, receiving shadows or not, that one camera pass draws together, each
+/// with its pose of this frame.
+/// </summary>
 internal sealed class DynamicBatch
 {
     private readonly List<Member> members = [];
 
     public Material Material { get; private set; } = null!;
 
+    public bool ReceivesShadows { get; private set; }
+
     public IReadOnlyList<Member> Members => members;
 
     public int VertexCount { get; private set; }
 
     /// <summary>Empties the batch for <paramref name="material"/>, keeping its list's room for the next pass.</summary>
-    public void Reset(Material material)
+    public void Reset(Material material, bool receivesShadows)
     {
         Material = material;
+        ReceivesShadows = receivesShadows;
         members.Clear();
         VertexCount = 0;
     }

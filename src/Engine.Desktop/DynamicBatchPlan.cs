@@ -5,7 +5,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Sorts the small opaque mesh renderers of one camera pass into batches that draw in one call each: one per
-/// material, and another of that material whenever the last is as full as 16-bit indices allow. Mirrored members
+/// material and choice of receiving shadows, and another of those whenever the last is as full as 16-bit indices allow. Mirrored members
 /// share the batch of their material, because gathering turns their triangles the right way round. Needs no
 /// graphics card, and keeps its batches from pass to pass, so sorting allocates only while its lists grow.
 /// </summary>
@@ -19,7 +19,8 @@ internal sealed class DynamicBatchPlan
     public const int MaximumMeshVertices = 512;
 
     private readonly List<DynamicBatch> batches = [];
-    private readonly Dictionary<Material, DynamicBatch> filling = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The batch being filled per material, for renderers not receiving shadows [0] and receiving them [1].</summary>
+    private readonly Dictionary<Material, DynamicBatch>[] filling = [new(ReferenceEqualityComparer.Instance), new(ReferenceEqualityComparer.Instance)];
     private int count;
 
     /// <summary>The batches of this pass; only the first <see cref="Count"/> of the kept ones.</summary>
@@ -40,7 +41,8 @@ internal sealed class DynamicBatchPlan
     public void Clear()
     {
         count = 0;
-        filling.Clear();
+        filling[0].Clear();
+        filling[1].Clear();
     }
 
     /// <summary>
@@ -54,17 +56,18 @@ internal sealed class DynamicBatchPlan
             return false;
         }
 
-        if (!filling.TryGetValue(material, out var batch) || batch.VertexCount + mesh.VertexCount > MeshData.MaximumPartVertices)
+        var byMaterial = filling[renderer.ReceiveShadows ? 1 : 0];
+        if (!byMaterial.TryGetValue(material, out var batch) || batch.VertexCount + mesh.VertexCount > MeshData.MaximumPartVertices)
         {
-            batch = Start(material);
-            filling[material] = batch;
+            batch = Start(material, renderer.ReceiveShadows);
+            byMaterial[material] = batch;
         }
 
         batch.Add(mesh, renderer.Transform.LocalToWorld);
         return true;
     }
 
-    private DynamicBatch Start(Material material)
+    private DynamicBatch Start(Material material, bool receivesShadows)
     {
         if (count == batches.Count)
         {
@@ -72,7 +75,7 @@ internal sealed class DynamicBatchPlan
         }
 
         var batch = batches[count++];
-        batch.Reset(material);
+        batch.Reset(material, receivesShadows);
         return batch;
     }
 }

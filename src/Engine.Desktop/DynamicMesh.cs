@@ -6,7 +6,7 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Engine.Desktop;
 
 /// <summary>
-/// A mesh on the graphics card that draws one <see cref="DynamicBatch"/> a frame, rewritten before each draw. From
+/// A mesh on the graphics card that draws one <see cref="DynamicBatch"/> a frame, rewritten before it is drawn. From
 /// frame to frame a batch mostly holds the same meshes in the same order, and then only the positions and normals
 /// are gathered and written again: the UVs, colours and triangles stay as they are. The buffers grow by doubling to
 /// the largest batch drawn through it and never shrink, so a steady frame only writes into them.
@@ -20,12 +20,10 @@ internal sealed class DynamicMesh : IDisposable
     private int vertexCapacity;
     private int indexCapacity;
     private int triangleCount;
+    private RaylibMesh written;
 
-    /// <summary>
-    /// One draw call of <paramref name="batch"/>, gathered in <paramref name="scratch"/>, with the values last applied
-    /// to <paramref name="program"/>.
-    /// </summary>
-    public void Draw(DynamicBatch batch, MeshData scratch, ShaderProgram program)
+    /// <summary>Writes <paramref name="batch"/>, gathered in <paramref name="scratch"/>, for the draws of this pass.</summary>
+    public void Write(DynamicBatch batch, MeshData scratch)
     {
         bool sameLayout = Holds(batch);
         scratch.Clear();
@@ -46,11 +44,13 @@ internal sealed class DynamicMesh : IDisposable
 
         UpdateMeshBuffer(mesh, RaylibMesh.VboIdIndexVertices, scratch.Positions, 0);
         UpdateMeshBuffer(mesh, RaylibMesh.VboIdIndexNormals, scratch.Normals, 0);
-        var used = mesh;
-        used.VertexCount = scratch.VertexCount;
-        used.TriangleCount = triangleCount;
-        program.Draw(used, Matrix4x4.Identity);
+        written = mesh;
+        written.VertexCount = scratch.VertexCount;
+        written.TriangleCount = triangleCount;
     }
+
+    /// <summary>One draw call of the batch written last, with the values last applied to <paramref name="program"/>.</summary>
+    public void Draw(ShaderProgram program) => program.Draw(written, Matrix4x4.Identity);
 
     public void Dispose()
     {

@@ -11,7 +11,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws the rendering model: every enabled camera by depth into its part of the target, cleared as it asks, with
 /// the static batches and the other opaque mesh renderers of its visible layers (the small ones batched per
-/// material), then its transparent meshes and effects, then the world canvases seen through it. Models shown inside
+/// material), then its transparent meshes and effects, then the world canvases seen through it; where the quality
+/// level and the sun ask for shadows, the sun's shadow map of the camera's surroundings first. Models shown inside
 /// screen canvases are left to the interface, which has them drawn at their place in its order.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -31,10 +32,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TransparentPass transparent;
     private readonly InterfaceModels interfaceModels = new();
     private readonly DynamicBatchPlan dynamicPlan = new();
+    private readonly List<LoneDraw> loneDraws = [];
+    private readonly List<LoneDraw> unseenCasters = [];
+    private readonly ShadowMap shadowMap = new();
     private readonly DynamicBatchDrawer dynamicDrawer;
     private readonly LocalLights localLights = new();
     private readonly LocalLights noLocalLights = new();
     private bool batchesStale = true;
+    private Light? shadowingSun;
 
     public SceneRenderer(RenderingModule module, InterfaceRenderer worldCanvases)
     {
@@ -68,6 +73,12 @@ internal sealed class SceneRenderer : IDisposable
             batcher.Refresh();
         }
 
+        shadowingSun = ShadowingSun();
+        if (shadowingSun != null)
+        {
+            shaders.PrepareShadows();
+        }
+
         // Set even without a camera: models shown inside the interface are lit by it too.
         shaders.SetLighting(CurrentLighting());
         dynamicDrawer.BeginFrame();
@@ -88,6 +99,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         batcher.Dispose();
+        shadowMap.Dispose();
         dynamicDrawer.Dispose();
         meshes.Dispose();
         transparent.Dispose();
@@ -119,6 +131,13 @@ internal sealed class SceneRenderer : IDisposable
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 
+    /// <summary>The sun when it casts shadows and the quality level draws them; null otherwise.</summary>
+    private static Light? ShadowingSun()
+    {
+        var sun = Light.FirstDirectional;
+        return sun != null && sun.Shadows && QualityProfile.For(Quality.Level, Quality.ExpensiveLevel).SunShadows ? sun : null;
+    }
+
     private void DrawCamera(Camera camera, int width, int height)
     {
         // The camera's area in target pixels from the bottom-left, as the graphics card counts them.
@@ -132,6 +151,10 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
+        var view = ViewPose.Of(camera.Transform);
+        Sort(module.Renderers, camera.VisibleLayers, view.Position, leaveOutShown: true);
+        bool shadowed = shadowingSun != null && DrawShadowMap(camera, (float)w / h, shadowingSun, width, height);
+        shaders.UseShadowMap(shadowed ? shadowMap : null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -141,11 +164,50 @@ internal sealed class SceneRenderer : IDisposable
         BeginCamera(camera, (float)w / h);
         localLights.Gather(module.Lights, camera);
         shaders.SetLocalLights(localLights);
-        DrawRenderers(camera);
+        DrawRenderers(camera.VisibleLayers, view);
         worldCanvases.DrawWorld(camera, new Rect(x, y, w, h), (float)width / Math.Max(Screen.Width, 1));
         EndMode3D();
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.DisableScissorTest();
+        shaders.UseShadowMap(null);
+    }
+
+    /// <summary>
+    /// Draws the opaque shadow casters <paramref name="camera"/> could see into the shadow map, fitted around its
+    /// view, and returns to the target drawn before, of <paramref name="width"/> × <paramref name="height"/> pixels;
+    /// false when there is no shadow map to draw into.
+    /// </summary>
+    private bool DrawShadowMap(Camera camera, float aspect, Light sun, int width, int height)
+    {
+        uint target = Rlgl.GetActiveFramebuffer();
+        if (!shadowMap.Begin(camera, aspect, sun.Transform.Forward))
+        {
+            return false;
+        }
+
+        // The static and dynamic batches are drawn as they are, even where a member of one casts no shadow:
+        // splitting them by that would cost the scene more draw calls than the rare such member is worth.
+        int visibleLayers = camera.VisibleLayers;
+        var caster = shaders.ShadowCaster;
+        var batches = batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Gpu is { } gpu && IsVisible(batch.Layer, visibleLayers))
+            {
+                DrawCalls += gpu.Draw(caster, Matrix4x4.Identity);
+            }
+        }
+
+        DrawCalls += dynamicDrawer.Draw(dynamicPlan, caster);
+        DrawCalls += DrawSingles(caster, castersOnly: true);
+        foreach (var lone in unseenCasters)
+        {
+            DrawCalls += MeshRendererDraw.Draw(lone.Renderer, lone.Material, lone.Mesh, caster);
+        }
+
+        ShadowMap.End(target, width, height);
+        return true;
     }
 
     /// <summary>Clears the camera's area; <paramref name="top"/> counts from the top, as 2D drawing does.</summary>
@@ -235,7 +297,8 @@ internal sealed class SceneRenderer : IDisposable
         var lighting = CurrentLighting();
         shaders.SetLighting(lighting with { FogMode = 0 });
         shaders.SetLocalLights(noLocalLights);
-        DrawSet(renderers, Engine.Physics.Physics.AllLayers, pose, leaveOutShown: false);
+        Sort(renderers, Engine.Physics.Physics.AllLayers, pose.Position, leaveOutShown: false);
+        DrawSorted(pose);
         shaders.SetLighting(lighting);
         shaders.SetLocalLights(localLights);
         EndMode3D();
@@ -255,63 +318,88 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawRenderers(Camera camera)
+    private void DrawRenderers(int visibleLayers, in ViewPose view)
     {
-        int visibleLayers = camera.VisibleLayers;
-        var view = ViewPose.Of(camera.Transform);
         shaders.SetViewPosition(RaylibSpace.Point(view.Position));
-
         var batches = batcher.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (batch.Gpu is { } gpu && IsVisible(batch.Layer, visibleLayers) && batch.Material != null)
             {
-                var program = shaders.For(batch.Material.Shader);
+                var program = shaders.For(batch.Material.Shader, batch.ReceivesShadows);
                 program.Apply(batch.Material, null);
                 DrawCalls += gpu.Draw(program, Matrix4x4.Identity);
             }
         }
 
-        DrawSet(module.Renderers, visibleLayers, view, leaveOutShown: true);
+        DrawSorted(view);
     }
 
     /// <summary>
-    /// Draws the renderers of <paramref name="visibleLayers"/> that no static batch draws: the opaque ones now, the
-    /// transparent ones and effects after them; those of models shown inside the interface only when asked.
+    /// Sorts the renderers of <paramref name="visibleLayers"/> that no static batch draws into this pass's lists: the
+    /// opaque ones to draw alone or in the dynamic batches (written at once), the transparent ones and effects, and
+    /// the opaque parts of those that only cast shadows; those of models shown inside the interface only when asked.
     /// </summary>
-    private void DrawSet(IReadOnlyList<Renderer> renderers, int visibleLayers, in ViewPose view, bool leaveOutShown)
+    private void Sort(IReadOnlyList<Renderer> renderers, int visibleLayers, Vector3 eye, bool leaveOutShown)
     {
-        var eye = view.Position;
         transparent.Clear();
         dynamicPlan.Clear();
+        loneDraws.Clear();
+        unseenCasters.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.IsSeen || !IsVisible(renderer.SceneObject.Layer, visibleLayers) || (leaveOutShown && interfaceModels.IsShown(renderer)))
+            if (!IsVisible(renderer.SceneObject.Layer, visibleLayers) || (leaveOutShown && interfaceModels.IsShown(renderer)))
             {
                 continue;
             }
 
             if (renderer is MeshRenderer meshRenderer)
             {
-                DrawOrQueue(meshRenderer, eye);
+                Queue(meshRenderer, eye);
             }
-            else if (renderer.SharedMaterial is { } material && material != null)
+            else if (renderer.IsSeen && renderer.SharedMaterial is { } material && material != null)
             {
                 transparent.AddEffect(renderer, material, eye);
             }
         }
 
+        dynamicDrawer.Write(dynamicPlan);
+    }
+
+    /// <summary>Draws what <see cref="Sort"/> put in this pass's lists, the opaque first.</summary>
+    private void DrawSorted(in ViewPose view)
+    {
+        DrawCalls += DrawSingles(null, castersOnly: false);
         DrawCalls += dynamicDrawer.Draw(dynamicPlan);
         DrawCalls += transparent.Draw(view);
     }
 
     /// <summary>
-    /// Draws each sub-mesh of <paramref name="renderer"/> with its material now, or puts it in this pass's dynamic
-    /// batches or transparent surfaces; nothing when a static batch draws the renderer.
+    /// Draws the opaque renderers sorted to be drawn alone, each with its material, or all through
+    /// <paramref name="depthOnly"/> when given; only those that cast shadows when <paramref name="castersOnly"/>.
     /// </summary>
-    private void DrawOrQueue(MeshRenderer renderer, Vector3 eye)
+    private int DrawSingles(ShaderProgram? depthOnly, bool castersOnly)
+    {
+        int calls = 0;
+        foreach (var lone in loneDraws)
+        {
+            if (!castersOnly || lone.Renderer.ShadowCasting != ShadowCasting.Off)
+            {
+                calls += MeshRendererDraw.Draw(lone.Renderer, lone.Material, lone.Mesh, depthOnly ?? shaders.For(lone.Material.Shader, lone.Renderer.ReceiveShadows));
+            }
+        }
+
+        return calls;
+    }
+
+    /// <summary>
+    /// Puts each sub-mesh of <paramref name="renderer"/> with its material in this pass's lists: an opaque one among
+    /// those drawn alone or in the dynamic batches, or among the unseen casters when the renderer only casts
+    /// shadows, a transparent one among the transparent surfaces; nothing when a static batch draws the renderer.
+    /// </summary>
+    private void Queue(MeshRenderer renderer, Vector3 eye)
     {
         var mesh = renderer.DrawnMesh;
         if (batcher.Draws(renderer) || mesh == null)
@@ -330,16 +418,27 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (material.Shader.Queue == RenderQueue.Transparent)
+            bool opaque = material.Shader.Queue != RenderQueue.Transparent;
+            if (!renderer.IsSeen)
+            {
+                if (opaque)
+                {
+                    unseenCasters.Add(new LoneDraw(renderer, material, uploaded));
+                }
+            }
+            else if (!opaque)
             {
                 transparent.AddSurface(renderer, material, uploaded, eye);
             }
             else if (!dynamicPlan.TryAdd(renderer, material, mesh))
             {
-                DrawCalls += MeshRendererDraw.Draw(renderer, material, uploaded, shaders.For(material.Shader));
+                loneDraws.Add(new LoneDraw(renderer, material, uploaded));
             }
         }
     }
 
     private static bool IsVisible(int layer, int visibleLayers) => (visibleLayers & (1 << layer)) != 0;
+
+    /// <summary>A sub-mesh of an opaque renderer drawn on its own, with its material.</summary>
+    private readonly record struct LoneDraw(MeshRenderer Renderer, Engine.Rendering.Material Material, GpuMesh Mesh);
 }

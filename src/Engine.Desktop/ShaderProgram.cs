@@ -27,6 +27,7 @@ internal sealed class ShaderProgram : IDisposable
     private readonly int lightDirection, lightColor, ambient, viewPosition, drawPass;
     private readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
     private readonly int localLightSlots, localLightPosition, localLightColor, localLightDirection, localLightCone;
+    private readonly int shadowMatrix, shadowScale;
     private bool disposed;
 
     /// <summary>
@@ -61,6 +62,12 @@ internal sealed class ShaderProgram : IDisposable
         localLightColor = GetShaderLocation(shader, "localLightColor");
         localLightDirection = GetShaderLocation(shader, "localLightDirection");
         localLightCone = GetShaderLocation(shader, "localLightCone");
+        shadowMatrix = GetShaderLocation(shader, "shadowMatrix");
+        shadowScale = GetShaderLocation(shader, "shadowScale");
+
+        // Raylib binds each material map's picture to the sampler at that map's location; the shadow map rides in
+        // the second map, which no engine shader uses otherwise.
+        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(shader, "shadowMap");
         bindings = BindProperties(source, shader);
         pictures = [.. source.Properties.Where(static p => p.Kind == ShaderPropertyKind.Texture).Select(static p => p.Name)];
     }
@@ -92,6 +99,17 @@ internal sealed class ShaderProgram : IDisposable
             SetShaderValueV(shader, localLightColor, lights.Colors, ShaderUniformDataType.Vec3, localLightSlots);
             SetShaderValueV(shader, localLightDirection, lights.Directions, ShaderUniformDataType.Vec3, localLightSlots);
             SetShaderValueV(shader, localLightCone, lights.Cones, ShaderUniformDataType.Vec2, localLightSlots);
+        }
+    }
+
+    /// <summary>The sun's depth picture of the view about to be drawn; a program drawn without shadows ignores it.</summary>
+    public unsafe void SetShadowMap(ShadowMap map)
+    {
+        if (shadowMatrix >= 0)
+        {
+            SetShaderValueMatrix(shader, shadowMatrix, map.WorldToPicture);
+            SetShaderValue(shader, shadowScale, new Vector3(ShadowMap.Size, map.TexelMetres, map.DepthPerMetre), ShaderUniformDataType.Vec3);
+            material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Picture;
         }
     }
 
@@ -143,6 +161,7 @@ internal sealed class ShaderProgram : IDisposable
         {
             disposed = true;
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = plainTexture;
+            material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
             UnloadMaterial(material);
         }
     }

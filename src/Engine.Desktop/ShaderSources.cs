@@ -54,10 +54,10 @@ internal static class ShaderSources
         vec4 surface() { return texture(texture0, fragTexCoord) * _Color * fragColor; }
         vec3 surfaceNormal() { return normalize(fragNormal); }
         vec3 towardsEye() { return normalize(viewPos - fragPosition); }
-        vec3 diffuseLight(vec3 n) { return ambient + lightColor * max(dot(n, normalize(-lightDir)), 0.0) + localLight(n); }
-        float highlight(vec3 n, vec3 v) {
+        vec3 diffuseLight(vec3 n, float sun) { return ambient + lightColor * (max(dot(n, normalize(-lightDir)), 0.0) * sun) + localLight(n); }
+        float highlight(vec3 n, vec3 v, float sun) {
             vec3 l = normalize(-lightDir);
-            return pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.25 * max(dot(n, l), 0.0);
+            return pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.25 * max(dot(n, l), 0.0) * sun;
         }
         float rim(vec3 n, vec3 v) { return 1.0 - max(dot(n, v), 0.0); }
 
@@ -71,7 +71,8 @@ internal static class ShaderSources
         void main() {
             vec4 base = surface();
             vec3 n = surfaceNormal();
-            vec3 lit = base.rgb * diffuseLight(n) + lightColor * highlight(n, towardsEye());
+            float sun = sunLight(n);
+            vec3 lit = base.rgb * diffuseLight(n, sun) + lightColor * highlight(n, towardsEye(), sun);
             finalColor = vec4(fogged(lit), base.a);
         }
         """;
@@ -79,7 +80,8 @@ internal static class ShaderSources
     private const string Diffuse = """
         void main() {
             vec4 base = surface();
-            finalColor = vec4(fogged(base.rgb * diffuseLight(surfaceNormal())), base.a);
+            vec3 n = surfaceNormal();
+            finalColor = vec4(fogged(base.rgb * diffuseLight(n, sunLight(n))), base.a);
         }
         """;
 
@@ -117,7 +119,8 @@ internal static class ShaderSources
             float n = pattern(fragLocal);
             if (n < _DissolveThreshold) discard;
             vec4 base = surface();
-            vec3 lit = base.rgb * diffuseLight(surfaceNormal());
+            vec3 normal = surfaceNormal();
+            vec3 lit = base.rgb * diffuseLight(normal, sunLight(normal));
             float edge = _DissolveThreshold > 0.0 ? 1.0 - smoothstep(_DissolveThreshold, _DissolveThreshold + _EdgeWidth, n) : 0.0;
             lit = mix(lit, _EdgeColor.rgb * 1.5, edge);
             finalColor = vec4(fogged(lit), base.a);
@@ -135,7 +138,7 @@ internal static class ShaderSources
                 return;
             }
             vec4 base = surface();
-            vec3 lit = mix(base.rgb * diffuseLight(n), _maskColor.rgb, edge * _maskColor.a);
+            vec3 lit = mix(base.rgb * diffuseLight(n, sunLight(n)), _maskColor.rgb, edge * _maskColor.a);
             finalColor = vec4(fogged(lit), base.a);
         }
         """;
@@ -145,7 +148,7 @@ internal static class ShaderSources
         void main() {
             vec4 base = surface();
             vec3 n = surfaceNormal();
-            vec3 lit = base.rgb * diffuseLight(n) + _RimColor.rgb * pow(rim(n, towardsEye()), 3.0) * _RimPower * 0.1;
+            vec3 lit = base.rgb * diffuseLight(n, sunLight(n)) + _RimColor.rgb * pow(rim(n, towardsEye()), 3.0) * _RimPower * 0.1;
             finalColor = vec4(fogged(lit), base.a);
         }
         """;
@@ -176,23 +179,76 @@ internal static class ShaderSources
 
         """;
 
+    /// <summary>Where the sun reaches when no shadows are drawn: everywhere, which the compiler folds away.</summary>
+    private const string Sunlit = """
+        float sunLight(vec3 n) { return 1.0; }
+
+        """;
+
+    /// <summary>
+    /// The share of the sun that reaches this point, 0 to 1, from the sun's depth picture (<c>shadowMap</c>, placed
+    /// by <c>shadowMatrix</c>; <c>shadowScale</c> holds the picture's texels per side, the metres of one texel and
+    /// the depth units per metre). The point is looked up a little off the surface along its normal and compared a
+    /// little nearer the sun, both by one texel scaled up as the surface turns from the sun, where one texel of the
+    /// picture spans the most depth; that keeps a lit face from shadowing itself in stripes. The four nearest texels
+    /// are compared and blended by where the point lies between them, which softens the stair steps of the edges.
+    /// Shadows fade out over the last tenth of the picture, so their end is not a line on the ground.
+    /// </summary>
+    private const string Shadowed = """
+        uniform sampler2D shadowMap; uniform mat4 shadowMatrix; uniform vec3 shadowScale;
+
+        float sunLight(vec3 n) {
+            float facing = max(dot(n, normalize(-lightDir)), 0.0);
+            float slope = min(sqrt(1.0 - facing * facing) / max(facing, 0.05), 4.0);
+            vec3 p = (shadowMatrix * vec4(fragPosition + n * (shadowScale.y * (1.0 - facing)), 1.0)).xyz;
+            float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
+            if (edge >= 1.0 || p.z >= 1.0) return 1.0;
+            float depth = p.z - shadowScale.y * shadowScale.z * (1.0 + slope);
+            vec2 texel = p.xy * shadowScale.x - 0.5;
+            vec2 corner = floor(texel);
+            vec2 f = texel - corner;
+            vec2 uv = (corner + 0.5) / shadowScale.x;
+            float texelStep = 1.0 / shadowScale.x;
+            float a = depth <= texture(shadowMap, uv).r ? 1.0 : 0.0;
+            float b = depth <= texture(shadowMap, uv + vec2(texelStep, 0.0)).r ? 1.0 : 0.0;
+            float c = depth <= texture(shadowMap, uv + vec2(0.0, texelStep)).r ? 1.0 : 0.0;
+            float d = depth <= texture(shadowMap, uv + vec2(texelStep)).r ? 1.0 : 0.0;
+            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            return mix(lit, 1.0, smoothstep(0.9, 1.0, edge));
+        }
+
+        """;
+
+    /// <summary>The depth of what casts shadows, seen from the sun: position only, and no colour to write.</summary>
+    public static (string Vertex, string Fragment) ShadowCaster { get; } = ("""
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """, """
+        #version 330
+        void main() { }
+        """);
+
     /// <summary>
     /// The vertex and fragment source of the engine shader <paramref name="shader"/>, lit by exactly
-    /// <paramref name="localLightSlots"/> point and spot lights when it is lit at all.
+    /// <paramref name="localLightSlots"/> point and spot lights when it is lit at all, and with the sun blocked by
+    /// what the shadow map holds when <paramref name="shadowed"/>.
     /// </summary>
-    public static (string Vertex, string Fragment) For(EngineShader shader, int localLightSlots) => shader.Name switch
+    public static (string Vertex, string Fragment) For(EngineShader shader, int localLightSlots, bool shadowed) => shader.Name switch
     {
-        EngineShader.StandardName or EngineShader.TransparentName => (MeshVertex, Surface(Standard, localLightSlots)),
-        EngineShader.MobileDiffuseName => (MeshVertex, Surface(Diffuse, localLightSlots)),
-        EngineShader.UnlitColorName => (MeshVertex, Surface(Unlit, 0)),
-        EngineShader.DissolveName => (MeshVertex, Surface(Dissolve, localLightSlots)),
-        EngineShader.OutlineName => (MeshVertex, Surface(Outline, localLightSlots)),
-        EngineShader.RimHighlightName => (MeshVertex, Surface(RimHighlight, localLightSlots)),
+        EngineShader.StandardName or EngineShader.TransparentName => (MeshVertex, Surface(Standard, localLightSlots, shadowed)),
+        EngineShader.MobileDiffuseName => (MeshVertex, Surface(Diffuse, localLightSlots, shadowed)),
+        EngineShader.UnlitColorName => (MeshVertex, Surface(Unlit, 0, false)),
+        EngineShader.DissolveName => (MeshVertex, Surface(Dissolve, localLightSlots, shadowed)),
+        EngineShader.OutlineName => (MeshVertex, Surface(Outline, localLightSlots, shadowed)),
+        EngineShader.RimHighlightName => (MeshVertex, Surface(RimHighlight, localLightSlots, shadowed)),
         EngineShader.ParticleAdditiveName or EngineShader.ParticleAlphaBlendedName => (EffectVertex, Effect),
         _ => throw new EngineException($"The desktop has no program for the shader '{shader.Name}'."),
     };
 
-    private static string Surface(string main, int localLightSlots) => SurfaceInputs + LocalLighting(localLightSlots) + SurfaceFunctions + main;
+    private static string Surface(string main, int localLightSlots, bool shadowed) =>
+        SurfaceInputs + LocalLighting(localLightSlots) + (shadowed ? Shadowed : Sunlit) + SurfaceFunctions + main;
 
     /// <summary>
     /// The light that point and spot lights give a surface facing <c>n</c>: for each, its colour × intensity × the

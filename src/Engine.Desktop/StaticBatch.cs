@@ -5,11 +5,11 @@ using EngineMesh = Engine.Rendering.Mesh;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The static mesh renderers of one material and layer merged into one mesh in world space. The merge remembers
-/// what it was made from; when a member moves, switches on or off, changes mesh or leaves the group's material
-/// or layer, the batch is stale and is merged again.
+/// The static mesh renderers of one material and layer, receiving shadows or not, merged into one mesh in world
+/// space. The merge remembers what it was made from; when a member moves, switches on or off, changes mesh or
+/// leaves the group's material, layer or choice of shadows, the batch is stale and is merged again.
 /// </summary>
-internal sealed class StaticBatch(Material material, int layer) : IDisposable
+internal sealed class StaticBatch(Material material, int layer, bool receivesShadows) : IDisposable
 {
     private readonly List<Member> members = [];
     private GpuMesh? gpu;
@@ -17,6 +17,8 @@ internal sealed class StaticBatch(Material material, int layer) : IDisposable
     public Material Material { get; } = material;
 
     public int Layer { get; } = layer;
+
+    public bool ReceivesShadows { get; } = receivesShadows;
 
     public GpuMesh? Gpu => gpu;
 
@@ -101,9 +103,10 @@ internal sealed class StaticBatch(Material material, int layer) : IDisposable
             Included = Mesh is not null && Mesh.IsWellFormed;
         }
 
-        /// <summary>Drawn, mergeable, and still of the group's material and layer; one that left is drawn on its own from then on.</summary>
+        /// <summary>Drawn, mergeable, and still of the group's material, layer and shadows; one that left is drawn on its own from then on.</summary>
         private bool Belongs() =>
             !renderer.IsDestroyed && renderer.IsActiveAndEnabled && CanMerge(renderer)
-            && ReferenceEquals(renderer.SharedMaterial, batch.Material) && renderer.SceneObject.Layer == batch.Layer;
+            && ReferenceEquals(renderer.SharedMaterial, batch.Material) && renderer.SceneObject.Layer == batch.Layer
+            && renderer.ReceiveShadows == batch.ReceivesShadows;
     }
 }

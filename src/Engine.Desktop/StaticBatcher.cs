@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Merges a freshly loaded scene's static scenery per material and layer, so hundreds of boxes of a level draw in
+/// Merges a freshly loaded scene's static scenery per material, layer and choice of receiving shadows, so hundreds of boxes of a level draw in
 /// a few calls, and keeps the merges true to the scene: a stale batch is merged again before the frame is drawn.
 /// </summary>
 internal sealed class StaticBatcher(MeshData scratch) : IDisposable
@@ -17,7 +17,7 @@ internal sealed class StaticBatcher(MeshData scratch) : IDisposable
     public void Rebuild(IReadOnlyList<Renderer> renderers)
     {
         Dispose();
-        var byGroup = new Dictionary<(Material, int), StaticBatch>();
+        var byGroup = new Dictionary<(Material, int, bool), StaticBatch>();
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer renderer || !StaticBatch.CanMerge(renderer))
@@ -25,10 +25,10 @@ internal sealed class StaticBatcher(MeshData scratch) : IDisposable
                 continue;
             }
 
-            var key = (Material: renderer.SharedMaterial!, renderer.SceneObject.Layer);
+            var key = (Material: renderer.SharedMaterial!, renderer.SceneObject.Layer, renderer.ReceiveShadows);
             if (!byGroup.TryGetValue(key, out var batch))
             {
-                batch = new StaticBatch(key.Material, key.Layer);
+                batch = new StaticBatch(key.Material, key.Layer, key.ReceiveShadows);
                 byGroup.Add(key, batch);
                 batches.Add(batch);
             }

@@ -26,7 +26,9 @@ internal static class RenderTestScene
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(45f, -35f, 0f);
-        sun.AddComponent<Light>().Color = new Color(1f, 0.95f, 0.86f);
+        var sunLight = sun.AddComponent<Light>();
+        sunLight.Color = new Color(1f, 0.95f, 0.86f);
+        sunLight.Shadows = true;
 
         var ground = new SceneObject("Ground");
         ground.Transform.LocalScale = new Vector3(8f, 1f, 8f);

@@ -6,6 +6,6 @@ public enum ShadowCasting
     Off,
     On,
 
-    /// <summary>Casts shadows but is not drawn; with no shadows drawn on the desktop, it is simply not seen.</summary>
+    /// <summary>Casts shadows where they are drawn, but is not seen itself.</summary>
     ShadowsOnly,
 }

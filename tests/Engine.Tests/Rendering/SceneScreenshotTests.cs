@@ -16,7 +16,7 @@ public sealed class SceneScreenshotTests : EngineTest
     private const int HiddenLayer = 7;
     private readonly string folder = Directory.CreateTempSubdirectory("emberline-scene-").FullName;
     private readonly List<(string What, Vector2 Pixel, Func<Vector3, bool> Seen)> checks = [];
-    private readonly List<(string What, Vector2 Pixel, Vector2 SamePixel)> pairs = [];
+    private readonly List<(string What, Vector2 Pixel, Vector2 OtherPixel, Func<Vector3, Vector3, bool> Seen)> pairs = [];
     private Camera camera = null!;
 
     [Fact]
@@ -60,6 +60,46 @@ public sealed class SceneScreenshotTests : EngineTest
         DrawAndCheck();
     }
 
+    /// <summary>
+    /// Three grey floors under a low sun, each with a box hanging over it: an ordinary one, one over a floor that
+    /// receives no shadows, and one that only casts them. Looked at from above and in front, with the sun behind the
+    /// boxes, so that their shadows fall on the floor before them in plain view.
+    /// </summary>
+    [Theory]
+    [InlineData(3, true, true)]
+    [InlineData(3, false, false)]
+    [InlineData(2, true, false)]
+    public void The_sun_casts_shadows_where_the_quality_level_and_the_light_ask_for_them(int level, bool lightCastsShadows, bool shadowsDrawn)
+    {
+        StartScene();
+        Quality.SetLevel(level);
+        Atmosphere.AmbientLight = new Color(0.15f, 0.15f, 0.15f);
+        camera.Transform.Position = new Vector3(0f, 4f, 0f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 6f));
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(60f, 180f, 0f);
+        sun.Shadows = lightCastsShadows;
+
+        // A box 1 m up throws its shadow tan(30°) × 1 m towards the camera.
+        var shadowCentre = new Vector3(0f, 0f, 5f - MathF.Tan(MathF.PI / 6f));
+        var floors = new (string What, float X, bool Receives, ShadowCasting Casting, bool Shadowed)[]
+        {
+            ("a box over a lit floor casts a shadow on it", -1.5f, true, ShadowCasting.On, shadowsDrawn),
+            ("a floor that receives no shadows is not darkened", 0f, false, ShadowCasting.On, false),
+            ("a box that only casts shadows still casts them", 1.5f, true, ShadowCasting.ShadowsOnly, shadowsDrawn),
+        };
+        foreach (var (what, x, receives, casting, shadowed) in floors)
+        {
+            GreyShape(PrimitiveKind.Plane, new Vector3(x, 0f, 4.5f), new Vector3(0.12f, 1f, 0.2f)).ReceiveShadows = receives;
+            GreyShape(PrimitiveKind.Box, new Vector3(x, 1f, 5f), new Vector3(0.5f, 0.5f, 0.5f)).ShadowCasting = casting;
+
+            var under = shadowCentre + new Vector3(x, 0f, 0f);
+            ExpectShadow(what, under, under + new Vector3(0.45f, 0f, 0f), shadowed);
+        }
+
+        DrawAndCheck();
+    }
+
     private void StartScene()
     {
         Assert.True(DesktopHost.HasDisplay, "drawing the scene needs a display: run the tests under xvfb-run, as .ci/run does");
@@ -84,12 +124,12 @@ public sealed class SceneScreenshotTests : EngineTest
                 }
             }
 
-            foreach (var (what, pixel, samePixel) in pairs)
+            foreach (var (what, pixel, otherPixel, seen) in pairs)
             {
-                var (rgb, same) = (ColorAt(image, pixel), ColorAt(image, samePixel));
-                if (!Near(rgb, same.X, same.Y, same.Z))
+                var (rgb, other) = (ColorAt(image, pixel), ColorAt(image, otherPixel));
+                if (!seen(rgb, other))
                 {
-                    failures.Add($"{what}: got {rgb} at {pixel} and {same} at {samePixel}");
+                    failures.Add($"{what}: got {rgb} at {pixel} and {other} at {otherPixel}");
                 }
             }
 
@@ -122,6 +162,17 @@ public sealed class SceneScreenshotTests : EngineTest
         return quad;
     }
 
+    private static MeshRenderer GreyShape(PrimitiveKind kind, Vector3 position, Vector3 scale)
+    {
+        var shape = new SceneObject(kind.ToString());
+        shape.Transform.Position = position;
+        shape.Transform.LocalScale = scale;
+        shape.AddComponent<MeshSource>().Mesh = Primitives.Shared(kind);
+        var renderer = shape.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.Standard) { Color = Grey };
+        return renderer;
+    }
+
     private static bool Tinted(Vector3 rgb, Vector3 hue) => Vector3.Dot(rgb, hue) > 60f && Vector3.Dot(rgb, Vector3.One - hue) < 15f;
 
     private static Light Lamp(LightKind kind, Vector3 position, Color color, float intensity, float range)
@@ -137,7 +188,15 @@ public sealed class SceneScreenshotTests : EngineTest
 
     private void Expect(string what, Vector3 worldPoint, Func<Vector3, bool> seen) => checks.Add((what, PixelOf(worldPoint), seen));
 
-    private void ExpectSame(string what, Vector3 worldPoint, Vector3 sameAsWorldPoint) => pairs.Add((what, PixelOf(worldPoint), PixelOf(sameAsWorldPoint)));
+    private void ExpectSame(string what, Vector3 worldPoint, Vector3 sameAsWorldPoint) =>
+        ExpectPair(what, worldPoint, sameAsWorldPoint, static (rgb, same) => Near(rgb, same.X, same.Y, same.Z));
+
+    /// <summary><paramref name="worldPoint"/> must be in shadow, at most half as bright as <paramref name="sunlitPoint"/>, or not.</summary>
+    private void ExpectShadow(string what, Vector3 worldPoint, Vector3 sunlitPoint, bool shadowed) =>
+        ExpectPair(what, worldPoint, sunlitPoint, (rgb, sunlit) => shadowed == (rgb.X + rgb.Y + rgb.Z < 0.5f * (sunlit.X + sunlit.Y + sunlit.Z)));
+
+    private void ExpectPair(string what, Vector3 worldPoint, Vector3 otherWorldPoint, Func<Vector3, Vector3, bool> seen) =>
+        pairs.Add((what, PixelOf(worldPoint), PixelOf(otherWorldPoint), seen));
 
     private Vector2 PixelOf(Vector3 worldPoint)
     {
