@@ -96,9 +96,7 @@ public sealed class InterfaceRenderer : IDisposable
             if (item.Clip != clip)
             {
                 clip = item.Clip;
-                var scissor = clip < 0 ? area : UIGeometry.Intersect(area, Scaled(ui.Clips[clip], pixelScale));
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.Scissor((int)MathF.Floor(scissor.X), (int)MathF.Floor(scissor.Y), (int)MathF.Ceiling(scissor.Width), (int)MathF.Ceiling(scissor.Height));
+                ScissorTo(clip < 0 ? area : UIGeometry.Intersect(area, Scaled(ui.Clips[clip], pixelScale)));
             }
 
             DrawGraphic(item, item.Graphic, 0, inWorld: true);
@@ -107,7 +105,7 @@ public sealed class InterfaceRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (clip >= 0)
         {
-            Rlgl.Scissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            ScissorTo(area);
         }
 
         Rlgl.EnableDepthMask();
@@ -119,6 +117,14 @@ public sealed class InterfaceRenderer : IDisposable
         textures.Dispose();
         fonts?.Dispose();
         fonts = null;
+    }
+
+    /// <summary>Limits drawing to the pixels <paramref name="rect"/> touches, counted from the bottom left as the card does.</summary>
+    private static void ScissorTo(Rect rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int left = (int)MathF.Floor(rect.X), bottom = (int)MathF.Floor(rect.Y);
+        Rlgl.Scissor(left, bottom, (int)MathF.Ceiling(rect.X + rect.Width) - left, (int)MathF.Ceiling(rect.Y + rect.Height) - bottom);
     }
 
     private static Rect Scaled(Rect rect, float scale) => new(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
