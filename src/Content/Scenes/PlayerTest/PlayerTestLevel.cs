@@ -11,7 +11,7 @@ namespace Content.Scenes.PlayerTest;
 /// ledges (0.2, 0.6 and 1.0 m), a tunnel with a low ceiling, a slope of 45°, a ramp up to two towers whose edges drop
 /// 7 m and 5 m, a platform that shuttles, a glowing pad that hurts, and an open strip left free beside the spawn.
 /// </summary>
-internal static class PlayerTestLevel
+public static class PlayerTestLevel
 {
     public static readonly Vector3 Spawn = Vector3.Zero;
 
@@ -56,7 +56,7 @@ internal static class PlayerTestLevel
     {
         foreach (var (height, x) in Ledges)
         {
-            Block(level, $"Ledge {height:0.0} m", new Vector3(x, height * 0.5f, LedgeFrontZ + 1f), new Vector3(3f, height, 2f), KitPalette.Concrete);
+            Block(level, $"Ledge {height:0.0} m", new Vector3(x, height * 0.5f, LedgeFrontZ + 1.5f), new Vector3(3f, height, 3f), KitPalette.Concrete);
         }
     }
 
