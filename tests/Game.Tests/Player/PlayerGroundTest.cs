@@ -33,14 +33,17 @@ public abstract class PlayerGroundTest : GameTest
     protected float Feet => Player.GetComponent<CapsuleCollider>()!.BottomPoint.Y;
 
     /// <summary>Loads the ground (after <paramref name="beforeStart"/>, which may add to it) and lets the player settle on the floor.</summary>
-    protected void LoadGround(Action? beforeStart = null)
+    protected void LoadGround(Action? beforeStart = null, bool settle = true)
     {
         Runtime.LoadScene("PlayerTest");
         beforeStart?.Invoke();
-        Frames(2);
+        Frames(settle ? 2 : 1);
         Player = SceneObject.FindFirst<FPSPlayer>()!;
         Assert.NotNull(Player);
-        RunSeconds(1f);
+        if (settle)
+        {
+            RunSeconds(1f);
+        }
     }
 
     /// <summary>Puts the player's feet at <paramref name="feet"/>, at rest, as a spawn would.</summary>
@@ -56,9 +59,10 @@ public abstract class PlayerGroundTest : GameTest
     protected float HorizontalSpeed => new Vector2(Body.Velocity.X, Body.Velocity.Z).Length();
 
     /// <summary>A match controller of <paramref name="type"/>, playing from the first frame.</summary>
-    protected static StandInMatch StartMatch(GameBase.GameType type)
+    protected static StandInMatch StartMatch(GameBase.GameType type, bool playsAtOnce = true)
     {
         StandInMatch.Type = type;
+        StandInMatch.PlaysAtOnce = playsAtOnce;
         return new SceneObject("Match").AddComponent<StandInMatch>();
     }
 }
@@ -67,6 +71,9 @@ public abstract class PlayerGroundTest : GameTest
 public sealed class StandInMatch : GameBase
 {
     public static GameType Type { get; set; }
+
+    /// <summary>Off leaves the match counting down.</summary>
+    public static bool PlaysAtOnce { get; set; } = true;
 
     public int Respawns { get; private set; }
 
@@ -83,6 +90,9 @@ public sealed class StandInMatch : GameBase
     protected override void OnStart()
     {
         base.OnStart();
-        SetGameStatu(GameStatu.INGAME);
+        if (PlaysAtOnce)
+        {
+            SetGameStatu(GameStatu.INGAME);
+        }
     }
 }
