@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Match;
 using Engine.Audio;
 using Engine.Navigation;
 using Engine.Physics;

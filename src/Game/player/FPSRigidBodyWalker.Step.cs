@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Match;
 using Engine.Physics;
 
 namespace Game.Player;

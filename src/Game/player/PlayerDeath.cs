@@ -1,4 +1,5 @@
 using Engine.Physics;
+using Game.Match;
 
 namespace Game.Player;
 
@@ -11,7 +12,7 @@ internal static class PlayerDeath
     /// <summary>The hit that took the player's health to 0 or below.</summary>
     public static void Begin(FPSPlayer player, int targetId, KillType killType)
     {
-        if (!PlayerMatch.OfferRevival(player, targetId, killType))
+        if (!PlayerMatch.OfferRevival(player, targetId))
         {
             player.SendMessage(DieMessage);
         }
