@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Interface;
-using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Game.Match;

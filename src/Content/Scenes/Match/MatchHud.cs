@@ -132,20 +132,21 @@ internal static class MatchHud
         hud.bossLevel = Hidden(bar.SceneObject);
     }
 
+    /// <summary>The weapon in hand above the fire button: its rounds and reserve over its icon, which opens the chooser.</summary>
     private static void Weapon(Canvas canvas, SimpleHUD hud)
     {
-        var ammo = InterfaceBuilder.Element(canvas, "Ammo", BottomRight, BottomRight, new Vector2(-24f, 250f), new Vector2(300f, 60f));
-        Icon(ammo, "Ammo Icon", InterfaceBuilder.MiddleLeft, new Vector2(60f, 0f), 34f, MatchIcons.Ammo);
-        hud.clipTextLeft = Label(ammo, "Clip", InterfaceBuilder.Centre, new Vector2(10f, 0f), new Vector2(110f, 56f), "0", 48, Palette.TextLight, Alignment.MiddleRight);
-        hud.clipTextRight = Label(ammo, "Reserve", MiddleRight, new Vector2(-50f, -6f), new Vector2(100f, 40f), "/0", 28, Palette.TextDim, Alignment.MiddleLeft);
+        var ammo = Box(canvas, "Ammo", BottomRight, new Vector2(-130f, 420f), new Vector2(220f, 50f));
+        Icon(ammo, "Ammo Icon", InterfaceBuilder.MiddleLeft, new Vector2(48f, 0f), 28f, MatchIcons.Ammo);
+        hud.clipTextLeft = Label(ammo, "Clip", InterfaceBuilder.Centre, new Vector2(-4f, 0f), new Vector2(100f, 48f), "0", 42, Palette.TextLight, Alignment.MiddleRight);
+        hud.clipTextRight = Label(ammo, "Reserve", MiddleRight, new Vector2(-34f, -4f), new Vector2(70f, 36f), "/0", 24, Palette.TextDim, Alignment.MiddleLeft);
 
-        var weaponButton = Box(canvas, "Weapon Button", BottomRight, new Vector2(-150f, 200f), new Vector2(180f, 70f));
+        var weaponButton = Box(canvas, "Weapon Button", BottomRight, new Vector2(-130f, 350f), new Vector2(200f, 72f));
         var face = InterfaceBuilder.Paint(weaponButton, Dark, PanelSkin.Soft);
         hud.clipBtn = weaponButton.SceneObject.AddComponent<Button>();
         hud.clipBtn.TargetGraphic = face;
         hud.clipWeaponImg = Icon(weaponButton, "Weapon Icon", InterfaceBuilder.Centre, Vector2.Zero, 64f, MatchIcons.Ammo);
         hud.clipWeaponImg.PreserveAspect = true;
-        hud.quickClipBtn = RoundButton(canvas, "Quick Switch", BottomRight, new Vector2(-270f, 200f), 56f, MatchIcons.Swap);
+        hud.quickClipBtn = RoundButton(canvas, "Quick Switch", BottomRight, new Vector2(-270f, 350f), 56f, MatchIcons.Swap);
     }
 
     private static void Banners(Canvas canvas, SimpleHUD hud)
@@ -180,8 +181,8 @@ internal static class MatchHud
 
     private static void Tips(Canvas canvas, SimpleHUD hud)
     {
-        hud._noBulletFirstPlane = Tip(canvas, "No Bullet Tip", new Vector2(-150f, 290f), "Out of ammo! Tap your weapon to choose another");
-        hud._noBulletFirstPlane2 = Tip(canvas, "No Bullet Tip 2", new Vector2(-270f, 270f), "Or swap here at once");
+        hud._noBulletFirstPlane = Tip(canvas, "No Bullet Tip", new Vector2(-180f, 470f), "Out of ammo! Tap your weapon to choose another");
+        hud._noBulletFirstPlane2 = Tip(canvas, "No Bullet Tip 2", new Vector2(-300f, 400f), "Or swap here at once");
         var noTime = Panel(canvas, "No Time Tip", InterfaceBuilder.TopCentre, new Vector2(0f, -150f), new Vector2(420f, 44f), Palette.Panel);
         Label(noTime, "Text", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(400f, 40f), "Hold the board button to see the scores", 20, Palette.TextLight);
         hud._noTimeFirstPlane = Hidden(noTime.SceneObject);

@@ -26,7 +26,7 @@ internal static class MatchScene
 
     /// <summary>Builds the shared part of a match scene around a level already built, and the controller of type <typeparamref name="TController"/>.</summary>
     public static MatchSceneParts Build<TController>(MatchSceneSettings settings)
-        where TController : GameBase
+        where TController : GameBase, new()
     {
         StartUpObjects.EnsureStartUp();
         MenuShell.BuildAudio();
