@@ -9,6 +9,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Foundation;
+using Game.Player;
 
 namespace Game.Match;
 
@@ -105,6 +106,9 @@ public sealed partial class SimpleHUD : Component
     /// <summary>Screen markers handed out by <see cref="GetPointTagRectTransform"/>; the first is the one copied.</summary>
     public List<RectLayout> pointTags = [];
 
+    /// <summary>The player whose vitals show; when not set, the match's player.</summary>
+    public FPSPlayer? player;
+
     /// <summary>The last second of the team clock at which its warning tip shows (from 3 s before).</summary>
     public int timeWarnThreshold = 30;
 
@@ -120,6 +124,9 @@ public sealed partial class SimpleHUD : Component
     private Text? _killText;
     private GameBase? gameController;
     private int _killContinueNum;
+    private int hp = int.MinValue;
+    private int shield = int.MinValue;
+    private float maxShield = float.NaN;
     private float lastTime;
     private bool lastTimeInit;
     private int shownClock = int.MinValue;
@@ -399,6 +406,11 @@ public sealed partial class SimpleHUD : Component
     protected override void OnStart()
     {
         gameController = GameBase.gameController;
+        if (player == null)
+        {
+            player = GameBase.m_Player;
+        }
+
         SetShown(revivalPlane, false);
 
         var type = GameBase.currentGameType;
@@ -421,6 +433,11 @@ public sealed partial class SimpleHUD : Component
 
     protected override void OnUpdate()
     {
+        if (player != null)
+        {
+            DrawVitals(player);
+        }
+
         var match = gameController;
         if (match == null)
         {
@@ -500,6 +517,52 @@ public sealed partial class SimpleHUD : Component
             source.Play();
         }
     }
+
+    private static void SetWidth(Image? bar, float width)
+    {
+        var rect = bar != null ? bar.GetComponent<RectLayout>() : null;
+        if (rect != null && rect.SizeDelta.X != width)
+        {
+            rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
+        }
+    }
+
+    /// <summary>
+    /// The health and shield bars. A health of 0 or less draws an empty bar and ends the streak; a health above 100
+    /// draws the bar wider than full. With no shields to have, the shield bar is empty.
+    /// </summary>
+    private void DrawVitals(FPSPlayer vitals)
+    {
+        if (hpSlider != null)
+        {
+            int health = (int)vitals.hitPoints;
+            if (health != hp)
+            {
+                hp = health;
+                SetWidth(hpSlider, MathF.Max(0, health) * HealthBarWidth / 100f);
+            }
+
+            if (health <= 0)
+            {
+                _killContinueNum = 0;
+            }
+        }
+
+        if (shieldpSlider != null)
+        {
+            int shields = (int)vitals.ShieldsPoints;
+            if (shields != shield || vitals.MaxshieldsPoints != maxShield)
+            {
+                shield = shields;
+                maxShield = vitals.MaxshieldsPoints;
+                SetWidth(shieldpSlider, ShieldWidth(shields, maxShield));
+            }
+        }
+    }
+
+    /// <summary>The shield bar's width: full at the maximum, 0 without any shields to have.</summary>
+    public static float ShieldWidth(int shields, float maximum) =>
+        maximum > 0f && !float.IsNaN(maximum) ? MathF.Max(0f, shields * ShieldBarWidth / maximum) : 0f;
 
     private void DrawSoloScore(int toWin, int current)
     {
