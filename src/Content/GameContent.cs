@@ -1,5 +1,6 @@
 using Content.Catalogues;
 using Content.Scenes;
+using Content.Scenes.PlayerTest;
 using Content.Templates;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
@@ -23,6 +24,7 @@ public static class GameContent
         runtime.RegisterScene(RenderTestScene.Name, RenderTestScene.Build);
         runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
+        runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
         ResourceConfigScriptTemplate.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();
