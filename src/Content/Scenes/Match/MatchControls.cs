@@ -25,6 +25,9 @@ internal static class MatchControls
         root.Transform.SiblingIndex = 0;
         var adapter = root.SceneObject.AddComponent<ChangeControlMotion>();
 
+        // On the desktop the mouse is the look pad while the match's controls show.
+        root.SceneObject.AddComponent<ControlSet>();
+
         // The look pad lies under every button, so a press on a button never turns the view.
         var pad = InterfaceBuilder.Element(root, ControlNames.RotatePad, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(640f, 720f));
         var padSurface = InterfaceBuilder.Paint(pad, Color.Clear);
