@@ -100,6 +100,28 @@ public sealed partial class CloudRecordTests : MenuTest
         Assert.Single(LogLines.Errors);
     }
 
+    [Theory]
+    [InlineData("EquipData", """<EquipDatas><EquipData equip_ID="1" equip_type="1" MaxLevel="2" Value="0,1" Money="5,6" /></EquipDatas>""")]
+    [InlineData("TalentData", """<TalentDatas><TalentData ID="1" Root="1" Tier="1" Index="1" MaxLevel="2" Value="0,1,2" /></TalentDatas>""")]
+    public void A_broken_table_the_merge_needs_makes_it_change_nothing(string table, string xml)
+    {
+        string record = WithVersion(RecordWith(static a =>
+        {
+            a.SetPlayerMoney(4321);
+            a.SetKillNum(77);
+        }), 9);
+        TestTables.Use(table, xml);
+        Assert.NotEmpty(DataTableCheck.LoadAll());
+        int version = Archive.GetLocalSavedVersion();
+        int errors = LogLines.Errors.Count();
+
+        GamePlayData.DealCloudData(record);
+
+        Assert.Equal((0, 0, version), (Archive.GetPlayerMoney(), Archive.GetKillNum(), Archive.GetLocalSavedVersion()));
+        string refusal = Assert.Single(LogLines.Errors.Skip(errors));
+        Assert.Contains($"DataConfig/{table}, row 1", refusal, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Optional_members_left_out_keep_the_local_values()
     {
