@@ -123,6 +123,29 @@ public sealed partial class CloudRecordTests : MenuTest
     }
 
     [Fact]
+    public void A_mutated_record_is_either_applied_or_refused_whole_and_never_throws()
+    {
+        string record = Template();
+        string[] pieces = ["\"", "\\", "\\udc00", "\udc00", "\ud800", "u", "7", "-", ",", ":", "{", "}", "[", "x", " ", "1e9", "99999999999", ""];
+        for (int i = 0; i < 1000; i++)
+        {
+            int at = Random.Range(0, record.Length);
+            string mutated = record[..at] + pieces[Random.Range(0, pieces.Length)] + record[Math.Min(record.Length, at + Random.Range(0, 3))..];
+            Archive.SetLocalSavedVersion(0);
+            Archive.SetKillNum(-1 - i);
+            int errors = LogLines.Errors.Count();
+
+            GamePlayData.DealCloudData(mutated);
+
+            if (LogLines.Errors.Count() > errors)
+            {
+                Assert.True(Archive.GetKillNum() == -1 - i && Archive.GetLocalSavedVersion() == 0, $"a refused record changed the progress: {mutated}");
+                Assert.Equal(errors + 1, LogLines.Errors.Count());
+            }
+        }
+    }
+
+    [Fact]
     public void Optional_members_left_out_keep_the_local_values()
     {
         Archive.SetPlayerTickets(6);
