@@ -340,7 +340,7 @@ internal sealed class CloudRecord
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
-            throw new FormatException($"{name} is \"{text}\", not a 32-bit whole number", exception);
+            throw new FormatException($"{name} is \"{DataTables.Clipped(text)}\", not a 32-bit whole number", exception);
         }
     }
 
@@ -352,11 +352,11 @@ internal sealed class CloudRecord
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
-            throw new FormatException($"{name} is \"{text}\", not a list of 32-bit whole numbers", exception);
+            throw new FormatException($"{name} is \"{DataTables.Clipped(text)}\", not a list of 32-bit whole numbers", exception);
         }
     }
 
     /// <summary><paramref name="text"/> when it holds only the digits 0 to <paramref name="highest"/>.</summary>
     private static string Digits(string text, string name, char highest) =>
-        text.All(c => c >= '0' && c <= highest) ? text : throw new FormatException($"{name} is \"{text}\", which holds more than the digits 0 to {highest}");
+        text.All(c => c >= '0' && c <= highest) ? text : throw new FormatException($"{name} is \"{DataTables.Clipped(text)}\", which holds more than the digits 0 to {highest}");
 }

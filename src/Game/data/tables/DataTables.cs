@@ -105,6 +105,9 @@ internal static class DataTables
     /// <summary>A decimal 32-bit integer, invariant, with an optional sign and nothing else.</summary>
     public static int ParseInt(string text) => int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 
+    /// <summary>Outside text as a report quotes it: a hostile table or record cannot flood the log with one value.</summary>
+    public static string Clipped(string text) => text.Length <= QuotedLength ? text : text[..QuotedLength] + "…";
+
     /// <summary>Stores <paramref name="list"/> under key <paramref name="name"/> as {"name":[{...},...]}, replacing what was there.</summary>
     public static void SaveToJson<T>(string name, List<T> list)
     {
@@ -234,9 +237,6 @@ internal static class DataTables
             row.Report($"{field.Name}=\"{Clipped(text)}\"", $"is not a valid {TypeName(field.FieldType)}");
         }
     }
-
-    /// <summary>A table's text as a report quotes it: a hostile table cannot flood the log with one attribute.</summary>
-    private static string Clipped(string text) => text.Length <= QuotedLength ? text : text[..QuotedLength] + "…";
 
     private static bool? ParseBool(string text) => text switch
     {
