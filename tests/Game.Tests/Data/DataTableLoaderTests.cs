@@ -155,6 +155,21 @@ public sealed class DataTableLoaderTests : GameTest
     }
 
     [Fact]
+    public void The_start_up_check_reports_every_broken_table_even_those_read_together_with_another()
+    {
+        TestTables.Use("TalentData", """<TalentDatas><TalentData ID="1" Root="1" Tier="9" Index="1" RequirePoints="0" MaxLevel="0" Value="0" /></TalentDatas>""");
+        TestTables.Use("TalentCost", """<TalentCosts><TalentCost Level="1" /></TalentCosts>""");
+        TestTables.Use("EnemyWeight", """<EnemyWeights><EnemyWeight>""");
+
+        var problems = DataTableCheck.LoadAll();
+
+        Assert.Equal(3, problems.Count);
+        Assert.StartsWith("The data table DataConfig/EnemyWeight could not be read as XML", problems[0], StringComparison.Ordinal);
+        Assert.Equal(["DataConfig/TalentData, row 1 <TalentData>: Tier must be 1 to 5.", "DataConfig/TalentCost, row 1 <TalentCost>: Cost is missing."], problems.Skip(1));
+        Assert.Equal(problems, LogLines.Errors);
+    }
+
+    [Fact]
     public void A_missing_table_fails_at_load()
     {
         var failure = Assert.Throws<DataTableException>(() => DataManager.ParseXmlData<EnemyData>("NoSuchTable", "Rows", "Row"));

@@ -22,24 +22,19 @@ public static class DataTableCheck
     /// <summary>Loads every table; returns the problems found, each already logged as an error.</summary>
     public static IReadOnlyList<string> LoadAll()
     {
-        var problems = new List<string>();
-        foreach (var load in tables)
+        try
         {
-            try
-            {
-                load();
-            }
-            catch (DataTableException broken)
-            {
-                problems.AddRange(broken.Problems);
-            }
+            DataTables.LoadEach(tables);
+            return [];
         }
-
-        foreach (string problem in problems)
+        catch (DataTableException broken)
         {
-            Log.Error(problem);
-        }
+            foreach (string problem in broken.Problems)
+            {
+                Log.Error(problem);
+            }
 
-        return problems;
+            return broken.Problems;
+        }
     }
 }

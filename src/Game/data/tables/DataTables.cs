@@ -95,6 +95,29 @@ internal static class DataTables
         return records;
     }
 
+    /// <summary>Runs every load, so that a broken table does not hide the problems of the ones after it.</summary>
+    /// <exception cref="DataTableException">The problems of every load that failed, in order.</exception>
+    public static void LoadEach(params ReadOnlySpan<Action> loads)
+    {
+        var problems = new List<string>();
+        foreach (var load in loads)
+        {
+            try
+            {
+                load();
+            }
+            catch (DataTableException broken)
+            {
+                problems.AddRange(broken.Problems);
+            }
+        }
+
+        if (problems.Count > 0)
+        {
+            throw new DataTableException(problems);
+        }
+    }
+
     /// <summary>The items of "a,b,c" as integers; an empty item is no number.</summary>
     /// <exception cref="FormatException">An item is not a decimal integer.</exception>
     /// <exception cref="OverflowException">An item does not fit 32 bits.</exception>

@@ -48,21 +48,22 @@ public static class EnemyDataManager
     private static Dictionary<EnemyDataType, EnemyData> Load()
     {
         var loaded = new Dictionary<EnemyDataType, EnemyData>();
-        DataTables.LoadTable<EnemyData>(
-            TableName,
-            "EnemyDatas",
-            "EnemyData",
-            [nameof(EnemyData.ID), nameof(EnemyData.Type), nameof(EnemyData.HP), nameof(EnemyData.Damage)],
-            (row, check) =>
-            {
-                check.Require(row.Type is > EnemyDataType.NONE and < EnemyDataType.DATATYPE_NUM, nameof(EnemyData.Type), "must be a zombie kind, 1 to 11");
-                check.Require(loaded.TryAdd(row.Type, row), nameof(EnemyData.Type), $"repeats the kind {row.Type} of an earlier row");
-                check.Require(row.HP.Length >= LevelColumns, nameof(EnemyData.HP), $"needs a value for each of the {LevelColumns} level columns");
-                check.Require(row.Damage.Length >= LevelColumns, nameof(EnemyData.Damage), $"needs a value for each of the {LevelColumns} level columns");
-            });
+        DataTables.LoadEach(
+            () => DataTables.LoadTable<EnemyData>(
+                TableName,
+                "EnemyDatas",
+                "EnemyData",
+                [nameof(EnemyData.ID), nameof(EnemyData.Type), nameof(EnemyData.HP), nameof(EnemyData.Damage)],
+                (row, check) =>
+                {
+                    check.Require(row.Type is > EnemyDataType.NONE and < EnemyDataType.DATATYPE_NUM, nameof(EnemyData.Type), "must be a zombie kind, 1 to 11");
+                    check.Require(loaded.TryAdd(row.Type, row), nameof(EnemyData.Type), $"repeats the kind {row.Type} of an earlier row");
+                    check.Require(row.HP.Length >= LevelColumns, nameof(EnemyData.HP), $"needs a value for each of the {LevelColumns} level columns");
+                    check.Require(row.Damage.Length >= LevelColumns, nameof(EnemyData.Damage), $"needs a value for each of the {LevelColumns} level columns");
+                }),
 
-        // Read so that a broken file still shows at start-up; no rule uses the weights.
-        DataManager.ParseXmlData<EnemyProbability>(WeightTableName, "EnemyWeights", "EnemyWeight");
+            // Read so that a broken file still shows at start-up; no rule uses the weights.
+            static () => DataManager.ParseXmlData<EnemyProbability>(WeightTableName, "EnemyWeights", "EnemyWeight"));
         return loaded;
     }
 

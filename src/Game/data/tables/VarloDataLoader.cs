@@ -176,26 +176,30 @@ public static class VarloDataLoader
     /// <summary>Loads both tables, and the levels: on the first run every first-tier talent opens, else the stored levels.</summary>
     public static void init()
     {
-        var talentRows = DataTables.LoadTable<VarloDefenseEnemyScreen>(
-            TableName,
-            "TalentDatas",
-            "TalentData",
-            [
-                nameof(VarloDefenseEnemyScreen.ID), nameof(VarloDefenseEnemyScreen.Root), nameof(VarloDefenseEnemyScreen.Tier), nameof(VarloDefenseEnemyScreen.Index),
-                nameof(VarloDefenseEnemyScreen.RequirePoints), nameof(VarloDefenseEnemyScreen.MaxLevel), nameof(VarloDefenseEnemyScreen.Value),
-            ],
-            static (talent, check) =>
-            {
-                check.Require(talent.Tier is >= 1 and <= TierCount, nameof(VarloDefenseEnemyScreen.Tier), "must be 1 to 5");
-                check.Require(talent.MaxLevel >= 0, nameof(VarloDefenseEnemyScreen.MaxLevel), "must be 0 or more");
-                check.Require(talent.Value.Length == talent.MaxLevel + 1, nameof(VarloDefenseEnemyScreen.Value), "needs MaxLevel + 1 values");
-            });
-        costs = DataTables.LoadTable<VarloDefensePlayerController>(
-            "TalentCost",
-            "TalentCosts",
-            "TalentCost",
-            [nameof(VarloDefensePlayerController.Level), nameof(VarloDefensePlayerController.Cost)],
-            null);
+        List<VarloDefenseEnemyScreen> talentRows = [];
+        List<VarloDefensePlayerController> costRows = [];
+        DataTables.LoadEach(
+            () => talentRows = DataTables.LoadTable<VarloDefenseEnemyScreen>(
+                TableName,
+                "TalentDatas",
+                "TalentData",
+                [
+                    nameof(VarloDefenseEnemyScreen.ID), nameof(VarloDefenseEnemyScreen.Root), nameof(VarloDefenseEnemyScreen.Tier), nameof(VarloDefenseEnemyScreen.Index),
+                    nameof(VarloDefenseEnemyScreen.RequirePoints), nameof(VarloDefenseEnemyScreen.MaxLevel), nameof(VarloDefenseEnemyScreen.Value),
+                ],
+                static (talent, check) =>
+                {
+                    check.Require(talent.Tier is >= 1 and <= TierCount, nameof(VarloDefenseEnemyScreen.Tier), "must be 1 to 5");
+                    check.Require(talent.MaxLevel >= 0, nameof(VarloDefenseEnemyScreen.MaxLevel), "must be 0 or more");
+                    check.Require(talent.Value.Length == talent.MaxLevel + 1, nameof(VarloDefenseEnemyScreen.Value), "needs MaxLevel + 1 values");
+                }),
+            () => costRows = DataTables.LoadTable<VarloDefensePlayerController>(
+                "TalentCost",
+                "TalentCosts",
+                "TalentCost",
+                [nameof(VarloDefensePlayerController.Level), nameof(VarloDefensePlayerController.Cost)],
+                null));
+        costs = costRows;
         talents = talentRows;
         if (KeyValueStore.GetString(FirstRunKey, "true") == "true")
         {
