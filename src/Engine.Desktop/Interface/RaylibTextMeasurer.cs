@@ -57,5 +57,6 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
         };
     }
 
-    private static bool IsBlank(int codePoint) => codePoint is ' ' or '\t' or '\n' or '\r' or 0x3000 or 0xA0;
+    /// <summary>Characters that move the pen without leaving ink.</summary>
+    internal static bool IsBlank(int codePoint) => codePoint is ' ' or '\t' or '\n' or '\r' or 0x3000 or 0xA0;
 }
