@@ -159,7 +159,8 @@ internal sealed unsafe class FontAtlas : IDisposable
                 return glyphs;
             }
 
-            Log.Warning($"The font '{file}' loads but draws none of the {codePoints.Count} characters asked of it; it is not used.");
+            string asked = string.Join(", ", codePoints.Take(8).Select(static c => $"U+{c:X4}"));
+            Log.Warning($"The font '{file}' loads but draws none of the {codePoints.Count} characters asked of it ({asked}{(codePoints.Count > 8 ? ", …" : "")}); it is not used.");
             glyphs.Dispose();
         }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Text;
 using static Raylib_cs.Raylib;
 
@@ -51,6 +52,11 @@ internal sealed class InterfaceFonts : IDisposable
         }
     }
 
+    /// <summary>Controls, direction marks, soft hyphens and line separators steer text and no font inks them.</summary>
+    private static bool IsNeverDrawn(int codePoint) =>
+        CharUnicodeInfo.GetUnicodeCategory(codePoint) is UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+
     /// <summary>Every character the interface may be asked to draw.</summary>
     internal static int[] CodePoints()
     {
@@ -74,7 +80,7 @@ internal sealed class InterfaceFonts : IDisposable
         set.Add(0x20AC);
 
         Localization.CollectCodePoints(set);
-        set.RemoveWhere(c => c < 32);
+        set.RemoveWhere(static c => c < 32 || IsNeverDrawn(c));
         return [.. set];
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Text;
 
 namespace Engine.Desktop.Interface;
@@ -58,5 +59,6 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     }
 
     /// <summary>Characters that move the pen without leaving ink.</summary>
-    internal static bool IsBlank(int codePoint) => codePoint is ' ' or '\t' or '\n' or '\r' or 0x3000 or 0xA0;
+    internal static bool IsBlank(int codePoint) =>
+        codePoint is '\t' or '\n' or '\r' || CharUnicodeInfo.GetUnicodeCategory(codePoint) == UnicodeCategory.SpaceSeparator;
 }

@@ -57,6 +57,7 @@ internal sealed unsafe class RenderedGlyphs : IDisposable
             return null;
         }
 
+        GiveBlanksTheSpaceAdvance(loaded, codes.Length);
         return new RenderedGlyphs(file, loaded, codes.Length);
     }
 
@@ -79,6 +80,30 @@ internal sealed unsafe class RenderedGlyphs : IDisposable
     }
 
     public void Dispose() => UnloadFontData(glyphs, count);
+
+    /// <summary>
+    /// Raylib measures only the plain space among the blanks; the others (no-break and ideographic spaces) would take
+    /// no room at all, so they are given the space's advance.
+    /// </summary>
+    private static void GiveBlanksTheSpaceAdvance(GlyphInfo* glyphs, int count)
+    {
+        int space = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (glyphs[i].Value == ' ')
+            {
+                space = glyphs[i].AdvanceX;
+            }
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            if (glyphs[i].AdvanceX == 0 && RaylibTextMeasurer.IsBlank(glyphs[i].Value))
+            {
+                glyphs[i].AdvanceX = space;
+            }
+        }
+    }
 
     private static bool Inks(Image image)
     {

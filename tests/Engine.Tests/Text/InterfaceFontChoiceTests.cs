@@ -62,11 +62,17 @@ public sealed class InterfaceFontChoiceTests : EngineTest
     }
 
     [Fact]
-    public void The_installed_choice_inks_every_letter_of_the_game_s_own_character_set()
+    public void The_shipped_font_inks_every_letter_of_the_game_s_own_character_set_and_spaces_take_room()
     {
         using var atlas = FontAtlas.Build(new FontCandidates([shippedLatin], []), InterfaceFonts.CodePoints(), Size);
         Assert.NotNull(atlas);
         AssertInked(atlas, "Armoury Reward X 1-8 Esc ÄÉÑ €", inked: true);
+
+        // Nothing is missing that a wide font would be asked for, and a no-break space is as wide as a space.
+        Assert.DoesNotContain(LogLines.Lines, line => line.Level == LogLevel.Warning);
+        var measurer = new RaylibTextMeasurer(atlas.Font);
+        Assert.Equal(measurer.Glyph(null, ' ', 32f).Advance, measurer.Glyph(null, 0xA0, 32f).Advance);
+        Assert.True(measurer.Glyph(null, ' ', 32f).Advance > 5f, "a space moves the pen");
     }
 
     private static int[] CodePoints(string text) =>
