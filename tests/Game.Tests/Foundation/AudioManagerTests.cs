@@ -122,7 +122,7 @@ public sealed class AudioManagerTests : GameTest
         Assert.Equal(1f, Manager.GetSourcesVolume());
         ArchiveData.GetInstance().SetSoundIsOn(false);
         Assert.Equal(0f, Manager.GetSourcesVolume());
-        Assert.Equal(0f, Effects.Volume);
+        Assert.False(Manager.isSoundVolumeOn, "asking for the volume reads the stored switch");
     }
 
     [Fact]

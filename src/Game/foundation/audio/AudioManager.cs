@@ -159,10 +159,10 @@ public sealed class AudioManager : Component
     /// <summary>Lets both sources be heard again.</summary>
     public void ResumeVolume() => MuteSources(false);
 
-    /// <summary>Reads the stored sound switch again and gives the effects' volume by it: 1 when on, 0 when off.</summary>
+    /// <summary>Reads the stored sound switch again and gives the effects' volume it asks for: 1 when on, 0 when off.</summary>
     public float GetSourcesVolume()
     {
-        ApplySoundSwitch();
+        _isSoundVolumeOn = ArchiveData.GetInstance().GetSoundIsOn();
         return _isSoundVolumeOn ? 1f : 0f;
     }
 
