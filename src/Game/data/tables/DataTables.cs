@@ -220,7 +220,7 @@ internal static class DataTables
                 texts[element.Name.LocalName] = string.Concat(element.Nodes());
             }
         }
-        catch (InvalidDataException exception)
+        catch (DataTableException exception)
         {
             Log.Error($"No texts were read: {exception.Message}");
         }
