@@ -120,6 +120,20 @@ public sealed partial class SimpleHUD : Component
 
     private const int NoReserve = int.MinValue + 1;
 
+    /// <summary>Clock texts are made once per run for the first hour of any clock, so play writes no new strings.</summary>
+    private const int ClockTextsKept = 3600;
+
+    private static readonly Lazy<string[]> clockTexts = new(static () =>
+    {
+        var texts = new string[ClockTextsKept];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = GameUtility.SecondToMinute(i);
+        }
+
+        return texts;
+    });
+
     private static SimpleHUD? instance;
 
     private SceneObject? settingObj;
@@ -407,9 +421,13 @@ public sealed partial class SimpleHUD : Component
         EventTriggerListener.OnClickAddListener(_showNormalRevivalVideoBtn, OnClickShowNormalRevivalVideo, true);
         EventTriggerListener.OnClickAddListener(clipBtn, OnWeaponButton, true);
 
+        BindDeveloperPanel();
         EventDispatcher.GetInstance().GetEventManagerInstance.AddEventListener(EventStringEnum.OnVolumeChanged, VolumeChanged);
         VolumeChanged();
     }
+
+    /// <summary>Binds the developer panel's buttons; only debug builds have the panel.</summary>
+    partial void BindDeveloperPanel();
 
     protected override void OnStart()
     {
@@ -644,7 +662,7 @@ public sealed partial class SimpleHUD : Component
         if (t != shownClock)
         {
             shownClock = t;
-            clock.Content = GameUtility.SecondToMinute(t);
+            clock.Content = t >= 0 && t < ClockTextsKept ? clockTexts.Value[t] : GameUtility.SecondToMinute(t);
         }
 
         if (t > lastTime)

@@ -47,6 +47,9 @@ internal static class MatchHud
         MatchRevival.Build(canvas, hud);
         Effects(canvas, hud);
         Settings(canvas);
+#if DEBUG
+        MatchDeveloperPanel.Build(canvas, hud);
+#endif
         return hud;
     }
 
