@@ -27,13 +27,13 @@ public sealed class ImpactEffectsTests : GameTest
         var slot = new SceneObject("Slot");
         slot.Transform.SetParent(root.Transform);
         weapon = slot.AddComponent<WeaponBehavior>();
-        slots.CurrentWeaponBehaviorComponent = weapon;
         effects.metalImpact = Group("Sparks");
         effects.fleshImpact = [Group("Red"), Group("Green"), Group("Blue")];
         effects.defaultImpactSounds = [WeaponRig.Clip(0.2f)];
         effects.fleshImpactSounds = [WeaponRig.Clip(0.2f)];
         effects.metalMarksID = [1];
         Frames(1);
+        slots.CurrentWeaponBehaviorComponent = weapon;
     }
 
     [Fact]

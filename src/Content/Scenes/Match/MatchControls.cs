@@ -18,13 +18,15 @@ internal static class MatchControls
 {
     public const string RootContent = "RootContent";
 
-    private static readonly Color Faint = new(1f, 1f, 1f, 0.18f);
 
     public static ChangeControlMotion Build(SimpleHUD hud)
     {
         var root = InterfaceBuilder.Stretched(hud, RootContent);
         root.Transform.SiblingIndex = 0;
         var adapter = root.SceneObject.AddComponent<ChangeControlMotion>();
+
+        // On the desktop the mouse is the look pad while the match's controls show.
+        root.SceneObject.AddComponent<ControlSet>();
 
         // The look pad lies under every button, so a press on a button never turns the view.
         var pad = InterfaceBuilder.Element(root, ControlNames.RotatePad, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(640f, 720f));
@@ -52,7 +54,6 @@ internal static class MatchControls
         adapter.healthText = medkit.Count;
         adapter.healthShop = medkit.Offer;
 
-        Crosshair(hud);
         var aim = Cover(hud, "Sniper Aim", new Color(0f, 0f, 0f, 0.35f));
         Icon(aim, "Reticle", InterfaceBuilder.Centre, Vector2.Zero, 220f, MatchIcons.Zoom, new Color(0f, 0f, 0f, 0.8f));
         adapter.sniperAimPic = Hidden(aim.SceneObject);
@@ -93,24 +94,5 @@ internal static class MatchControls
         var offer = Panel(button, "Offer", InterfaceBuilder.TopCentre, new Vector2(0f, 6f), new Vector2(54f, 22f), Palette.EmberDeep);
         Label(offer, "Text", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(54f, 20f), "+10", 16, Palette.TextLight);
         return (count, Hidden(offer.SceneObject));
-    }
-
-    /// <summary>Four short strokes around the centre of the screen.</summary>
-    private static void Crosshair(SimpleHUD hud)
-    {
-        var crosshair = Box(hud, "CrossHair", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(48f));
-        foreach (var (name, offset, size) in new[]
-        {
-            ("Top", new Vector2(0f, 14f), new Vector2(3f, 12f)),
-            ("Bottom", new Vector2(0f, -14f), new Vector2(3f, 12f)),
-            ("Left", new Vector2(-14f, 0f), new Vector2(12f, 3f)),
-            ("Right", new Vector2(14f, 0f), new Vector2(12f, 3f)),
-        })
-        {
-            var stroke = InterfaceBuilder.Paint(Box(crosshair, name, InterfaceBuilder.Centre, offset, size), new Color(1f, 1f, 1f, 0.9f));
-            stroke.PointerTarget = false;
-        }
-
-        InterfaceBuilder.Paint(Box(crosshair, "Dot", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(3f)), Faint).PointerTarget = false;
     }
 }

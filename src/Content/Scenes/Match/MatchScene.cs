@@ -1,6 +1,6 @@
-using System.Numerics;
 using Content.Catalogues;
 using Content.Interface;
+using Content.Templates.Player;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
@@ -70,25 +70,9 @@ internal static class MatchScene
         Atmosphere.AmbientLight = settings.Ambient;
     }
 
-    /// <summary>The player at the spawn point, looking along its direction, with the view the match is played through.</summary>
-    private static FPSPlayer Player(MatchSceneSettings settings)
-    {
-        var body = new SceneObject("Player") { Tag = PlayerTags.Player };
-        body.Transform.Position = settings.PlayerSpawn;
-        body.Transform.EulerAngles = new Vector3(0f, settings.PlayerYaw, 0f);
-        var player = body.AddComponent<FPSPlayer>();
-        player.removePrefabRoot = false;
-
-        var view = new SceneObject("Main Camera") { Tag = ContentNames.MainCameraTag };
-        view.Transform.SetParent(body.Transform, keepWorldPose: false);
-        view.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        var camera = view.AddComponent<Camera>();
-        camera.FieldOfView = 65f;
-        camera.ClearMode = CameraClearMode.SolidColor;
-        camera.BackgroundColor = settings.Sky;
-        view.AddComponent<AudioListener>();
-        return player;
-    }
+    /// <summary>The player's rig at the spawn point, looking along its direction, with its screen pieces below the display.</summary>
+    private static FPSPlayer Player(MatchSceneSettings settings) =>
+        PlayerRig.Build(settings.PlayerSpawn, settings.PlayerYaw, PlayerScreen.Build(sortOrder: 4), settings.Sky);
 
     /// <summary>The overview camera, above the player's camera until the countdown switches it off.</summary>
     private static Camera OverviewCamera(MatchSceneSettings settings)
