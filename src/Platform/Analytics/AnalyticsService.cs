@@ -41,7 +41,7 @@ public sealed class AnalyticsService
 
     /// <summary>
     /// Checks whether analytics can run; <paramref name="done"/> runs on a worker thread once the check is over
-    /// (after the configured delay, or when a test calls <see cref="CompleteCheckAsync"/>).
+    /// (after the configured delay, or when a test calls <see cref="CompleteCheck"/>).
     /// </summary>
     public void CheckAndFixDependencies(Action<DependencyStatus> done)
     {
@@ -55,11 +55,17 @@ public sealed class AnalyticsService
         _ = Task.Delay(TimeSpan.FromSeconds(seconds)).ContinueWith(_ => done(status), TaskScheduler.Default);
     }
 
-    /// <summary>Ends a check that waits for the test, on a worker thread as the real one would.</summary>
-    public Task CompleteCheckAsync()
+    /// <summary>Ends a check that waits for the test, on a worker thread as the real one would, and returns once it answered.</summary>
+    public void CompleteCheck()
     {
-        var check = Interlocked.Exchange(ref waitingCheck, null);
-        return check is null ? Task.CompletedTask : Task.Run(() => check(DependencyStatus.Available));
+        if (Interlocked.Exchange(ref waitingCheck, null) is not { } check)
+        {
+            return;
+        }
+
+        var worker = new Thread(() => check(DependencyStatus.Available)) { IsBackground = true };
+        worker.Start();
+        worker.Join();
     }
 
     /// <summary>Appends one event; parameters are sent as text.</summary>
