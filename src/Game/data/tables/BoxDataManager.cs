@@ -20,6 +20,9 @@ public static class BoxDataManager
 
     private static List<BoxData>? rows;
 
+    /// <summary>Reward ids of the first coins, props and debris; kept with the table, though no rule reads them.</summary>
+    public static readonly int[] item = [1, 2, 3, 4, 2001, 2002, 4001, 4002];
+
     static BoxDataManager()
     {
         Runtime.Resetting += static () => rows = null;

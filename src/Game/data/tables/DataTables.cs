@@ -157,6 +157,29 @@ internal static class DataTables
         }
     }
 
+    /// <summary>
+    /// The texts of the language file at resource path <paramref name="name"/> (not a table under <see cref="Folder"/>):
+    /// each child of its root element "Languages" by element name, with its inner text. A file that is missing or does
+    /// not read is logged and gives no texts.
+    /// </summary>
+    public static Dictionary<string, string> LoadLanguage(string name)
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            foreach (var element in ReadRoot(name, "Languages").Elements())
+            {
+                texts[element.Name.LocalName] = string.Concat(element.Nodes());
+            }
+        }
+        catch (InvalidDataException exception)
+        {
+            Log.Error($"No texts were read: {exception.Message}");
+        }
+
+        return texts;
+    }
+
     private static XElement ReadRoot(string path, string root)
     {
         var table = Assets.Load<TextDocument>(path);

@@ -42,6 +42,15 @@ public static class EnemyDataManager
 
     public static string GetEnemyDes(EnemyDataType type) => Row(type)?.Describe ?? "";
 
+    /// <summary>The row whose <see cref="EnemyData.ID"/> is <paramref name="id"/>, or none.</summary>
+    public static EnemyData? GetEnemyData(int id) => allEnemyData.Values.FirstOrDefault(row => row.ID == id);
+
+    /// <summary>The row whose <see cref="EnemyData.Name"/> is <paramref name="name"/>, or none.</summary>
+    public static EnemyData? GetEnemyData(string name) => allEnemyData.Values.FirstOrDefault(row => row.Name == name);
+
+    /// <summary>Every row of kind <paramref name="type"/>, in the table's order; the table holds at most one.</summary>
+    public static List<EnemyData> GetSameTypeEnemies(EnemyDataType type) => [.. allEnemyData.Values.Where(row => row.Type == type)];
+
     private static Dictionary<EnemyDataType, EnemyData> Load()
     {
         var loaded = new Dictionary<EnemyDataType, EnemyData>();
