@@ -144,11 +144,11 @@ internal sealed class AdOverlay : Component
         var card = OverlayParts.Element(canvas, "Promotion", new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(900f, 440f));
         OverlayParts.Paint(card, OverlayParts.Card);
         BuildEmbers(card);
-        var title = OverlayParts.Element(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(860f, 100f));
+        var title = OverlayParts.Element(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(860f, 100f));
         OverlayParts.Write(title, "EMBERLINE", 88, OverlayParts.Accent);
-        var line = OverlayParts.Element(card, "Line", new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(820f, 60f));
+        var line = OverlayParts.Element(card, "Line", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(820f, 60f));
         OverlayParts.Write(line, "Hold the line until the last ember.", 32, OverlayParts.Light);
-        var more = OverlayParts.Element(card, "More", new Vector2(0.5f), new Vector2(0f, -120f), new Vector2(820f, 50f));
+        var more = OverlayParts.Element(card, "More", new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(820f, 50f));
         OverlayParts.Write(more, "Zombie stages, squad battles and bosses. New maps every season.", 22, OverlayParts.Dim);
 
         var countdownBox = OverlayParts.Element(canvas, "Countdown", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(600f, 50f));
@@ -164,8 +164,8 @@ internal sealed class AdOverlay : Component
     {
         for (int i = 0; i < 9; i++)
         {
-            float height = 40f + (i * 37 % 5) * 18f;
-            var flame = OverlayParts.Element(card, "Ember", new Vector2(0f, 0f), new Vector2(90f + i * 90f, 20f + height / 2f), new Vector2(44f, height));
+            float height = 30f + (i * 37 % 5) * 16f;
+            var flame = OverlayParts.Element(card, "Ember", new Vector2(0f, 0f), new Vector2(68f + i * 90f, 24f), new Vector2(44f, height));
             var tone = i % 2 == 0 ? OverlayParts.Accent : new Color(0.72f, 0.24f, 0.08f);
             OverlayParts.Paint(flame, tone);
         }

@@ -13,6 +13,7 @@ internal sealed class ConsentDialog : Component
     {
         var canvas = OverlayParts.Canvas("Consent Dialog", 20);
         var dialog = canvas.SceneObject.AddComponent<ConsentDialog>();
+        OverlayParts.Blocker(canvas, "Backdrop", OverlayParts.Shade);
         var card = OverlayParts.Element(canvas, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 380f));
         OverlayParts.Paint(card, OverlayParts.Card);
         var title = OverlayParts.Element(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(700f, 50f));

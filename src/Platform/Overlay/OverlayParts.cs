@@ -13,8 +13,8 @@ internal static class OverlayParts
     /// <summary>Above every canvas the game builds.</summary>
     public const int OverlaySortOrder = 1000;
 
-    /// <summary>Behind a full-screen ad: the game barely shows through.</summary>
-    public static readonly Color Backdrop = new(0.02f, 0.02f, 0.03f, 0.94f);
+    /// <summary>Behind a full-screen ad, which hides the game whole.</summary>
+    public static readonly Color Backdrop = new(0.02f, 0.02f, 0.03f, 1f);
 
     /// <summary>Behind a question: the game stays in view, dimmed.</summary>
     public static readonly Color Shade = new(0.02f, 0.02f, 0.03f, 0.5f);
