@@ -34,9 +34,6 @@ public sealed class AdsController : Component
     /// <summary>Stored key prefix of the reported rewarded-video counts ("WatchVideo1" to "WatchVideo10").</summary>
     public const string WatchVideoKey = "WatchVideo";
 
-    /// <summary>Device identifiers the ads service treats as test devices.</summary>
-    public static readonly List<string> TestDeviceIds = [];
-
     // Units of the ads account, best paying first in each chain.
     public string adUnitBannerId_High = "emberline-banner-high";
     public string adUnitBannerId_Low = "emberline-banner-low";

@@ -48,8 +48,7 @@ public sealed class AnalyticsTests : ServicesTest
     [Fact]
     public void A_damaged_event_file_is_set_aside_and_a_fresh_one_is_started()
     {
-        string folder = Directory.CreateTempSubdirectory("emberline-analytics-").FullName;
-        try
+        InTemporaryFolder(folder =>
         {
             string file = Path.Combine(folder, AnalyticsService.FileName);
             File.WriteAllText(file, "{\"time\":\"t\",\"name\":\"level_End\",\"params\":{}}\n{\"time\":");
@@ -65,18 +64,13 @@ public sealed class AnalyticsTests : ServicesTest
             Assert.Single(Directory.GetFiles(folder, AnalyticsService.FileName + ".corrupt-*"));
             var written = Assert.Single(File.ReadAllLines(file));
             Assert.Contains("\"name\":\"TalentTreeUpgrade\"", written, StringComparison.Ordinal);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [Fact]
     public void A_malformed_settings_file_is_reported_with_its_path_and_the_defaults_are_used()
     {
-        string folder = Directory.CreateTempSubdirectory("emberline-settings-").FullName;
-        try
+        InTemporaryFolder(folder =>
         {
             string file = Path.Combine(folder, PlatformSettings.FileName);
             File.WriteAllText(file, "{\"rewarded\": \"fail:two\"}");
@@ -90,11 +84,7 @@ public sealed class AnalyticsTests : ServicesTest
             File.WriteAllText(file, "{\"rewarded\": \"fail:2\", \"sign-in\": \"fails\", \"ad-seconds\": 3}");
             settings = PlatformSettings.Load(folder);
             Assert.Equal((2, false, 3f), (settings.Rewarded.FailTimes, settings.SignInSucceeds, settings.AdSeconds));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [Fact]

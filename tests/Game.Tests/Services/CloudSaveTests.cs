@@ -11,18 +11,8 @@ public sealed class CloudSaveTests : ServicesTest
 {
     private static PlayGamesServicesManager Games => PlayGamesServicesManager.Instance != null ? PlayGamesServicesManager.Instance : throw new InvalidOperationException("the menu holds no games-services manager");
 
-    private static void WithFolders(Action<string, string, string> test)
-    {
-        string root = Directory.CreateTempSubdirectory("emberline-cloud-").FullName;
-        try
-        {
-            test(Path.Combine(root, "device-a"), Path.Combine(root, "device-b"), Path.Combine(root, "cloud"));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
-    }
+    private static void WithFolders(Action<string, string, string> test) =>
+        InTemporaryFolder(root => test(Path.Combine(root, "device-a"), Path.Combine(root, "device-b"), Path.Combine(root, "cloud")));
 
     /// <summary>Opens the menu on the device whose files are in <paramref name="dataFolder"/> and signs in, downloading when asked.</summary>
     private void StartDevice(string dataFolder, string cloud, bool download)

@@ -39,8 +39,7 @@ public sealed class ComebackNotificationTests : ServicesTest
     [Fact]
     public void Opening_the_game_from_the_three_day_notification_is_reported_once()
     {
-        string folder = Directory.CreateTempSubdirectory("emberline-notes-").FullName;
-        try
+        InTemporaryFolder(folder =>
         {
             Clock.Use(() => Noon);
             var settings = Answered();
@@ -61,10 +60,6 @@ public sealed class ComebackNotificationTests : ServicesTest
             var line = Assert.Single(comebacks);
             Assert.Contains("\"comeback_game\":\"day3\"", line, StringComparison.Ordinal);
             Assert.Empty(PlatformServices.Notifications.Scheduled);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 }

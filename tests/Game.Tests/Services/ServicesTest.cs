@@ -24,5 +24,19 @@ public abstract class ServicesTest : MenuTest
     /// <summary>Runs until the rewarded video is loaded; it loads over a few frames.</summary>
     protected void WaitForRewardedVideo() => RunUntil(() => Ads.IsRewardLoaded(), 16, "a rewarded video loading");
 
+    /// <summary>Runs <paramref name="test"/> with a fresh folder on disk, removed afterwards.</summary>
+    protected static void InTemporaryFolder(Action<string> test)
+    {
+        string folder = Directory.CreateTempSubdirectory("emberline-services-").FullName;
+        try
+        {
+            test(folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     protected static LoadingOnces StartUp => LoadingOnces.Instance != null ? LoadingOnces.Instance : throw new InvalidOperationException("no start-up object");
 }
