@@ -561,7 +561,7 @@ public sealed partial class SimpleHUD : Component
     {
         if (vitals.hitPoints > 0f)
         {
-            DrawWeapon();
+            DrawWeapon(vitals.WeaponBehaviorComponent);
         }
 
         if (hpSlider != null)
@@ -595,10 +595,9 @@ public sealed partial class SimpleHUD : Component
     /// The rounds of the weapon in hand and its reserve (the saved grenades while the grenades are in hand), or 0
     /// and 0 without a weapon; and the icon of the catalogue weapon of the slot in hand.
     /// </summary>
-    private void DrawWeapon()
+    private void DrawWeapon(WeaponBehavior? weapon)
     {
         var slots = PlayerWeaponsComponent;
-        var weapon = slots != null ? slots.CurrentWeaponBehaviorComponent : null;
         if (clipTextLeft != null && clipTextRight != null)
         {
             if (slots != null && weapon != null)
