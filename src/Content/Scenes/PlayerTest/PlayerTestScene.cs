@@ -27,6 +27,7 @@ internal static class PlayerTestScene
         PlayerTestLevel.Build();
         PlayerTestControls.Build(sortOrder: 0);
         var screen = PlayerScreen.Build(sortOrder: 10);
-        PlayerRig.Build(PlayerTestLevel.Spawn, 0f, screen);
+        var player = PlayerRig.Build(PlayerTestLevel.Spawn, 0f, screen);
+        WeaponRange.WeaponRange.Build(player, PlayerTestLevel.RackSpot);
     }
 }
