@@ -62,4 +62,32 @@ public sealed class ComebackNotificationTests : ServicesTest
             Assert.Empty(PlatformServices.Notifications.Scheduled);
         });
     }
+
+    [Fact]
+    public void A_launch_from_a_notification_waits_for_the_analytics_check_so_that_it_is_reported()
+    {
+        InTemporaryFolder(folder =>
+        {
+            Clock.Use(() => Noon);
+            var settings = Answered();
+            settings.DataFolder = folder;
+            StartNotifications(settings);
+            Runtime.SimulatePause(true);
+            RestartGame();
+            int linesBefore = LogLines.Lines.Count;
+
+            var reopened = Answered();
+            reopened.DataFolder = folder;
+            reopened.OpenedBy = "day1";
+            PlatformServices.Install(reopened);
+            OpenMenu();
+            Frames(30);
+            Assert.DoesNotContain(LogLines.Lines.Skip(linesBefore), static l => l.Message.StartsWith("awake*******", StringComparison.Ordinal));
+
+            PlatformServices.Analytics.CompleteCheck();
+            Frames(2);
+
+            Assert.Single(PlatformServices.Analytics.Written, static l => l.Contains("\"comeback_game\":\"day1\"", StringComparison.Ordinal));
+        });
+    }
 }
