@@ -5,6 +5,7 @@ using Content.Scenes.PlayerTest;
 using Content.Templates;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
+using Content.Templates.WeaponInGame;
 using Engine;
 using Game.Foundation;
 
@@ -31,5 +32,6 @@ public static class GameContent
         PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();
+        WeaponHands.Register(runtime);
     }
 }
