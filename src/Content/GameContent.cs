@@ -1,5 +1,6 @@
 using Content.Catalogues;
 using Content.Scenes;
+using Content.Scenes.Match;
 using Content.Scenes.PlayerTest;
 using Content.Templates;
 using Content.Templates.Music;
@@ -26,7 +27,9 @@ public static class GameContent
         runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
         runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
+        runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
         ResourceConfigScriptTemplate.Register(runtime);
+        PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();
         WeaponHands.Register(runtime);

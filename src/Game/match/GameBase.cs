@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Data;
 using Game.Foundation;
+using Game.Player;
 using Game.Services;
 using Platform;
 
@@ -22,6 +23,7 @@ public abstract class GameBase : Component
     public const float EndPhysicsStep = 0.02f;
 
     private static GameBase? liveController;
+    private static FPSPlayer? livePlayer;
     private bool finishing;
 
     /// <summary>Plays the match music.</summary>
@@ -58,6 +60,7 @@ public abstract class GameBase : Component
             currentGameType = GameType.normal;
             curStatu = GameStatu.NONE;
             liveController = null;
+            livePlayer = null;
             enemyHealthAdd = 10f;
             enemyShieldAdd = 0f;
         };
@@ -102,6 +105,11 @@ public abstract class GameBase : Component
 
     /// <summary>The controller of the current match scene; empty once its scene has gone.</summary>
     public static GameBase? gameController => liveController == null ? null : liveController;
+
+    /// <summary>The player of the current match scene; empty once that scene has gone.</summary>
+    public static FPSPlayer? m_Player => livePlayer == null ? null : livePlayer;
+
+    public static FPSPlayer? M_Player => m_Player;
 
     /// <summary>Health added to every soldier bot the deathmatch and wave controllers spawn.</summary>
     public static float enemyHealthAdd { get; set; } = 10f;
@@ -263,6 +271,7 @@ public abstract class GameBase : Component
     protected override void OnCreate()
     {
         liveController = this;
+        livePlayer = SceneObject.FindFirst<FPSPlayer>();
         lastTime = pendingTime;
     }
 
@@ -321,7 +330,7 @@ public abstract class GameBase : Component
         }
     }
 
-    /// <summary>Counts the pending time down and calls the countdown overlay once per whole second: 5 first, then 4 to 0.</summary>
+    /// <summary>Counts the pending time down and calls the countdown overlay once per whole second: 5 in the first frame, then 4 to 0.</summary>
     protected void DrivePendingCountdown()
     {
         pendingTime -= Time.Delta;
@@ -330,10 +339,11 @@ public abstract class GameBase : Component
             return;
         }
 
+        // The gate names the second: a frame that lands exactly on a whole second still shows the next number.
         if (pendingTime <= lastTime)
         {
             lastTime -= 1f;
-            ShowSceneCamera((int)pendingTime);
+            ShowSceneCamera((int)lastTime);
         }
     }
 
@@ -347,24 +357,21 @@ public abstract class GameBase : Component
     {
     }
 
-    /// <summary>Puts the player beyond harm or out of sight for the end sequence, as the game type wants.</summary>
-    protected virtual void SecurePlayerAtEnd(bool hide)
-    {
-    }
-
     private IEnumerator OnFinishStep(bool success)
     {
         var sequence = EndSequence;
-        if (sequence.Invulnerable)
+        var player = m_Player;
+        if (sequence.Invulnerable && player != null)
         {
-            SecurePlayerAtEnd(hide: false);
+            player.isGodMode = true;
         }
 
         yield return Wait.Seconds(sequence.FirstDelay);
 
-        if (sequence.HidesPlayer)
+        player = m_Player;
+        if (sequence.HidesPlayer && player != null)
         {
-            SecurePlayerAtEnd(hide: true);
+            player.SceneObject.SetActive(false);
         }
 
         if (Time.FixedDelta < EndPhysicsStep)

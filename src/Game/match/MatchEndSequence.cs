@@ -17,4 +17,26 @@ public readonly record struct MatchEndSequence(
     bool HidesPlayer,
     bool ClosesCountDown,
     bool AlwaysWinEffect,
-    bool HidesMiniMap);
+    bool HidesMiniMap)
+{
+    /// <summary>Team and solo deathmatches: the player leaves the field before the result.</summary>
+    public static readonly MatchEndSequence Deathmatch = new(2f, Invulnerable: true, HidesPlayer: true, ClosesCountDown: true, AlwaysWinEffect: false, HidesMiniMap: true);
+
+    /// <summary>Wave stages: a short wait, the player stays.</summary>
+    public static readonly MatchEndSequence Wave = new(1f, Invulnerable: false, HidesPlayer: false, ClosesCountDown: false, AlwaysWinEffect: false, HidesMiniMap: true);
+
+    /// <summary>Zombie stages: a long wait for the last zombies to fall.</summary>
+    public static readonly MatchEndSequence Zombie = new(3.5f, Invulnerable: true, HidesPlayer: false, ClosesCountDown: true, AlwaysWinEffect: false, HidesMiniMap: true);
+
+    /// <summary>Boss challenges: every ending is celebrated, the reward depends on how far the player got.</summary>
+    public static readonly MatchEndSequence Boss = new(3.5f, Invulnerable: true, HidesPlayer: false, ClosesCountDown: true, AlwaysWinEffect: true, HidesMiniMap: false);
+
+    /// <summary>The end sequence of <paramref name="type"/>; the money variant ends as the boss challenge does.</summary>
+    public static MatchEndSequence For(GameBase.GameType type) => type switch
+    {
+        GameBase.GameType.teamSolo => Deathmatch,
+        GameBase.GameType.normal => Wave,
+        GameBase.GameType.zombie => Zombie,
+        _ => Boss,
+    };
+}

@@ -9,6 +9,8 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Foundation;
+using Game.Player;
+using Game.Weapons;
 
 namespace Game.Match;
 
@@ -105,6 +107,9 @@ public sealed partial class SimpleHUD : Component
     /// <summary>Screen markers handed out by <see cref="GetPointTagRectTransform"/>; the first is the one copied.</summary>
     public List<RectLayout> pointTags = [];
 
+    /// <summary>The player whose vitals show; when not set, the match's player.</summary>
+    public FPSPlayer? player;
+
     /// <summary>The last second of the team clock at which its warning tip shows (from 3 s before).</summary>
     public int timeWarnThreshold = 30;
 
@@ -113,13 +118,36 @@ public sealed partial class SimpleHUD : Component
 
     public float currentGold;
 
+    private const int NoReserve = int.MinValue + 1;
+
+    /// <summary>Clock texts are made once per run for the first hour of any clock, so play writes no new strings.</summary>
+    private const int ClockTextsKept = 3600;
+
+    private static readonly Lazy<string[]> clockTexts = new(static () =>
+    {
+        var texts = new string[ClockTextsKept];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = GameUtility.SecondToMinute(i);
+        }
+
+        return texts;
+    });
+
     private static SimpleHUD? instance;
 
     private SceneObject? settingObj;
     private Button? settingBtn;
     private Text? _killText;
     private GameBase? gameController;
+    private PlayerWeapons? PlayerWeaponsComponent;
+    private int clipNum = -1;
+    private int shownClip = int.MinValue;
+    private int shownReserve = int.MinValue;
     private int _killContinueNum;
+    private int hp = int.MinValue;
+    private int shield = int.MinValue;
+    private float maxShield = float.NaN;
     private float lastTime;
     private bool lastTimeInit;
     private int shownClock = int.MinValue;
@@ -386,19 +414,29 @@ public sealed partial class SimpleHUD : Component
         _killText = GameUtility.FindDeepChild<Text>(SceneObject, KillNumChild);
         SetShown(settingObj, false);
         SetShown(_headShoot, false);
+        PlayerWeaponsComponent = PlayerRig.FindPlayerWeapons();
 
         EventTriggerListener.OnClickAddListener(settingBtn, () => SetShown(settingObj, true), true);
         EventTriggerListener.OnClickAddListener(_showRevivalVideoBtn, OnClickShowRevivalVideo, true);
         EventTriggerListener.OnClickAddListener(_showNormalRevivalVideoBtn, OnClickShowNormalRevivalVideo, true);
         EventTriggerListener.OnClickAddListener(clipBtn, OnWeaponButton, true);
 
+        BindDeveloperPanel();
         EventDispatcher.GetInstance().GetEventManagerInstance.AddEventListener(EventStringEnum.OnVolumeChanged, VolumeChanged);
         VolumeChanged();
     }
 
+    /// <summary>Binds the developer panel's buttons; only debug builds have the panel.</summary>
+    partial void BindDeveloperPanel();
+
     protected override void OnStart()
     {
         gameController = GameBase.gameController;
+        if (player == null)
+        {
+            player = GameBase.m_Player;
+        }
+
         SetShown(revivalPlane, false);
 
         var type = GameBase.currentGameType;
@@ -421,6 +459,11 @@ public sealed partial class SimpleHUD : Component
 
     protected override void OnUpdate()
     {
+        if (player != null)
+        {
+            DrawVitals(player);
+        }
+
         var match = gameController;
         if (match == null)
         {
@@ -501,6 +544,93 @@ public sealed partial class SimpleHUD : Component
         }
     }
 
+    private static void SetWidth(Image? bar, float width)
+    {
+        var rect = bar != null ? bar.GetComponent<RectLayout>() : null;
+        if (rect != null && rect.SizeDelta.X != width)
+        {
+            rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
+        }
+    }
+
+    /// <summary>
+    /// The health and shield bars. A health of 0 or less draws an empty bar and ends the streak; a health above 100
+    /// draws the bar wider than full. With no shields to have, the shield bar is empty.
+    /// </summary>
+    private void DrawVitals(FPSPlayer vitals)
+    {
+        if (vitals.hitPoints > 0f)
+        {
+            DrawWeapon(vitals.WeaponBehaviorComponent);
+        }
+
+        if (hpSlider != null)
+        {
+            int health = (int)vitals.hitPoints;
+            if (health != hp)
+            {
+                hp = health;
+                SetWidth(hpSlider, MathF.Max(0, health) * HealthBarWidth / 100f);
+            }
+
+            if (health <= 0)
+            {
+                _killContinueNum = 0;
+            }
+        }
+
+        if (shieldpSlider != null)
+        {
+            int shields = (int)vitals.ShieldsPoints;
+            if (shields != shield || vitals.MaxshieldsPoints != maxShield)
+            {
+                shield = shields;
+                maxShield = vitals.MaxshieldsPoints;
+                SetWidth(shieldpSlider, ShieldWidth(shields, maxShield));
+            }
+        }
+    }
+
+    /// <summary>
+    /// The rounds of the weapon in hand and its reserve (the saved grenades while the grenades are in hand), or 0
+    /// and 0 without a weapon; and the icon of the catalogue weapon of the slot in hand.
+    /// </summary>
+    private void DrawWeapon(WeaponBehavior? weapon)
+    {
+        var slots = PlayerWeaponsComponent;
+        if (clipTextLeft != null && clipTextRight != null)
+        {
+            if (slots != null && weapon != null)
+            {
+                int reserve = slots.currentWeapon == PlayerWeapons.GrenadeSlot ? ArchiveData.GetInstance().GetGrenadeNum() : weapon.ammo;
+                SetNumber(clipTextLeft, weapon.bulletsLeft, ref shownClip);
+                SetNumber(clipTextRight, reserve, ref shownReserve, "/");
+            }
+            else if (shownClip != 0 || shownReserve != NoReserve)
+            {
+                shownClip = 0;
+                shownReserve = NoReserve;
+                clipTextLeft.Content = "0";
+                clipTextRight.Content = "0";
+            }
+        }
+
+        var catalogue = WeaponManager.Instance;
+        if (clipWeaponImg != null && slots != null && catalogue != null && catalogue.weapons.Count > 0)
+        {
+            int index = Math.Clamp(slots.currentWeapon - 1, 0, catalogue.weapons.Count - 1);
+            if (index != clipNum)
+            {
+                clipNum = index;
+                clipWeaponImg.Sprite = catalogue.weapons[index].GetShopGunSprite();
+            }
+        }
+    }
+
+    /// <summary>The shield bar's width: full at the maximum, 0 without any shields to have.</summary>
+    public static float ShieldWidth(int shields, float maximum) =>
+        maximum > 0f && !float.IsNaN(maximum) ? MathF.Max(0f, shields * ShieldBarWidth / maximum) : 0f;
+
     private void DrawSoloScore(int toWin, int current)
     {
         if (soloWinText != null && soloMaxText != null)
@@ -531,7 +661,7 @@ public sealed partial class SimpleHUD : Component
         if (t != shownClock)
         {
             shownClock = t;
-            clock.Content = GameUtility.SecondToMinute(t);
+            clock.Content = t >= 0 && t < ClockTextsKept ? clockTexts.Value[t] : GameUtility.SecondToMinute(t);
         }
 
         if (t > lastTime)

@@ -9,6 +9,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Data;
 using Game.Foundation;
+using Game.Weapons;
 
 namespace Game.Player;
 
@@ -28,9 +29,16 @@ public sealed class FPSPlayer : Component
     /// <summary>Revival offers left in wave, zombie and boss stages; one is spent each time it is shown. Default 3.</summary>
     public int respawnTimes = 3;
 
+    public Ironsights? IronsightsComponent;
     public InputControl? InputComponent;
     public FPSRigidBodyWalker? FPSWalkerComponent;
+    public PlayerWeapons? PlayerWeaponsComponent;
+
+    /// <summary>The weapon in hand, taken from the weapon slots every frame.</summary>
+    public WeaponBehavior? WeaponBehaviorComponent;
+    public WeaponBehavior? WeaponBehaviorComponentUpdate;
     public SmoothMouseLook? MouseLookComponent;
+    public WeaponEffects? WeaponEffectsComponent;
     public CameraControl? CameraControlComponent;
     public INpcRegistry? NPCRegistryComponent;
     public SceneObject? NPCMgrObj;
@@ -380,29 +388,19 @@ public sealed class FPSPlayer : Component
     }
 
     /// <summary>The weapon in hand can aim.</summary>
-    internal bool CanZoom => false;
+    internal bool CanZoom => WeaponBehaviorComponent != null && WeaponBehaviorComponent.canZoom;
 
-    /// <summary>The weapon in hand can jump while aiming.</summary>
-    internal bool CanJumpZoomed => false;
+    /// <summary>No weapon lets the player jump while aiming.</summary>
+    internal static bool CanJumpZoomed => false;
 
     /// <summary>The weapon in hand is in a melee swing.</summary>
-    internal bool IsMeleeSwinging => false;
+    internal bool IsMeleeSwinging => WeaponBehaviorComponent != null && WeaponBehaviorComponent.meleeActive;
 
     /// <summary>The weapon in hand is firing.</summary>
-    internal bool IsShooting => false;
+    internal bool IsShooting => WeaponBehaviorComponent != null && WeaponBehaviorComponent.shooting;
 
     /// <summary>Asks the weapon in hand to reload; true when it accepts.</summary>
-    internal bool AskReload() => false;
-
-    /// <summary>The weapon view's jump move.</summary>
-    internal void PlayWeaponJump()
-    {
-    }
-
-    /// <summary>The weapon view's landing move.</summary>
-    internal void PlayWeaponLand()
-    {
-    }
+    internal bool AskReload() => WeaponBehaviorComponent != null && WeaponBehaviorComponent.CheckForReload();
 
     /// <summary>Plays <paramref name="clip"/> once on the player's effect source.</summary>
     internal void PlayOnce(AudioClip? clip)
@@ -425,6 +423,7 @@ public sealed class FPSPlayer : Component
         var camera = Camera.Main;
         mainCamTransform = camera == null ? null : camera.Transform;
         myTransform = Transform;
+        IronsightsComponent = GetComponent<Ironsights>();
         InputComponent = GetComponent<InputControl>();
         FPSWalkerComponent = GetComponent<FPSRigidBodyWalker>();
         if (mainCamTransform != null)
@@ -432,6 +431,12 @@ public sealed class FPSPlayer : Component
             MouseLookComponent = mainCamTransform.Parent == null ? null : mainCamTransform.Parent.SceneObject.GetComponent<SmoothMouseLook>();
             CameraControlComponent = mainCamTransform.SceneObject.GetComponent<CameraControl>();
             weaponObj = CameraControlComponent == null ? null : CameraControlComponent.weaponObj;
+        }
+
+        if (weaponObj != null)
+        {
+            WeaponEffectsComponent = weaponObj.GetComponent<WeaponEffects>();
+            PlayerWeaponsComponent = weaponObj.GetComponent<PlayerWeapons>();
         }
 
         TakePainFlash();
@@ -491,9 +496,154 @@ public sealed class FPSPlayer : Component
             }
         }
 
+        if (IronsightsComponent != null)
+        {
+            zoomDelay = IronsightsComponent.zoomMode switch
+            {
+                Ironsights.zoomType.hold => 0f,
+                Ironsights.zoomType.toggle => 999f,
+                Ironsights.zoomType.both => 0.4f,
+                _ => zoomDelay,
+            };
+        }
+
         if (regenerateHealth && hitPoints < maxRegenHealth && timeLastDamaged + healthRegenDelay < Time.Now)
         {
             HealPlayer(healthRegenRate * Time.Delta, false);
+        }
+
+        var weapon = PlayerWeaponsComponent == null ? null : PlayerWeaponsComponent.CurrentWeaponBehaviorComponent;
+        if (weapon == null)
+        {
+            return;
+        }
+
+        WeaponBehaviorComponentUpdate = weapon;
+        WeaponBehaviorComponent = weapon;
+        UpdateZoom(weapon);
+        UpdateHitmarker();
+        UpdateCrosshair(weapon);
+    }
+
+    /// <summary>The hit-marker step: the marker and the red crosshair for 0.3 s after a hit, with one tick of sound.</summary>
+    public void UpdateHitmarker()
+    {
+        var weapon = WeaponBehaviorComponent;
+        if (hitTime + 0.3f > Time.Now)
+        {
+            if (!hitMarkerState && weapon != null && weapon.meleeSwingDelay == 0f && !weapon.meleeActive)
+            {
+                SetActive(hitmarkerUiObj, true);
+                TintCrosshair(colorHit);
+                if (hitMarker != null && hitmarkfx != null)
+                {
+                    hitmarkfx.PlayOneShot(hitMarker);
+                }
+
+                hitMarkerState = true;
+            }
+        }
+        else
+        {
+            hitMarkerState = false;
+            SetActive(hitmarkerUiObj, false);
+            TintCrosshair(colorNormal);
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var weapon = WeaponBehaviorComponent;
+        if (weapon == null || MouseLookComponent == null)
+        {
+            return;
+        }
+
+        camCrosshairPos = new Vector3(0.5f, 0.5f, 0f);
+        var camera = Camera.Main;
+        if ((MouseLookComponent.dzAiming || raycastCrosshair) && !weapon.unarmed && camera != null && mainCamTransform != null)
+        {
+            var target = Engine.Physics.Physics.Raycast(mainCamTransform.Position, weapon.weaponLookDirection, out hit, 100f, rayMask)
+                ? hit.Point
+                : weapon.origin + weapon.weaponLookDirection * 200f;
+            camCrosshairPos = camera.WorldToViewportPoint(target);
+        }
+    }
+
+    private void UpdateZoom(WeaponBehavior weapon)
+    {
+        var input = InputComponent;
+        bool reloading = IronsightsComponent != null && IronsightsComponent.reloading;
+        bool hidden = FPSWalkerComponent != null && FPSWalkerComponent.hideWeapon;
+        bool held = input != null && input.zoomHold;
+        if (held && weapon.canZoom && !blockState && !reloading && !hidden)
+        {
+            PressRelease.Press(ref zoomStart, ref zoomStartState, ref zoomEnd, ref zoomEndState, ref zoomed, zoomDelay);
+        }
+        else
+        {
+            if (!held)
+            {
+                // A block must be pressed again after a hit.
+                blockState = false;
+            }
+
+            PressRelease.Release(ref zoomStart, ref zoomStartState, ref zoomEnd, ref zoomEndState, ref zoomed, zoomDelay);
+        }
+
+        if (zoomed)
+        {
+            zoomBtnState = false;
+        }
+        else if (!zoomBtnState)
+        {
+            zoomStopTime = Time.Now;
+            zoomBtnState = true;
+        }
+    }
+
+    private void UpdateCrosshair(WeaponBehavior weapon)
+    {
+        bool reloading = IronsightsComponent != null && IronsightsComponent.reloading;
+        bool thirdPerson = CameraControlComponent != null && CameraControlComponent.thirdPersonActive;
+        bool hides = reloading || (zoomed && (!dzAiming || weapon.zoomIsBlock));
+        if (hides && !thirdPerson)
+        {
+            if ((weapon.meleeSwingDelay == 0f || weapon.zoomIsBlock) && !weapon.unarmed && crosshairVisibleState)
+            {
+                crosshairVisibleState = false;
+                SetActive(crosshairUiObj, false);
+            }
+
+            return;
+        }
+
+        bool loaded = weapon.bulletsPerClip == weapon.bulletsToReload || weapon.reloadLastStartTime + weapon.reloadLastTime < Time.Now;
+        if (loaded && zoomStopTime + 0.2f < Time.Now && !crosshairVisibleState)
+        {
+            crosshairVisibleState = true;
+            SetActive(crosshairUiObj, true);
+        }
+    }
+
+    private void TintCrosshair(Color color)
+    {
+        if (crosshairUiObj == null)
+        {
+            return;
+        }
+
+        foreach (var image in crosshairUiObj.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            image.Color = color;
+        }
+    }
+
+    private static void SetActive(SceneObject? obj, bool active)
+    {
+        if (obj != null && obj.ActiveSelf != active)
+        {
+            obj.SetActive(active);
         }
     }
 
@@ -601,7 +751,13 @@ public sealed class FPSPlayer : Component
             return;
         }
 
-        float t = blockState ? 0.025f : damage / (painScreenKickAmt * 10f);
+        float t = damage / (painScreenKickAmt * 10f);
+        if (zoomed && WeaponBehaviorComponent != null && !WeaponBehaviorComponent.zoomIsBlock)
+        {
+            t /= 3f;
+        }
+
+        t = blockState ? 0.025f : t;
         mainCamTransform.LocalRotation = PlayerVitals.Kick(mainCamTransform.LocalRotation, Maths.Clamp(t, 0f, 0.15f));
     }
 }

@@ -225,7 +225,7 @@ public sealed partial class FPSRigidBodyWalker
     private bool CanJump()
     {
         var player = FPSPlayerComponent!;
-        return (!player.zoomed || player.CanJumpZoomed)
+        return (!player.zoomed || FPSPlayer.CanJumpZoomed)
             && jumpBtn && !crouched && !belowWater && canWaterJump && !climbing
             && landStartTime + antiBunnyHopFactor < Now
             && (!rayTooSteep || inWater);
@@ -241,7 +241,6 @@ public sealed partial class FPSRigidBodyWalker
             jumpfxstate = false;
         }
 
-        player.PlayWeaponJump();
         Trigger(CameraTriggers.Jump);
         RigidbodyComponent!.AddForce(new Vector3(0f, MathF.Sqrt(2f * jumpSpeed * -Engine.Physics.Physics.Gravity.Y), 0f), ForceMode.VelocityChange);
         jumping = true;
@@ -250,13 +249,12 @@ public sealed partial class FPSRigidBodyWalker
         standingCapsuleheight = orignalStandingCapsuleheight * 0.5f;
     }
 
-    /// <summary>The landing's sound and weapon dip (once until the next time in the air), then the camera's land move.</summary>
+    /// <summary>The landing's sound (once until the next time in the air), then the camera's land move.</summary>
     private void PlayLandingFeedback()
     {
         if (!inWater && landfx != null && !landState)
         {
             PlayAtCamera(landfx);
-            FPSPlayerComponent!.PlayWeaponLand();
             landState = true;
         }
 

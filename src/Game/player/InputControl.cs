@@ -210,7 +210,8 @@ public sealed class InputControl : Component
             return;
         }
 
-        bool grows = (fireHold && FPSPlayerComponent.IsShooting) || moveInput.X > 0f || moveInput.Y > 0f;
+        bool reloading = FPSPlayerComponent.IronsightsComponent != null && FPSPlayerComponent.IronsightsComponent.reloading;
+        bool grows = (fireHold && !reloading && FPSPlayerComponent.IsShooting) || moveInput.X > 0f || moveInput.Y > 0f;
         var target = grows ? new Vector2(OnAimScaleAmount, OnAimScaleAmount) : InitSizeDelta;
         RootContent.SizeDelta = Vector2.Lerp(RootContent.SizeDelta, target, Maths.Clamp01(Time.UnscaledDelta * ScaleLerp));
     }

@@ -1,5 +1,7 @@
 using Engine.Physics;
+using Game.Data;
 using Game.Match;
+using Game.Weapons;
 
 namespace Game.Player;
 
@@ -8,6 +10,9 @@ internal static class PlayerDeath
 {
     /// <summary>The message that reaches <see cref="FPSPlayer.Die"/>.</summary>
     public const string DieMessage = nameof(FPSPlayer.Die);
+
+    /// <summary>The weapon slot of the grenades, which a revival does not refill.</summary>
+    private const int GrenadeSlot = 3;
 
     /// <summary>The hit that took the player's health to 0 or below.</summary>
     public static void Begin(FPSPlayer player, int targetId, KillType killType)
@@ -51,6 +56,12 @@ internal static class PlayerDeath
             player.rigidbody.Constraints = RigidBodyConstraints.None;
         }
 
+        var slots = player.PlayerWeaponsComponent;
+        if (slots != null)
+        {
+            slots.deadDropped = false;
+        }
+
         player.hitPoints = FPSPlayer.RevivalHitPoints;
         player.ShieldsPoints = player.MaxshieldsPoints;
         if (player.MouseLookComponent != null)
@@ -58,7 +69,28 @@ internal static class PlayerDeath
             player.MouseLookComponent.Enabled = true;
         }
 
+        if (slots != null)
+        {
+            Rearm(slots);
+            slots.StartRoutine(slots.SelectWeapon(ArchiveData.GetInstance().GetFirstWeaponIndex(), false, false));
+        }
+
         PlayerMatch.RespawnPlayer(player);
+    }
+
+    /// <summary>Every weapon but the grenades comes back with full ammunition and a full clip.</summary>
+    private static void Rearm(PlayerWeapons slots)
+    {
+        for (int i = 0; i < slots.weaponOrder.Length; i++)
+        {
+            var slot = slots.weaponOrder[i];
+            var weapon = i == GrenadeSlot || slot == null ? null : slot.GetComponent<WeaponBehavior>();
+            if (weapon != null)
+            {
+                weapon.ammo = weapon.maxAmmo;
+                weapon.bulletsLeft = weapon.bulletsPerClip;
+            }
+        }
     }
 
     /// <summary>The death stands: the match sees <see cref="FPSPlayer.activeDie"/> and ends as lost.</summary>

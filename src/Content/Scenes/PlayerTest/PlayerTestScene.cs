@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Scenes.Match;
 using Content.Templates.Player;
 using Engine;
 using Engine.Rendering;
@@ -8,7 +9,7 @@ namespace Content.Scenes.PlayerTest;
 
 /// <summary>
 /// The developer's scene for the player: the rig on a proving ground with every fixture the movement, the camera
-/// and the vitals meet, playing at once with no countdown.
+/// and the vitals meet, under the match's display and on-screen controls, playing at once with no countdown.
 /// </summary>
 internal static class PlayerTestScene
 {
@@ -18,6 +19,7 @@ internal static class PlayerTestScene
     {
         // No match runs here; the player plays as in a running one.
         GameBase.SetGameStatu(GameBase.GameStatu.INGAME);
+        StartUpObjects.EnsureStartUp();
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         var light = sun.AddComponent<Light>();
@@ -25,9 +27,11 @@ internal static class PlayerTestScene
         light.Shadows = true;
 
         PlayerTestLevel.Build();
-        PlayerTestControls.Build(sortOrder: 0);
-        var screen = PlayerScreen.Build(sortOrder: 10);
-        var player = PlayerRig.Build(PlayerTestLevel.Spawn, 0f, screen);
+        var hud = MatchHud.Build();
+        MatchControls.Build(hud);
+        new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        var player = PlayerRig.Build(PlayerTestLevel.Spawn, 0f, PlayerScreen.Build(sortOrder: 4));
+        hud.player = player;
         WeaponRange.WeaponRange.Build(player, PlayerTestLevel.RackSpot);
     }
 }

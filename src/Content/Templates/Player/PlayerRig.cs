@@ -29,13 +29,16 @@ internal static class PlayerRig
     /// <summary>Every layer the movement and the camera bump into: all but the player, its lean collider, the query-ignored layer, water and the trigger-only layers.</summary>
     public static readonly int ClipMask = ~((1 << PlayerTags.PlayerLayer) | (1 << PlayerTags.LeanLayer) | (1 << Layers.IgnoreQueries) | (1 << PlayerTags.WaterLayer) | (1 << 15) | (1 << 17) | (1 << 19));
 
-    /// <summary>Builds the rig with the player standing at <paramref name="feet"/>, looking along <paramref name="yaw"/> degrees.</summary>
-    public static FPSPlayer Build(Vector3 feet, float yaw, PlayerScreen screen)
+    /// <summary>
+    /// Builds the rig with the player standing at <paramref name="feet"/>, looking along <paramref name="yaw"/> degrees,
+    /// under the scene's sky, or a plain <paramref name="sky"/> colour.
+    /// </summary>
+    public static FPSPlayer Build(Vector3 feet, float yaw, PlayerScreen screen, Color? sky = null)
     {
         var root = new SceneObject(RootName);
         var start = feet + new Vector3(0f, PlayerHeight * 0.5f, 0f);
         var player = BuildBody(root, start, yaw);
-        var cameraRig = BuildCameraRig(root, start, yaw, player.SceneObject);
+        var cameraRig = BuildCameraRig(root, start, yaw, player.SceneObject, sky);
         var walker = player.GetComponent<FPSRigidBodyWalker>()!;
         walker.CameraObj = cameraRig;
         walker.mainObj = root;
@@ -108,7 +111,7 @@ internal static class PlayerRig
         return player;
     }
 
-    private static SceneObject BuildCameraRig(SceneObject root, Vector3 start, float yaw, SceneObject player)
+    private static SceneObject BuildCameraRig(SceneObject root, Vector3 start, float yaw, SceneObject player, Color? sky)
     {
         var rig = new SceneObject(CameraRigName);
         rig.Transform.SetParent(root.Transform, keepWorldPose: false);
@@ -125,6 +128,11 @@ internal static class PlayerRig
         camera.NearPlane = 0.05f;
         camera.FarPlane = 400f;
         camera.VisibleLayers = ~(1 << PlayerTags.PlayerLayer);
+        if (sky is { } plain)
+        {
+            camera.ClearMode = CameraClearMode.SolidColor;
+            camera.BackgroundColor = plain;
+        }
         cameraObject.AddComponent<Animator>();
         cameraObject.AddComponent<AudioListener>();
         var control = cameraObject.AddComponent<CameraControl>();
