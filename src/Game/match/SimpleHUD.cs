@@ -420,6 +420,7 @@ public sealed partial class SimpleHUD : Component
         EventTriggerListener.OnClickAddListener(_showRevivalVideoBtn, OnClickShowRevivalVideo, true);
         EventTriggerListener.OnClickAddListener(_showNormalRevivalVideoBtn, OnClickShowNormalRevivalVideo, true);
         EventTriggerListener.OnClickAddListener(clipBtn, OnWeaponButton, true);
+        EventTriggerListener.OnClickAddListener(quickClipBtn, OnQuickSwitchButton, true);
 
         BindDeveloperPanel();
         EventDispatcher.GetInstance().GetEventManagerInstance.AddEventListener(EventStringEnum.OnVolumeChanged, VolumeChanged);
@@ -702,6 +703,17 @@ public sealed partial class SimpleHUD : Component
             SetShown(_noBulletFirstPlane, false);
             SetShown(_noBulletFirstPlane2, true);
         }
+    }
+
+    /// <summary>The quick-switch button swaps to the previous weapon; the out-of-ammunition tip is done.</summary>
+    private void OnQuickSwitchButton()
+    {
+        if (PlayerWeaponsComponent != null)
+        {
+            PlayerWeaponsComponent.QuickChangeWeapon();
+        }
+
+        SetShown(_noBulletFirstPlane2, false);
     }
 
     private void ShowStreak()
