@@ -119,25 +119,16 @@ public sealed class PlayerMovementTests : PlayerGroundTest
     [Fact]
     public void The_crouched_player_cannot_stand_under_the_low_ceiling()
     {
-        Hold(Key.C);
-        RunSeconds(0.2f);
-        Hold(Key.C, false);
-        RunSeconds(1f);
+        Press(Key.C, 13, 64);
         Assert.True(Walker.crouched, "the crouch button crouches");
 
         PlaceAt(PlayerTestLevel.TunnelCentre);
         RunSeconds(0.5f);
-        Hold(Key.C);
-        RunSeconds(0.2f);
-        Hold(Key.C, false);
-        RunSeconds(1f);
+        Press(Key.C, 13, 64);
         Assert.True(Walker.crouched, "under the low ceiling the player must stay crouched");
 
         PlaceAt(new Vector3(-12f, 0f, -3f));
-        Hold(Key.C);
-        RunSeconds(0.2f);
-        Hold(Key.C, false);
-        Frames(2);
+        Press(Key.C, 13, 2);
         Assert.False(Walker.crouched, "in the open the crouch button stands the player up");
     }
 
