@@ -147,4 +147,31 @@ public sealed class PlayerMovementTests : PlayerGroundTest
         RunSeconds(0.5f);
         Assert.False(Walker.swimming || Walker.inWater, "out of the pool the player no longer swims");
     }
+
+    [Fact]
+    public void Under_water_drowning_hurts_fifteen_seconds_after_diving_and_then_every_one_and_three_quarters()
+    {
+        // Dropped to the bottom of the pool and held down there by the crouch button.
+        Player.ShieldsPoints = 0f;
+        var pool = PlayerTestLevel.PoolCentre;
+        PlaceAt(new Vector3(pool.X - 1f, -PlayerTestLevel.PoolDepth + 0.6f, pool.Z));
+        Hold(Key.C);
+        RunUntil(() => Walker.holdingBreath, 64, "holding breath under water");
+        float dive = Walker.diveStartTime;
+        var hits = new List<float>();
+        float health = Player.hitPoints;
+        AfterEachFrame = () =>
+        {
+            if (Player.hitPoints < health)
+            {
+                hits.Add(Engine.Time.Now - dive);
+                health = Player.hitPoints;
+            }
+        };
+        RunSeconds(19f);
+        Assert.True(Walker.holdingBreath, "the player stays under water");
+        Assert.True(hits.Count >= 2, $"drowning must hurt repeatedly, it hurt {hits.Count} times");
+        Assert.InRange(hits[0], 15f, 15.1f);
+        Assert.InRange(hits[1] - hits[0], 1.74f, 1.8f);
+    }
 }
