@@ -141,6 +141,7 @@ public sealed partial class SimpleHUD : Component
     private Text? _killText;
     private GameBase? gameController;
     private PlayerWeapons? PlayerWeaponsComponent;
+    private Sprite? noShopPicture;
     private int clipNum = -1;
     private int shownClip = int.MinValue;
     private int shownReserve = int.MinValue;
@@ -415,6 +416,7 @@ public sealed partial class SimpleHUD : Component
         SetShown(settingObj, false);
         SetShown(_headShoot, false);
         PlayerWeaponsComponent = PlayerRig.FindPlayerWeapons();
+        noShopPicture = clipWeaponImg != null ? clipWeaponImg.Sprite : null;
 
         EventTriggerListener.OnClickAddListener(settingBtn, () => SetShown(settingObj, true), true);
         EventTriggerListener.OnClickAddListener(_showRevivalVideoBtn, OnClickShowRevivalVideo, true);
@@ -623,7 +625,8 @@ public sealed partial class SimpleHUD : Component
             if (index != clipNum)
             {
                 clipNum = index;
-                clipWeaponImg.Sprite = catalogue.weapons[index].GetShopGunSprite();
+                var picture = catalogue.weapons[index].GetShopGunSprite();
+                clipWeaponImg.Sprite = picture != null ? picture : noShopPicture;
             }
         }
     }
