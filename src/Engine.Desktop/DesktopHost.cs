@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Interface;
@@ -104,8 +103,7 @@ public sealed class DesktopHost : IDisposable
     private int RunFrames(DesktopRunOptions options)
     {
         int exitCode = 0;
-        int drawn = 0;
-        var clock = Stopwatch.StartNew();
+        var frames = new FrameTimes();
         var overlay = DebugOverlay.For(options);
         while (!WindowShouldClose() && !Application.QuitRequested)
         {
@@ -116,18 +114,25 @@ public sealed class DesktopHost : IDisposable
             audio.Update(runtime);
             input.ApplyCursor(runtime.Input);
 
-            bool last = drawn + 1 >= options.FrameLimit;
+            bool last = frames.Count + 1 >= options.FrameLimit;
             BeginDrawing();
             DrawFrame();
             overlay?.Draw(GetRenderWidth(), GetRenderHeight());
             interfaceRenderer.Draw();
-            drawn++;
-            if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
+            if (last && options.ScreenshotPath is { } path)
             {
-                exitCode = 1;
+                // Saving the picture is no part of the game's frame.
+                long saving = Stopwatch.GetTimestamp();
+                if (!SaveScreenshot(path))
+                {
+                    exitCode = 1;
+                }
+
+                frames.Exclude(Stopwatch.GetElapsedTime(saving));
             }
 
             EndDrawing();
+            frames.EndFrame();
             if (last)
             {
                 break;
@@ -136,8 +141,7 @@ public sealed class DesktopHost : IDisposable
 
         if (options.FrameLimit is not null)
         {
-            double milliseconds = clock.Elapsed.TotalMilliseconds / Math.Max(drawn, 1);
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"{drawn} frames, {milliseconds:F1} ms each on average, {renderer!.DrawCalls} draw calls in the last."));
+            Log.Info(frames.Describe(renderer!.DrawCalls));
         }
 
         runtime.Shutdown();

@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Engine.Navigation;
+
+/// <summary>
+/// The stepping agents of a crowd sorted into square cells on the ground, so an agent meets only the agents in the
+/// cells around it instead of every other. Cells hold agent indices in ascending order, and a gather returns them
+/// ascending, so sums and pushes happen in the same order as a walk over the whole list would make them.
+/// </summary>
+internal sealed class CrowdGrid
+{
+    /// <summary>A grid never has more than this many cells per agent, however far apart the agents stand.</summary>
+    private const int CellsPerAgent = 4;
+
+    private int[] cellOf = [];
+    private int[] cellStart = [];
+    private int[] members = [];
+    private Vector2[] memberPlaces = [];
+    private Vector2[] placed = [];
+    private float minX;
+    private float minZ;
+    private float cellSize = 1f;
+    private int columns;
+    private int rows;
+
+    /// <summary>Where the agent of each index stood when the grid was built.</summary>
+    public ReadOnlySpan<Vector2> Placed => placed;
+
+    /// <summary>Sorts the agents that step into cells of at least <paramref name="minimumCellSize"/> metres.</summary>
+    public void Build(List<NavAgent> agents, float minimumCellSize)
+    {
+        int count = agents.Count;
+        EnsureAgentCapacity(count);
+        float maxX = float.MinValue, maxZ = float.MinValue;
+        minX = float.MaxValue;
+        minZ = float.MaxValue;
+        int stepping = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var at = agents[i].NextPosition;
+            placed[i] = new Vector2(at.X, at.Z);
+            if (agents[i].Steps && float.IsFinite(at.X) && float.IsFinite(at.Z))
+            {
+                stepping++;
+                minX = MathF.Min(minX, at.X);
+                minZ = MathF.Min(minZ, at.Z);
+                maxX = MathF.Max(maxX, at.X);
+                maxZ = MathF.Max(maxZ, at.Z);
+            }
+        }
+
+        if (stepping == 0)
+        {
+            minX = minZ = maxX = maxZ = 0f;
+        }
+
+        float width = maxX - minX, depth = maxZ - minZ;
+        float limit = CellsPerAgent * Math.Max(stepping, 16);
+        cellSize = MathF.Max(MathF.Max(minimumCellSize, 0.25f), MathF.Sqrt(width * depth / limit));
+        columns = CellsAcross(width);
+        rows = CellsAcross(depth);
+        while ((float)columns * rows > limit)
+        {
+            cellSize *= 2f;
+            columns = CellsAcross(width);
+            rows = CellsAcross(depth);
+        }
+
+        int cells = columns * rows;
+        if (cellStart.Length < cells + 1)
+        {
+            // Room for the most cells this many agents may have, so a crowd that spreads out does not grow it again.
+            cellStart = new int[(int)limit + 2];
+        }
+
+        Array.Clear(cellStart, 0, cells + 1);
+        for (int i = 0; i < count; i++)
+        {
+            int cell = agents[i].Steps ? CellAt(placed[i]) : -1;
+            cellOf[i] = cell;
+            if (cell >= 0)
+            {
+                cellStart[cell + 1]++;
+            }
+        }
+
+        for (int cell = 0; cell < cells; cell++)
+        {
+            cellStart[cell + 1] += cellStart[cell];
+        }
+
+        // Filled in index order, each cell's members come out ascending; the start counters are walked back after.
+        for (int i = 0; i < count; i++)
+        {
+            if (cellOf[i] >= 0)
+            {
+                int slot = cellStart[cellOf[i]]++;
+                members[slot] = i;
+                memberPlaces[slot] = placed[i];
+            }
+        }
+
+        for (int cell = cells; cell > 0; cell--)
+        {
+            cellStart[cell] = cellStart[cell - 1];
+        }
+
+        cellStart[0] = 0;
+    }
+
+    /// <summary>
+    /// Puts in <paramref name="found"/> every stepping agent above <paramref name="after"/> that stood
+    /// within <paramref name="reach"/> metres of <paramref name="centre"/> (on the ground) when the grid was built;
+    /// returns how many.
+    /// </summary>
+    public int Gather(Vector3 centre, float reach, int after, ref int[] found)
+    {
+        int firstColumn = ColumnOf(centre.X - reach), lastColumn = ColumnOf(centre.X + reach);
+        int firstRow = RowOf(centre.Z - reach), lastRow = RowOf(centre.Z + reach);
+        int count = 0;
+        var from = new Vector2(centre.X, centre.Z);
+        float reachSquared = reach * reach;
+        for (int row = firstRow; row <= lastRow; row++)
+        {
+            int start = cellStart[(row * columns) + firstColumn];
+            int end = cellStart[(row * columns) + lastColumn + 1];
+            if (found.Length < count + end - start)
+            {
+                Array.Resize(ref found, Math.Max(found.Length * 2, count + end - start));
+            }
+
+            var rowMembers = members.AsSpan(start, end - start);
+            var rowPlaces = memberPlaces.AsSpan(start, end - start);
+            for (int k = 0; k < rowMembers.Length; k++)
+            {
+                if (Vector2.DistanceSquared(rowPlaces[k], from) <= reachSquared && rowMembers[k] > after)
+                {
+                    found[count++] = rowMembers[k];
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Whether <see cref="Gather"/> around <paramref name="centre"/> within <paramref name="reach"/> finds the agent <paramref name="index"/>.</summary>
+    public bool Within(int index, Vector3 centre, float reach) =>
+        cellOf[index] >= 0 && Vector2.DistanceSquared(placed[index], new Vector2(centre.X, centre.Z)) <= reach * reach;
+
+    private int CellsAcross(float extent) => Math.Max(1, (int)(extent / cellSize) + 1);
+
+    private int CellAt(Vector2 at) => (RowOf(at.Y) * columns) + ColumnOf(at.X);
+
+    private int ColumnOf(float x) => Index((x - minX) / cellSize, columns);
+
+    private int RowOf(float z) => Index((z - minZ) / cellSize, rows);
+
+    /// <summary>The cell along one axis, held to the grid; points beyond it (or not numbers) fall in its edge cells.</summary>
+    private static int Index(float cells, int count) =>
+        float.IsNaN(cells) ? 0 : cells <= 0f ? 0 : cells >= count - 1 ? count - 1 : (int)cells;
+
+    private void EnsureAgentCapacity(int count)
+    {
+        if (cellOf.Length < count)
+        {
+            int capacity = Math.Max(count, cellOf.Length * 2);
+            cellOf = new int[capacity];
+            members = new int[capacity];
+            memberPlaces = new Vector2[capacity];
+            placed = new Vector2[capacity];
+        }
+    }
+}
