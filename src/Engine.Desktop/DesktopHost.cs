@@ -25,10 +25,12 @@ public sealed class DesktopHost : IDisposable
     private readonly RenderingModule rendering;
     private readonly DesktopInput input = new();
     private readonly AudioOutput audio = new();
-    private readonly InterfaceRenderer interfaceRenderer = new();
+    private InterfaceRenderer interfaceRenderer = new();
     private SceneRenderer? renderer;
     private RenderTexture2D offScreen;
     private bool windowOpen;
+    private bool windowMultisampled;
+    private string windowTitle = "";
     private int appliedFrameRate;
     private bool focused = true;
     private bool minimised;
@@ -57,7 +59,8 @@ public sealed class DesktopHost : IDisposable
             return 2;
         }
 
-        if (!OpenWindow(options.Title))
+        windowTitle = options.Title;
+        if (!OpenWindow(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight, CurrentProfile.Multisampling))
         {
             return 1;
         }
@@ -82,11 +85,17 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private bool OpenWindow(string title)
+    private static QualityProfile CurrentProfile => QualityProfile.For(Quality.Level, Quality.ExpensiveLevel);
+
+    /// <summary>
+    /// Opens the window, multisampled only when the quality level asks for it: a multisampled window costs every frame
+    /// on a software renderer, even when nothing is drawn, and it cannot be switched later.
+    /// </summary>
+    private bool OpenWindow(int width, int height, bool multisampling)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        InitWindow(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight, title);
+        SetConfigFlags(multisampling ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
+        InitWindow(width, height, windowTitle);
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");
@@ -94,6 +103,8 @@ public sealed class DesktopHost : IDisposable
         }
 
         windowOpen = true;
+        windowMultisampled = multisampling;
+        appliedFrameRate = 0;
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(rendering, interfaceRenderer);
         interfaceRenderer.DrawModel = renderer.DrawInterfaceModel;
@@ -111,6 +122,12 @@ public sealed class DesktopHost : IDisposable
             ReportWindow();
             input.Read(runtime.Input);
             runtime.Step(GetFrameTime());
+            if (CurrentProfile.Multisampling != windowMultisampled && !ReopenWindow(CurrentProfile.Multisampling))
+            {
+                exitCode = 1;
+                break;
+            }
+
             audio.Update(runtime);
             input.ApplyCursor(runtime.Input);
 
@@ -146,6 +163,18 @@ public sealed class DesktopHost : IDisposable
 
         runtime.Shutdown();
         return exitCode;
+    }
+
+    /// <summary>
+    /// Makes the window anew with or without multisampling, at its current size, after the quality level changed it.
+    /// Everything drawn through the old window's context is made again, so this is done only on such a change.
+    /// </summary>
+    private bool ReopenWindow(bool multisampling)
+    {
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        CloseWindowAndFree();
+        interfaceRenderer = new InterfaceRenderer();
+        return OpenWindow(width, height, multisampling);
     }
 
     private void ApplyWindowRequests()
@@ -186,7 +215,7 @@ public sealed class DesktopHost : IDisposable
     private void DrawFrame()
     {
         int width = GetRenderWidth(), height = GetRenderHeight();
-        var profile = QualityProfile.For(Quality.Level, Quality.ExpensiveLevel);
+        var profile = CurrentProfile;
         if (!profile.DrawsOffScreen)
         {
             renderer!.Draw(width, height);
