@@ -60,6 +60,12 @@ public sealed class DesktopHost : IDisposable
         }
 
         windowTitle = options.Title;
+        var frames = new FrameTimes();
+
+        // The first frame is stepped before the window opens: the game chooses its quality level in it, and the
+        // window is made multisampled or not by that level, so it need not be made twice. Nothing has been drawn or
+        // pressed yet, so the frame takes no time and reads no input.
+        runtime.Step(0f);
         if (!OpenWindow(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight, CurrentProfile.Multisampling))
         {
             return 1;
@@ -67,7 +73,7 @@ public sealed class DesktopHost : IDisposable
 
         try
         {
-            return RunFrames(options);
+            return RunFrames(options, frames);
         }
         finally
         {
@@ -111,17 +117,20 @@ public sealed class DesktopHost : IDisposable
         return true;
     }
 
-    private int RunFrames(DesktopRunOptions options)
+    private int RunFrames(DesktopRunOptions options, FrameTimes frames)
     {
         int exitCode = 0;
-        var frames = new FrameTimes();
         var overlay = DebugOverlay.For(options);
         while (!WindowShouldClose() && !Application.QuitRequested)
         {
             ApplyWindowRequests();
             ReportWindow();
-            input.Read(runtime.Input);
-            runtime.Step(GetFrameTime());
+            if (frames.Count > 0)
+            {
+                input.Read(runtime.Input);
+                runtime.Step(GetFrameTime());
+            }
+
             if (CurrentProfile.Multisampling != windowMultisampled && !ReopenWindow(CurrentProfile.Multisampling))
             {
                 exitCode = 1;
@@ -158,7 +167,7 @@ public sealed class DesktopHost : IDisposable
 
         if (options.FrameLimit is not null)
         {
-            Log.Info(frames.Describe(renderer!.DrawCalls));
+            Log.Info(frames.Describe(renderer?.DrawCalls ?? 0));
         }
 
         runtime.Shutdown();

@@ -16,6 +16,8 @@ internal sealed class CrowdGrid
     private int[] cellStart = [];
     private int[] members = [];
     private Vector2[] memberPlaces = [];
+    private Vector2[] memberVelocities = [];
+    private float[] memberRadii = [];
     private Vector2[] placed = [];
     private float minX;
     private float minZ;
@@ -97,6 +99,9 @@ internal sealed class CrowdGrid
                 int slot = cellStart[cellOf[i]]++;
                 members[slot] = i;
                 memberPlaces[slot] = placed[i];
+                var velocity = agents[i].Velocity;
+                memberVelocities[slot] = new Vector2(velocity.X, velocity.Z);
+                memberRadii[slot] = agents[i].Radius;
             }
         }
 
@@ -143,6 +148,55 @@ internal sealed class CrowdGrid
         return count;
     }
 
+    /// <summary>
+    /// Like <see cref="Gather"/>, keeping only the agents that could come within <paramref name="room"/> metres plus
+    /// their own radius of an agent at <paramref name="centre"/> moving at <paramref name="ownVelocity"/> in the next
+    /// <paramref name="horizon"/> seconds, going by the velocities they had when the grid was built.
+    /// </summary>
+    public int GatherApproaching(Vector3 centre, float reach, Vector2 ownVelocity, float room, float horizon, ref int[] found)
+    {
+        int firstColumn = ColumnOf(centre.X - reach), lastColumn = ColumnOf(centre.X + reach);
+        int firstRow = RowOf(centre.Z - reach), lastRow = RowOf(centre.Z + reach);
+        int count = 0;
+        var from = new Vector2(centre.X, centre.Z);
+        float reachSquared = reach * reach;
+        for (int row = firstRow; row <= lastRow; row++)
+        {
+            int start = cellStart[(row * columns) + firstColumn];
+            int end = cellStart[(row * columns) + lastColumn + 1];
+            if (found.Length < count + end - start)
+            {
+                Array.Resize(ref found, Math.Max(found.Length * 2, count + end - start));
+            }
+
+            var rowPlaces = memberPlaces.AsSpan(start, end - start);
+            var rowVelocities = memberVelocities.AsSpan(start, end - start);
+            var rowRadii = memberRadii.AsSpan(start, end - start);
+            for (int k = 0; k < rowPlaces.Length; k++)
+            {
+                float apartSquared = Vector2.DistanceSquared(rowPlaces[k], from);
+                if (apartSquared > reachSquared)
+                {
+                    continue;
+                }
+
+                float touching = room + rowRadii[k];
+                if (apartSquared > touching * touching)
+                {
+                    float within = touching + (Vector2.Distance(ownVelocity, rowVelocities[k]) * horizon);
+                    if (apartSquared > within * within)
+                    {
+                        continue;
+                    }
+                }
+
+                found[count++] = members[start + k];
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Whether <see cref="Gather"/> around <paramref name="centre"/> within <paramref name="reach"/> finds the agent <paramref name="index"/>.</summary>
     public bool Within(int index, Vector3 centre, float reach) =>
         cellOf[index] >= 0 && Vector2.DistanceSquared(placed[index], new Vector2(centre.X, centre.Z)) <= reach * reach;
@@ -167,6 +221,8 @@ internal sealed class CrowdGrid
             cellOf = new int[capacity];
             members = new int[capacity];
             memberPlaces = new Vector2[capacity];
+            memberVelocities = new Vector2[capacity];
+            memberRadii = new float[capacity];
             placed = new Vector2[capacity];
         }
     }

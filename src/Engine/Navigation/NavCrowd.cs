@@ -99,7 +99,7 @@ internal sealed class NavCrowd
             }
         }
 
-        usualSpeed = (1.25f * walking) + 0.5f;
+        usualSpeed = walking + 0.5f;
         hurried.Clear();
         for (int i = 0; i < agents.Count; i++)
         {
@@ -116,19 +116,21 @@ internal sealed class NavCrowd
 
         // Beyond this no one at the usual speed can come close enough within the horizon to need a turn (see Meeting).
         float reach = agent.Radius + largestRadius + Margin + ((Flat(own).Length() + usualSpeed) * Horizon) + Rounding;
-        int count = grid.Gather(agent.NextPosition, reach, -1, ref neighbours);
-        turns.Clear();
         var flatOwn = new Vector2(own.X, own.Z);
+
+        // Most agents around pass far clear: this is Meeting's first test, kept a little generous.
+        int count = grid.GatherApproaching(agent.NextPosition, reach, flatOwn, agent.Radius + Margin + Rounding, Horizon, ref neighbours);
+        turns.Clear();
         for (int k = 0; k < count; k++)
         {
-            Consider(agent, index, own, flatOwn, neighbours[k]);
+            Consider(agent, index, own, neighbours[k]);
         }
 
         foreach (int other in hurried)
         {
             if (!grid.Within(other, agent.NextPosition, reach))
             {
-                Consider(agent, index, own, flatOwn, other);
+                Consider(agent, index, own, other);
             }
         }
 
@@ -156,20 +158,11 @@ internal sealed class NavCrowd
     }
 
     /// <summary>Notes the turn <paramref name="agent"/> makes for the agent at <paramref name="other"/>, if any.</summary>
-    private void Consider(NavAgent agent, int index, Vector3 own, Vector2 flatOwn, int other)
+    private void Consider(NavAgent agent, int index, Vector3 own, int other)
     {
         // Positions and velocities hold still while everyone decides, so they are read from the crowd's snapshot.
         ref readonly var them = ref walkers[other];
         ref readonly var self = ref walkers[index];
-
-        // Most of those gathered pass far clear; this is Meeting's first test, kept a little generous.
-        var closing = flatOwn - them.FlatVelocity;
-        float within = self.Radius + them.Radius + Margin + (closing.Length() * Horizon) + Rounding;
-        if (Vector2.DistanceSquared(them.FlatPosition, self.FlatPosition) > within * within)
-        {
-            return;
-        }
-
         if (other == index || !them.Steps || !SameLevel(agent, them.Position.Y, them.Position.Y + them.Height))
         {
             return;
@@ -353,10 +346,5 @@ internal sealed class NavCrowd
     private readonly record struct Turn(int Other, Vector3 Aside);
 
     /// <summary>What the others need to know of an agent while they decide how to turn.</summary>
-    private readonly record struct Walker(Vector3 Position, Vector3 Velocity, float Radius, float Height, int Priority, bool Steps)
-    {
-        public Vector2 FlatPosition { get; } = new(Position.X, Position.Z);
-
-        public Vector2 FlatVelocity { get; } = new(Velocity.X, Velocity.Z);
-    }
+    private readonly record struct Walker(Vector3 Position, Vector3 Velocity, float Radius, float Height, int Priority, bool Steps);
 }
