@@ -386,8 +386,7 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
                 var native = body.Native!;
                 native.Position = transform.Position;
                 native.Orientation = transform.Rotation;
-                native.ClearContactCache();
-                Pairs.MarkRestingStale();
+                ClearContacts(native);
             }
 
             body.Depth = DepthOf(transform);
@@ -489,8 +488,7 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
             var host = collider.Host!;
             host.Position = transform.Position;
             host.Orientation = transform.Rotation;
-            host.ClearContactCache();
-            Pairs.MarkRestingStale();
+            ClearContacts(host);
         }
 
         Place(collider);
@@ -658,7 +656,6 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
 
     private void Attach(Collider collider, RigidBody? body)
     {
-        Pairs.MarkRestingStale();
         collider.Body = body;
         JBody host;
         if (body is null)
@@ -677,6 +674,7 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
         }
 
         collider.Host = host;
+        NoteRestingChange(host);
         Place(collider);
         foreach (var shape in collider.Shapes)
         {
@@ -698,7 +696,7 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
             return;
         }
 
-        Pairs.MarkRestingStale();
+        NoteRestingChange(host);
         foreach (var shape in collider.Shapes)
         {
             shapeOwners.Remove(shape.ShapeId);
@@ -731,6 +729,25 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
         Pairs.EndPairsOf(collider);
         Detach(collider);
         Attach(collider, body);
+    }
+
+    /// <summary>Drops the host's contacts, the resting ones with them.</summary>
+    private void ClearContacts(JBody host)
+    {
+        NoteRestingChange(host);
+        host.ClearContactCache();
+    }
+
+    /// <summary>
+    /// The host's contacts are about to change. An awake body's contacts are all awake and walked every step anyway;
+    /// only a sleeping or static one's may rest, and then the resting pairs are looked at again.
+    /// </summary>
+    private void NoteRestingChange(JBody host)
+    {
+        if (!host.IsActive && host.Contacts.Count > 0)
+        {
+            Pairs.MarkRestingStale();
+        }
     }
 
     /// <summary>Notes the registered body and colliders on a moved transform for this sync.</summary>
@@ -838,12 +855,12 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
 
     private void AfterShapeMoved(Collider collider)
     {
-        Pairs.MarkRestingStale();
         if (collider.Body is { } body)
         {
             UpdateMass(body);
-            body.Native!.ClearContactCache();
-            body.Native.SetActivationState(true);
+            var native = body.Native!;
+            ClearContacts(native);
+            native.SetActivationState(true);
             return;
         }
 
