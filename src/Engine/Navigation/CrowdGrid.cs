@@ -4,8 +4,8 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// The stepping agents of a crowd sorted into square cells on the ground, so an agent meets only the agents in the
-/// cells around it instead of every other. Cells hold agent indices in ascending order, and a gather returns them
-/// ascending, so sums and pushes happen in the same order as a walk over the whole list would make them.
+/// cells around it instead of every other. A gather returns them in no particular order: the crowd puts what it does
+/// with them back into list order, so sums and pushes come out as a walk over the whole list would make them.
 /// </summary>
 internal sealed class CrowdGrid
 {
@@ -120,20 +120,13 @@ internal sealed class CrowdGrid
     /// </summary>
     public int Gather(Vector3 centre, float reach, int after, ref int[] found)
     {
-        int firstColumn = ColumnOf(centre.X - reach), lastColumn = ColumnOf(centre.X + reach);
-        int firstRow = RowOf(centre.Z - reach), lastRow = RowOf(centre.Z + reach);
+        var (firstColumn, lastColumn, firstRow, lastRow) = CellsAround(centre, reach);
         int count = 0;
         var from = new Vector2(centre.X, centre.Z);
         float reachSquared = reach * reach;
         for (int row = firstRow; row <= lastRow; row++)
         {
-            int start = cellStart[(row * columns) + firstColumn];
-            int end = cellStart[(row * columns) + lastColumn + 1];
-            if (found.Length < count + end - start)
-            {
-                Array.Resize(ref found, Math.Max(found.Length * 2, count + end - start));
-            }
-
+            var (start, end) = RowRun(row, firstColumn, lastColumn, count, ref found);
             var rowMembers = members.AsSpan(start, end - start);
             var rowPlaces = memberPlaces.AsSpan(start, end - start);
             for (int k = 0; k < rowMembers.Length; k++)
@@ -155,20 +148,13 @@ internal sealed class CrowdGrid
     /// </summary>
     public int GatherApproaching(Vector3 centre, float reach, Vector2 ownVelocity, float room, float horizon, ref int[] found)
     {
-        int firstColumn = ColumnOf(centre.X - reach), lastColumn = ColumnOf(centre.X + reach);
-        int firstRow = RowOf(centre.Z - reach), lastRow = RowOf(centre.Z + reach);
+        var (firstColumn, lastColumn, firstRow, lastRow) = CellsAround(centre, reach);
         int count = 0;
         var from = new Vector2(centre.X, centre.Z);
         float reachSquared = reach * reach;
         for (int row = firstRow; row <= lastRow; row++)
         {
-            int start = cellStart[(row * columns) + firstColumn];
-            int end = cellStart[(row * columns) + lastColumn + 1];
-            if (found.Length < count + end - start)
-            {
-                Array.Resize(ref found, Math.Max(found.Length * 2, count + end - start));
-            }
-
+            var (start, end) = RowRun(row, firstColumn, lastColumn, count, ref found);
             var rowPlaces = memberPlaces.AsSpan(start, end - start);
             var rowVelocities = memberVelocities.AsSpan(start, end - start);
             var rowRadii = memberRadii.AsSpan(start, end - start);
@@ -200,6 +186,22 @@ internal sealed class CrowdGrid
     /// <summary>Whether <see cref="Gather"/> around <paramref name="centre"/> within <paramref name="reach"/> finds the agent <paramref name="index"/>.</summary>
     public bool Within(int index, Vector3 centre, float reach) =>
         cellOf[index] >= 0 && Vector2.DistanceSquared(placed[index], new Vector2(centre.X, centre.Z)) <= reach * reach;
+
+    private (int FirstColumn, int LastColumn, int FirstRow, int LastRow) CellsAround(Vector3 centre, float reach) =>
+        (ColumnOf(centre.X - reach), ColumnOf(centre.X + reach), RowOf(centre.Z - reach), RowOf(centre.Z + reach));
+
+    /// <summary>Where the members of one row's cells from <paramref name="firstColumn"/> to <paramref name="lastColumn"/> lie, with room for all of them in <paramref name="found"/>.</summary>
+    private (int Start, int End) RowRun(int row, int firstColumn, int lastColumn, int count, ref int[] found)
+    {
+        int start = cellStart[(row * columns) + firstColumn];
+        int end = cellStart[(row * columns) + lastColumn + 1];
+        if (found.Length < count + end - start)
+        {
+            Array.Resize(ref found, Math.Max(found.Length * 2, count + end - start));
+        }
+
+        return (start, end);
+    }
 
     private int CellsAcross(float extent) => Math.Max(1, (int)(extent / cellSize) + 1);
 
