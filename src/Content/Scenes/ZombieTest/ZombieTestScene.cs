@@ -19,6 +19,7 @@ public static class ZombieTestScene
     public const string Name = ContentNames.ZombieTestScene;
 
     public static readonly Vector3 PlayerSpawn = new(0f, 0f, -6f);
+    public static readonly Vector3 RackSpot = new(-17f, 0f, -3f);
     public static readonly Vector3 WallCentre = new(0f, 0f, 6f);
     public static readonly Vector3 TowerTop = new(-12f, 3f, 4f);
     public static readonly Vector3 LadderFoot = new(-12f, 0f, 1.6f);
@@ -45,9 +46,13 @@ public static class ZombieTestScene
             Sky = new Color(0.42f, 0.48f, 0.44f),
         });
         var controller = (ZombieTestController)parts.Controller;
-        controller.pendingTime = 2f;
+        controller.pendingTime = 4f;
+        controller.lastTime = 4f;
         controller.spawnPoints = [.. SpawnPoints.Select((p, i) => level.SpawnPoint($"Zombie Spawn {i}", p, 180f))];
-        controller.startingKinds = [EnemyType.E_TSHIRT, EnemyType.E_WOMAN1, EnemyType.E_FAT1, EnemyType.E_MAN2];
+        controller.startingKinds = [EnemyType.E_TSHIRT, EnemyType.E_WOMAN1];
+
+        // The player is lent every weapon, and the rack to change them at stands in the yard's south-west.
+        WeaponRange.WeaponRange.Build(parts.Player, RackSpot);
         level.Finish();
     }
 
