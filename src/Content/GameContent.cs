@@ -33,6 +33,7 @@ public static class GameContent
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
         ZombieTemplates.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);
+        PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();
         WeaponHands.Register(runtime);

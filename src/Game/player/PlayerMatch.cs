@@ -44,7 +44,8 @@ internal static class PlayerMatch
             return true;
         }
 
-        if (AdsController.Instance == null || !RewardedVideoReady || player.respawnTimes < 1)
+        var ads = AdsController.Instance;
+        if (ads == null || !ads.IsRewardLoaded() || player.respawnTimes < 1)
         {
             return false;
         }
@@ -87,7 +88,4 @@ internal static class PlayerMatch
 
         controller.RespawnPlayer();
     }
-
-    /// <summary>No rewarded video service is connected yet, so no video is ever ready.</summary>
-    private static bool RewardedVideoReady => false;
 }

@@ -140,4 +140,20 @@ public sealed class PlayerMovementTests : PlayerGroundTest
         Frames(2);
         Assert.False(Walker.crouched, "in the open the crouch button stands the player up");
     }
+
+    [Fact]
+    public void Dropping_into_the_pool_swims_and_climbing_out_leaves_the_water()
+    {
+        var pool = PlayerTestLevel.PoolCentre;
+        PlaceAt(pool + new Vector3(-1f, 0.5f, 0f));
+        RunUntil(() => Walker.swimming, 64 * 2, "swimming after the drop into the pool");
+        Assert.True(Walker.inWater, "a swimmer is in the water");
+        RunSeconds(2f);
+        Assert.True(Walker.swimming, "the swimmer keeps swimming");
+        Assert.True(Player.Transform.Position.Y > -PlayerTestLevel.PoolDepth + 0.5f, "the swimmer floats");
+
+        PlaceAt(new Vector3(pool.X, 0f, pool.Z - PlayerTestLevel.PoolHalfSize - 3f));
+        RunSeconds(0.5f);
+        Assert.False(Walker.swimming || Walker.inWater, "out of the pool the player no longer swims");
+    }
 }

@@ -16,7 +16,7 @@ namespace Content.Templates.WeaponInGame;
 internal static class WeaponRigContent
 {
     /// <summary>Where the grip of a weapon sits in front of the eye at the hip: right, down and forward, metres.</summary>
-    private static readonly Vector3 gripAtHip = new(0.15f, -0.2f, 0.42f);
+    private static readonly Vector3 gripAtHip = new(0.13f, -0.16f, 0.3f);
 
     public static PlayerWeapons Fill(FPSPlayer player, SceneObject weaponRoot)
     {
