@@ -40,11 +40,11 @@ public sealed class ZombieDropAndDrumTests : ZombieYardTest
     [Fact]
     public void OneShotOnTheFirstDrumSetsOffTheWholeRowAndHurtsZombiesInReach()
     {
-        var zombie = Spawn(EnemyType.E_TSHIRT, ZombieTestScene.Drums[2] + new Vector3(0f, 0f, 1.5f), Enemy.IDLE_STATE);
+        var zombie = Spawn(EnemyType.E_TSHIRT, ZombieTestScene.Drums[^1] + new Vector3(1.5f, 0f, 0f), Enemy.IDLE_STATE);
         float health = zombie.hp;
         var drums = SceneObject.FindAll<OilDrum>();
-        Assert.Equal(3, drums.Count());
-        Assert.Equal(3, Match.allBreakAbleDrums.Count);
+        Assert.Equal(ZombieTestScene.Drums.Length, drums.Count());
+        Assert.Equal(ZombieTestScene.Drums.Length, Match.allBreakAbleDrums.Count);
 
         drums.OrderBy(d => d.Transform.Position.X).First().OnHit(new DamageProperty(1f), WeaponType.NoGun, Vector3.Zero, Bone.None);
         Frames(1);
