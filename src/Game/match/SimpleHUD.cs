@@ -141,6 +141,7 @@ public sealed partial class SimpleHUD : Component
     private Text? _killText;
     private GameBase? gameController;
     private PlayerWeapons? PlayerWeaponsComponent;
+    private Sprite? noShopPicture;
     private int clipNum = -1;
     private int shownClip = int.MinValue;
     private int shownReserve = int.MinValue;
@@ -415,11 +416,13 @@ public sealed partial class SimpleHUD : Component
         SetShown(settingObj, false);
         SetShown(_headShoot, false);
         PlayerWeaponsComponent = PlayerRig.FindPlayerWeapons();
+        noShopPicture = clipWeaponImg != null ? clipWeaponImg.Sprite : null;
 
         EventTriggerListener.OnClickAddListener(settingBtn, () => SetShown(settingObj, true), true);
         EventTriggerListener.OnClickAddListener(_showRevivalVideoBtn, OnClickShowRevivalVideo, true);
         EventTriggerListener.OnClickAddListener(_showNormalRevivalVideoBtn, OnClickShowNormalRevivalVideo, true);
         EventTriggerListener.OnClickAddListener(clipBtn, OnWeaponButton, true);
+        EventTriggerListener.OnClickAddListener(quickClipBtn, OnQuickSwitchButton, true);
 
         BindDeveloperPanel();
         EventDispatcher.GetInstance().GetEventManagerInstance.AddEventListener(EventStringEnum.OnVolumeChanged, VolumeChanged);
@@ -622,7 +625,8 @@ public sealed partial class SimpleHUD : Component
             if (index != clipNum)
             {
                 clipNum = index;
-                clipWeaponImg.Sprite = catalogue.weapons[index].GetShopGunSprite();
+                var picture = catalogue.weapons[index].GetShopGunSprite();
+                clipWeaponImg.Sprite = picture != null ? picture : noShopPicture;
             }
         }
     }
@@ -702,6 +706,17 @@ public sealed partial class SimpleHUD : Component
             SetShown(_noBulletFirstPlane, false);
             SetShown(_noBulletFirstPlane2, true);
         }
+    }
+
+    /// <summary>The quick-switch button swaps to the previous weapon; the out-of-ammunition tip is done.</summary>
+    private void OnQuickSwitchButton()
+    {
+        if (PlayerWeaponsComponent != null)
+        {
+            PlayerWeaponsComponent.QuickChangeWeapon();
+        }
+
+        SetShown(_noBulletFirstPlane2, false);
     }
 
     private void ShowStreak()

@@ -17,8 +17,8 @@ namespace Game.Services;
 /// <remarks>
 /// The rewarded-video contract: test <see cref="Instance"/> for null, then <see cref="IsRewardLoaded"/>, then
 /// <see cref="ShowRewardAd"/>. Its callback gets true on the main thread once the reward was earned (after the
-/// manager's own bookkeeping), false at once when no video is ready, and is never called when the player closes
-/// the video early. Callers grant their own reward on true.
+/// manager's own bookkeeping), false at once when no video is ready (and on a later frame when the video could not
+/// open), and is never called when the player closes the video early. Callers grant their own reward on true.
 /// </remarks>
 public sealed class AdsController : Component
 {
@@ -88,6 +88,10 @@ public sealed class AdsController : Component
         if (_rewardedAd is { CanShowAd: true } ad)
         {
             Log.Info("Showing rewarded ad.");
+
+            // A video that cannot open answers false: a caller waiting for it (a revival offer over a paused
+            // match) would otherwise wait for ever.
+            ad.Events.FailedToShow += _ => callback?.Invoke(false);
             ad.Show(reward => OnRewardEarned(reward, callback));
             return;
         }

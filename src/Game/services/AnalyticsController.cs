@@ -15,8 +15,14 @@ public sealed class AnalyticsController : Singleton<AnalyticsController>
     // Written once by the check's completion on a worker thread, read on the main thread; it only goes from false to true.
     private volatile bool analyticsAvailable;
 
+    // Set with the answer, whichever it was; same hand-over as above.
+    private volatile bool checkAnswered;
+
     /// <summary>The service answered that it can run; until then every event is dropped.</summary>
     public bool IsAvailable => analyticsAvailable;
+
+    /// <summary>The start-up check has answered, yes or no.</summary>
+    public bool HasAnswered => checkAnswered;
 
     /// <summary>The end of a match: "level_End" with the map and its level.</summary>
     public void LogLevelRecorded(string map, int level) => Send("level_End", ("mapName", map), ("level", Decimal(level)));
@@ -37,8 +43,11 @@ public sealed class AnalyticsController : Singleton<AnalyticsController>
             if (status == DependencyStatus.Available)
             {
                 analyticsAvailable = true;
+                checkAnswered = true;
                 return;
             }
+
+            checkAnswered = true;
 
             // The log belongs to the main thread; the check may answer from any other.
             Runtime.Current?.Post(() => Log.Error("Could not resolve all analytics dependencies: " + status));

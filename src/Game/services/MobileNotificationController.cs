@@ -19,6 +19,9 @@ public sealed class MobileNotificationController : Singleton<MobileNotificationC
     /// <summary>Milliseconds in a day.</summary>
     private const long Day = 86_400_000;
 
+    /// <summary>Seconds of real time the launch trace waits for the analytics check before it reports anyway.</summary>
+    private const float AnalyticsWaitSeconds = 5f;
+
     public string ContentDay1 = "A monster is after you!\n\r Kill or be killed!🏹";
     public string ContentDay2 = "Arrow is ready!🏹";
     public string ContentDay3 = "Time to kill the monster!🏹";
@@ -179,9 +182,14 @@ public sealed class MobileNotificationController : Singleton<MobileNotificationC
 
     protected override void OnApplicationQuit() => HandleApplicationStateChange(true);
 
+    /// <summary>
+    /// Traces the launch once the texts are loaded and the analytics check has answered: the check takes a moment
+    /// after start-up, and a report sent before it would be dropped, losing every launch from a notification.
+    /// </summary>
     private IEnumerator RetrieveOnWake()
     {
-        while (!initTxt)
+        float since = Time.RealSinceStartup;
+        while (!initTxt || (AnalyticsController.Instance is { HasAnswered: false } && Time.RealSinceStartup - since < AnalyticsWaitSeconds))
         {
             yield return Wait.EndOfFrame;
         }

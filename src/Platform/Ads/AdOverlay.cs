@@ -49,7 +49,7 @@ internal sealed class AdOverlay : Component
         earned = onEarned;
         closed = onClosed;
         heading.Content = ad.Format == AdFormat.Rewarded ? "REWARDED VIDEO" : "SPONSORED";
-        closeCaption.Content = ad.Format == AdFormat.Rewarded ? "Close" : "Skip";
+        closeCaption.Content = ad.Format == AdFormat.Rewarded ? "Close, no reward" : "Skip";
         SceneObject.SetActive(true);
         Refresh();
     }
@@ -139,7 +139,7 @@ internal sealed class AdOverlay : Component
         heading = OverlayParts.Write(headingBox, "", 24, OverlayParts.Dim);
         heading.Alignment = Alignment.MiddleLeft;
 
-        (_, closeCaption) = OverlayParts.Button(canvas, "Close Button", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(160f, 56f), "Close", OverlayParts.Card, Close);
+        (_, closeCaption) = OverlayParts.Button(canvas, "Close Button", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(240f, 56f), "Close", OverlayParts.Card, Close);
 
         var card = OverlayParts.Element(canvas, "Promotion", new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(900f, 440f));
         OverlayParts.Paint(card, OverlayParts.Card);

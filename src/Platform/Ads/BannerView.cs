@@ -24,7 +24,8 @@ public sealed class BannerView
         OverlayParts.Paint(panel, OverlayParts.Card);
         var band = OverlayParts.Element(panel, "Band", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Size.X, 44f));
         OverlayParts.Paint(band, OverlayParts.Accent);
-        OverlayParts.Write(band, "AD  ·  EMBERLINE", 22, OverlayParts.Card);
+        var bandCaption = OverlayParts.Element(band, "Caption", new Vector2(0.5f), Vector2.Zero, new Vector2(Size.X, 44f));
+        OverlayParts.Write(bandCaption, "AD  ·  EMBERLINE", 22, OverlayParts.Card);
         var body = OverlayParts.Element(panel, "Body", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(270f, 170f));
         OverlayParts.Write(body, "New maps every season.\nHold the line until the last ember.", 20, OverlayParts.Light);
         Refresh();

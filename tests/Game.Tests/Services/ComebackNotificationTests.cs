@@ -20,6 +20,25 @@ public sealed class ComebackNotificationTests : ServicesTest
         return notifications;
     }
 
+    /// <summary>
+    /// A run over <paramref name="folder"/> that the player leaves at noon, then the game started again; answers the
+    /// settings of the next launch, opened by the notification <paramref name="openedBy"/>.
+    /// </summary>
+    private PlatformSettings LeftAndOpenedBy(string folder, string openedBy)
+    {
+        Clock.Use(() => Noon);
+        var settings = Answered();
+        settings.DataFolder = folder;
+        StartNotifications(settings);
+        Runtime.SimulatePause(true);
+        RestartGame();
+
+        var reopened = Answered();
+        reopened.DataFolder = folder;
+        reopened.OpenedBy = openedBy;
+        return reopened;
+    }
+
     [Fact]
     public void Leaving_schedules_four_comebacks_and_returning_removes_them()
     {
@@ -41,17 +60,8 @@ public sealed class ComebackNotificationTests : ServicesTest
     {
         InTemporaryFolder(folder =>
         {
-            Clock.Use(() => Noon);
-            var settings = Answered();
-            settings.DataFolder = folder;
-            StartNotifications(settings);
-            Runtime.SimulatePause(true);
-            RestartGame();
-
+            var reopened = LeftAndOpenedBy(folder, "day3");
             Clock.Use(() => Noon.AddDays(3).AddHours(1));
-            var reopened = Answered();
-            reopened.DataFolder = folder;
-            reopened.OpenedBy = "day3";
             StartNotifications(reopened);
             Runtime.SimulatePause(true);
             Runtime.SimulatePause(false);
@@ -60,6 +70,25 @@ public sealed class ComebackNotificationTests : ServicesTest
             var line = Assert.Single(comebacks);
             Assert.Contains("\"comeback_game\":\"day3\"", line, StringComparison.Ordinal);
             Assert.Empty(PlatformServices.Notifications.Scheduled);
+        });
+    }
+
+    [Fact]
+    public void A_launch_from_a_notification_waits_for_the_analytics_check_so_that_it_is_reported()
+    {
+        InTemporaryFolder(folder =>
+        {
+            var reopened = LeftAndOpenedBy(folder, "day1");
+            int linesBefore = LogLines.Lines.Count;
+            PlatformServices.Install(reopened);
+            OpenMenu();
+            Frames(30);
+            Assert.DoesNotContain(LogLines.Lines.Skip(linesBefore), static l => l.Message.StartsWith("awake*******", StringComparison.Ordinal));
+
+            PlatformServices.Analytics.CompleteCheck();
+            Frames(2);
+
+            Assert.Single(PlatformServices.Analytics.Written, static l => l.Contains("\"comeback_game\":\"day1\"", StringComparison.Ordinal));
         });
     }
 }

@@ -89,6 +89,25 @@ public sealed class RewardedVideoTests : ServicesTest
     }
 
     [Fact]
+    public void A_video_that_cannot_open_answers_false_on_a_later_frame_and_the_next_one_loads()
+    {
+        OpenMenuWith(Answered());
+        WaitForRewardedVideo();
+        RunUntil(() => LogLines.Lines.Exists(static l => l.Message.StartsWith("Interstitial ad loaded", StringComparison.Ordinal)), 16, "the interstitial loading");
+        Ads.ShowInterstitialAd();
+        var answers = new List<bool>();
+
+        Ads.ShowRewardAd(answers.Add);
+        Assert.Empty(answers);
+        Frames(2);
+
+        Assert.Equal([false], answers);
+        Assert.Contains(LogLines.Errors, static e => e.StartsWith("Rewarded ad failed to open full screen content with error : ", StringComparison.Ordinal));
+        PlatformServices.Ads.CloseShowing();
+        WaitForRewardedVideo();
+    }
+
+    [Fact]
     public void With_ads_switched_off_nothing_loads_and_every_video_answers_false()
     {
         PlatformServices.Install(Answered());

@@ -163,8 +163,11 @@ internal static class MatchHud
         hud._headShoot = headShot.SceneObject;
 
         var combat = Label(canvas, "Combat Text", InterfaceBuilder.Centre, new Vector2(0f, 76f), new Vector2(240f, 36f), "", 28, Palette.Ember);
+        var fade = combat.SceneObject.AddComponent<AlphaGroup>();
+        fade.Alpha = 0f;
+        fade.BlocksPointer = false;
         var animator = combat.SceneObject.AddComponent<Animator>();
-        animator.Controller = PulseAnimation.Controller("Kills", SimpleHUD.KillsShowState, 0.3f, 1.6f);
+        animator.Controller = PulseAnimation.Controller("Kills", SimpleHUD.KillsShowState, 0.3f, 1.6f, fadeAt: 1.6f);
         hud._combatText = combat;
         hud._killAnimator = animator;
     }

@@ -40,7 +40,7 @@ internal static class HighRecommentedTemplate
             InterfaceBuilder.Write(caption, line, 20, Palette.TextLight).Wrap = true;
             var get = InterfaceBuilder.Element(card, "Get", InterfaceBuilder.BottomCentre, InterfaceBuilder.BottomCentre, new Vector2(0f, 20f), new Vector2(160f, 44f));
             InterfaceBuilder.Paint(get, Palette.PanelDeep, PanelSkin.Soft).PointerTarget = false;
-            InterfaceBuilder.Write(get, "GET", 24, Palette.Glow);
+            InterfaceBuilder.Write(InterfaceBuilder.Stretched(get, "Caption"), "GET", 24, Palette.Glow);
         }
 
         return frame.Root;
