@@ -3,6 +3,7 @@ using Content.Scenes;
 using Content.Scenes.Match;
 using Content.Scenes.PlayerTest;
 using Content.Scenes.ZombieTest;
+using Content.Scenes.Zombie;
 using Content.Templates.Zombies;
 using Content.Templates;
 using Content.Templates.Music;
@@ -31,6 +32,7 @@ public static class GameContent
         runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
         runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
+        runtime.RegisterScene(ZombieTeam1Scene.Name, ZombieTeam1Scene.Build);
         ZombieTemplates.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);
