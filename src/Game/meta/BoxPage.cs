@@ -104,6 +104,7 @@ public sealed class BoxPage : UIBaseWindow
     public List<BoxData> BoxItemList = [];
 
     private Color idleBackground;
+    private bool openingFinished;
 
     /// <summary>Whether the page is between opening a box and the last card turned.</summary>
     public bool IsRevealing => CardGo != null && CardGo.ActiveSelf && num > 0;
@@ -241,6 +242,7 @@ public sealed class BoxPage : UIBaseWindow
         BoxDataManager.CensusAllOpenCount(k, 1);
         GamePlayData.UploadLocalRecord();
         num = BoxItemList.Count;
+        openingFinished = false;
         UiShow.Active(BoxGo, false);
         UiShow.Active(TopPlane, false);
         StartRoutine(OpenBox(k));
@@ -249,6 +251,12 @@ public sealed class BoxPage : UIBaseWindow
     /// <summary>The end of box <paramref name="k"/>'s opening animation: the cards come, the box goes.</summary>
     public void FinishAnimator(int k)
     {
+        if (openingFinished)
+        {
+            return;
+        }
+
+        openingFinished = true;
         CallLater(nameof(InitCard), 0.2f);
         var box = k >= 0 && k < BoxTreasure.Length ? BoxTreasure[k] : null;
         if (box == null)
@@ -396,10 +404,11 @@ public sealed class BoxPage : UIBaseWindow
         UiShow.Active(BoxParticle[0], false);
         yield return Wait.Seconds(1.1f);
         UiShow.Active(BoxParticle[k + 1], true);
-        if (animator == null)
-        {
-            FinishAnimator(k);
-        }
+
+        // The model's animation event ends the opening; a model without one, or one whose event is lost, ends it
+        // when its animation has played through, so the cards always come.
+        yield return Wait.Until(() => animator == null || !animator.GetCurrentState(0).HasName(BoxOpenState) || animator.GetCurrentState(0).NormalizedTime >= 1f);
+        FinishAnimator(k);
     }
 
     private void InitCard()

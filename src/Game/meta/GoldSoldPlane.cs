@@ -12,12 +12,12 @@ namespace Game.Meta;
 /// </summary>
 public sealed class GoldSoldPlane : OfferWindow
 {
-    /// <summary>Where the row stands to show its coins and its keys.</summary>
-    public const float CoinSection = -2900f;
-
-    public const float KeySection = -4300f;
-
     public RectLayout? _content;
+
+    /// <summary>Where the row stands to show its coins and its keys, set by the content's layout of the row.</summary>
+    public float _moneyPo = -2900f;
+
+    public float _keyPo = -4300f;
     public List<GoldSoldItem> _itemList = [];
     public Button? _videoRewardBtn;
     public Button? _backBtn;
@@ -39,8 +39,8 @@ public sealed class GoldSoldPlane : OfferWindow
         {
             float x = type switch
             {
-                SignInGiftType.PlayerKey => KeySection,
-                SignInGiftType.Coin => CoinSection,
+                SignInGiftType.PlayerKey => _keyPo,
+                SignInGiftType.Coin => _moneyPo,
                 _ => 0f,
             };
             _content.AnchoredPosition = new Vector2(x, 0f);
@@ -49,11 +49,25 @@ public sealed class GoldSoldPlane : OfferWindow
 
     public void OnClickBackBtn() => MenuWindows.Pop();
 
+    /// <summary>Coins for a watched video, 5000 up to but not including the configured cap, added when the popup closes.</summary>
+    public void OnClickWatchVideoBtn() => RewardedVideo.Show(earned =>
+    {
+        if (!earned)
+        {
+            MetaTexts.Toast(MetaTexts.AdsNoFill);
+            return;
+        }
+
+        int coins = Engine.Random.Range(5000, GameConfig.watchVideoRewardNum);
+        ReceiveRewardPlane.Open().ShowRecievedPlane((int)SignInGiftType.Coin, coins, "", null, () => ArchiveData.GetInstance().UseMoney(-coins));
+    });
+
     protected override void OnCreate()
     {
         Instance = this;
         _backBtn = GameUtility.FindDeepChild<Button>(SceneObject, "Button_Close");
         EventTriggerListener.OnClickAddListener(_backBtn, OnClickBackBtn, true);
+        EventTriggerListener.OnClickAddListener(_videoRewardBtn, OnClickWatchVideoBtn, true);
         var catalog = OfferCatalog.instance;
         if (catalog != null)
         {

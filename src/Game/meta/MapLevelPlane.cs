@@ -159,6 +159,23 @@ public sealed class MapLevelPlane : UIBaseWindow
         }
     }
 
+    /// <summary>Unlocks the chosen map for a watched video; without one a toast says no video was ready.</summary>
+    public void OnClickWatchBtn()
+    {
+        _buyMapName = GameConst.GetInstance().currentMapName;
+        RewardedVideo.Show(earned =>
+        {
+            if (earned)
+            {
+                UnlockMap();
+            }
+            else
+            {
+                MetaTexts.Toast(MetaTexts.AdsNoFill);
+            }
+        });
+    }
+
     /// <summary>Opens the map chosen now by the lock rule: stored as opened for good, and every map button looks again.</summary>
     public void UnlockMap()
     {
@@ -179,6 +196,7 @@ public sealed class MapLevelPlane : UIBaseWindow
         EventTriggerListener.OnClickAddListener(_normalBtn, ChangeModeNormal, true);
         EventTriggerListener.OnClickAddListener(_closeBtn, ClosePlane, true);
         EventTriggerListener.OnClickAddListener(_closeLockMapBtn, CloseLockPanel, true);
+        EventTriggerListener.OnClickAddListener(_unLockMapBtn, OnClickWatchBtn, true);
     }
 
     protected override void OnEnable()

@@ -91,8 +91,15 @@ public sealed class OfferCatalog : Component
     protected override void OnCreate()
     {
         instance = this;
-        _saleData ??= _storeItemList.Count > 0 ? _storeItemList[0] : null;
-        _bestSaleWeaponData ??= _bestSaleWeaponList.Count > 0 ? _bestSaleWeaponList[0] : null;
+        if (_saleData == null && _storeItemList.Count > 0)
+        {
+            _saleData = _storeItemList[0];
+        }
+
+        if (_bestSaleWeaponData == null && _bestSaleWeaponList.Count > 0)
+        {
+            _bestSaleWeaponData = _bestSaleWeaponList[0];
+        }
     }
 
     protected override void OnDestroy()

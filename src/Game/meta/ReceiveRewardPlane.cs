@@ -199,11 +199,8 @@ public sealed class ReceiveRewardPlane : UIBaseWindow
 
     private static void ShowSlot(Image? image, Text? caption, Sprite? sprite, string name)
     {
-        if (image != null)
-        {
-            image.Sprite = sprite;
-            image.SceneObject.SetActive(true);
-        }
+        // Without a picture of its own the slot keeps the content's general icon of its kind.
+        UiShow.Icon(image, true, sprite);
 
         UiShow.Text(caption, name);
     }
