@@ -1,4 +1,7 @@
+using System.Globalization;
+using Content.Interface;
 using Engine;
+using Game.Foundation;
 using Game.Data;
 using Game.Meta;
 
@@ -12,17 +15,41 @@ internal static class OfferCatalogObject
 {
     public const string ObjectName = "Offers";
 
+    /// <summary>
+    /// The seasonal offers are assets, one of each for the whole run, so that an offer taken stays taken when the menu
+    /// is loaded again after a match; a new run offers it again.
+    /// </summary>
+    public const string SeasonalFolder = "Catalogues/Seasonal/";
+
+    private static readonly Func<StoreData>[] seasonal =
+    [
+        () => Seasonal("season.scar", "Harvest Marksman", StoreData.WeaponOffer, coins: 80000, medkits: 5, grenades: 5, "60", "$2.99", "$7.49", weapon: Weapon("Scar20")),
+        () => Seasonal("season.warden", "Warden's Watch", StoreData.CharacterOffer, coins: 120000, medkits: 8, grenades: 0, "55", "$3.99", "$8.99", character: CharacterCatalogue.Load().Find(static c => c.displayName == "Warden")),
+        () => Seasonal("season.supply", "Night Supply Drop", StoreData.CurrencyOffer, coins: 250000, medkits: 0, grenades: 15, "70", "$1.99", "$6.49"),
+    ];
+
+    /// <summary>Registers the seasonal offers and the pictures the hub shows: the VIP badges and the stranger's head.</summary>
+    public static void Register()
+    {
+        for (int i = 0; i < seasonal.Length; i++)
+        {
+            Assets.Register(SeasonalFolder + i.ToString("00", CultureInfo.InvariantCulture), seasonal[i]);
+        }
+
+        for (int tier = 1; tier <= 3; tier++)
+        {
+            int shown = tier;
+            Assets.Register(ResourceManager.VipPrefix + tier.ToString(CultureInfo.InvariantCulture), () => MetaIcons.Vip(shown));
+        }
+
+        Assets.Register(ResourceManager.UnknownHeadSprite, static () => MetaIcons.Head);
+    }
+
     public static OfferCatalog Build()
     {
         var weapons = WeaponCatalogue.Load();
-        var characters = CharacterCatalogue.Load();
         var catalog = new SceneObject(ObjectName).AddComponent<OfferCatalog>();
-        catalog._storeItemList =
-        [
-            Seasonal("season.scar", "Harvest Marksman", StoreData.WeaponOffer, coins: 80000, medkits: 5, grenades: 5, "60", "$2.99", "$7.49", weapon: Weapon(weapons, "Scar20")),
-            Seasonal("season.warden", "Warden's Watch", StoreData.CharacterOffer, coins: 120000, medkits: 8, grenades: 0, "55", "$3.99", "$8.99", character: characters.Find(static c => c.displayName == "Warden")),
-            Seasonal("season.supply", "Night Supply Drop", StoreData.CurrencyOffer, coins: 250000, medkits: 0, grenades: 15, "70", "$1.99", "$6.49"),
-        ];
+        catalog._storeItemList = [.. Assets.LoadAll<StoreData>(SeasonalFolder)];
         catalog._bestSaleWeaponList = [.. weapons.Where(static w => w.productId.Length > 0).Select(Featured)];
         catalog._propItemsList = StoreRows;
         return catalog;
@@ -39,7 +66,7 @@ internal static class OfferCatalogObject
         Row("store.keys.large", "Key Ring", 3, 10, 4.99f),
     ];
 
-    private static WeaponItem? Weapon(List<WeaponItem> weapons, string name) => weapons.Find(w => w.displayName == name);
+    private static WeaponItem? Weapon(string name) => WeaponCatalogue.Load().Find(w => w.displayName == name);
 
     private static StoreData Seasonal(string id, string title, int type, int coins, int medkits, int grenades, string discount, string price, string oldPrice, WeaponItem? weapon = null, CharacterItem? character = null) => new(id)
     {
