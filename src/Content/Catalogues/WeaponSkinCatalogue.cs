@@ -11,7 +11,7 @@ namespace Content.Catalogues;
 /// </summary>
 internal static class WeaponSkinCatalogue
 {
-    public const string Folder = "Catalogues/WeaponSkins/";
+    public const string Folder = WeaponSkinManager.CatalogueFolder;
 
     /// <summary>The standard skin of each weapon by catalogue id.</summary>
     private static readonly (string Id, int Weapon)[] standards =

@@ -1,5 +1,5 @@
+using System.Globalization;
 using Engine.Text;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Desktop.Interface;
@@ -10,42 +10,31 @@ namespace Engine.Desktop.Interface;
 /// </summary>
 internal sealed class InterfaceFonts : IDisposable
 {
-    private const string LatinFontFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private const int AtlasSize = 48;
-
-    // Fonts that also draw Chinese and Japanese; raylib reads single fonts, not .ttc collections.
-    private static readonly string[] wideFontFiles =
-    [
-        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
-        "/usr/share/fonts/opentype/noto/NotoSansCJKsc-Regular.otf",
-        "/usr/share/fonts/truetype/arphic-gbsn00lp/gbsn00lp.ttf",
-    ];
 
     private readonly Raylib_cs.Font font;
     private readonly bool owned;
 
-    public InterfaceFonts()
+    public InterfaceFonts(FontCandidates candidates)
     {
-        // With a wide-script font installed, it becomes the interface font and Chinese and Japanese texts show as
-        // written. Without one, the Latin font draws everything, and those languages show their English texts.
-        string? wide = Array.Find(wideFontFiles, File.Exists);
-        string? file = wide ?? (File.Exists(LatinFontFile) ? LatinFontFile : null);
-        ShowsWideScripts = wide is not null;
-        if (file is not null)
+        // With a wide-script font installed, Chinese and Japanese texts show as written; without one, those
+        // languages show their English texts.
+        using var atlas = FontAtlas.Build(candidates, CodePoints(), AtlasSize);
+        if (atlas is null)
         {
-            var codePoints = CodePoints(ShowsWideScripts);
-            font = LoadFontEx(file, AtlasSize, codePoints, codePoints.Length);
-            owned = IsFontValid(font);
-        }
-
-        if (!owned)
-        {
-            Log.Warning("No interface font file could be loaded; texts use raylib's built-in font.");
             font = GetFontDefault();
-            ShowsWideScripts = false;
+        }
+        else
+        {
+            font = atlas.Upload();
+            owned = true;
+            ShowsWideScripts = atlas.ShowsWideScripts;
+            Log.Info(atlas.WideFile is null
+                ? $"Interface font: '{atlas.LatinFile}'."
+                : $"Interface font: '{atlas.LatinFile}', with '{atlas.WideFile}' for what it lacks.");
         }
 
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
         Measurer = new RaylibTextMeasurer(font);
     }
 
@@ -63,7 +52,13 @@ internal sealed class InterfaceFonts : IDisposable
         }
     }
 
-    private static int[] CodePoints(bool wide)
+    /// <summary>Controls, direction marks, soft hyphens and line separators steer text and no font inks them.</summary>
+    private static bool IsNeverDrawn(int codePoint) =>
+        CharUnicodeInfo.GetUnicodeCategory(codePoint) is UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+
+    /// <summary>Every character the interface may be asked to draw.</summary>
+    internal static int[] CodePoints()
     {
         var set = new SortedSet<int>();
         for (int c = 32; c < 127; c++)
@@ -85,7 +80,7 @@ internal sealed class InterfaceFonts : IDisposable
         set.Add(0x20AC);
 
         Localization.CollectCodePoints(set);
-        set.RemoveWhere(c => c < 32 || (!wide && c >= 0x2E80));
+        set.RemoveWhere(static c => c < 32 || IsNeverDrawn(c));
         return [.. set];
     }
 }

@@ -134,7 +134,7 @@ public sealed class InterfaceRenderer : IDisposable
         var ui = InterfaceModule.Current;
         if (fonts is null)
         {
-            fonts = new InterfaceFonts();
+            fonts = new InterfaceFonts(FontCandidates.Installed);
             TextMeasurement.Measurer = fonts.Measurer;
             Localization.ShowWideScripts = fonts.ShowsWideScripts;
             ui.RefreshMeshes();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Text;
 
 namespace Engine.Desktop.Interface;
@@ -57,5 +58,7 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
         };
     }
 
-    private static bool IsBlank(int codePoint) => codePoint is ' ' or '\t' or '\n' or '\r' or 0x3000 or 0xA0;
+    /// <summary>Characters that move the pen without leaving ink.</summary>
+    internal static bool IsBlank(int codePoint) =>
+        codePoint is '\t' or '\n' or '\r' || CharUnicodeInfo.GetUnicodeCategory(codePoint) == UnicodeCategory.SpaceSeparator;
 }

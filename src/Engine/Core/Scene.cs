@@ -18,6 +18,12 @@ public sealed class Scene
     /// <summary>Objects in a live set wake and run; templates and objects still being built do not.</summary>
     internal bool IsLive { get; set; }
 
+    /// <summary>
+    /// Set while a freshly built scene wakes root by root: its objects that are about to wake are found by the
+    /// scene-wide finds already, so creation code can find any part of the scene, whatever its place in the order.
+    /// </summary>
+    internal bool IsWaking { get; set; }
+
     internal IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Root objects in creation order unless reordered by their sibling index.</summary>

@@ -111,9 +111,17 @@ internal sealed class SceneManager(Runtime runtime)
         BuildInto(scene, build);
         scene.IsLive = true;
         scene.IsLoaded = true;
-        foreach (var root in scene.Roots.ToArray())
+        scene.IsWaking = true;
+        try
         {
-            root.RefreshActivation();
+            foreach (var root in scene.Roots.ToArray())
+            {
+                root.RefreshActivation();
+            }
+        }
+        finally
+        {
+            scene.IsWaking = false;
         }
 
         runtime.TimeState.ResetSceneClock();
@@ -157,7 +165,7 @@ internal sealed class SceneManager(Runtime runtime)
         Persistent.AddRoot(root);
     }
 
-    /// <summary>Live objects for finds: active scene roots, then persistent roots, each depth-first.</summary>
+    /// <summary>Live objects for finds: active scene roots, then persistent roots, each depth-first; see <see cref="SceneObject.IsFindable"/>.</summary>
     public IEnumerable<SceneObject> EnumerateFindable(bool includeInactive)
     {
         foreach (var set in new[] { Active, Persistent })
@@ -185,7 +193,7 @@ internal sealed class SceneManager(Runtime runtime)
 
     private static IEnumerable<SceneObject> Walk(SceneObject obj, bool includeInactive)
     {
-        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+        if (obj.IsDestroyed || (!includeInactive && !obj.IsFindable))
         {
             yield break;
         }

@@ -69,6 +69,13 @@ public sealed class SceneObject : EngineObject
     /// <summary>Active itself, all its ancestors active, and in a live scene.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
+    /// <summary>
+    /// Seen by the scene-wide finds: active in hierarchy, or, while its scene wakes, switched on itself with every
+    /// ancestor, so that creation code finds objects that wake after it.
+    /// </summary>
+    internal bool IsFindable =>
+        ActiveInHierarchy || (ActiveSelf && !IsDestroyed && (transform.Parent is { } parent ? parent.Owner.IsFindable : Container is { IsWaking: true }));
+
     /// <summary>The scene (or persistent set) this object belongs to.</summary>
     public Scene Scene => Transform.Root.SceneObject.Container!;
 
@@ -250,7 +257,7 @@ public sealed class SceneObject : EngineObject
             }
 
             var found = obj.Transform.Find(nameOrPath[(slash + 1)..]);
-            if (found is not null && found.SceneObject.ActiveInHierarchy)
+            if (found is not null && found.SceneObject.IsFindable)
             {
                 return found.SceneObject;
             }

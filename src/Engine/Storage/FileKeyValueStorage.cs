@@ -1,11 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Engine;
 
 /// <summary>
 /// The saved progress on disk: one JSON file in the data folder (see <see cref="KeyValueFileFormat"/>).
-/// Every flush writes a temporary file, forces it to disk, keeps the previous file as "&lt;name&gt;.bak" and
-/// renames the temporary over the real file, so a write cut off at any point leaves a readable file behind.
+/// Every flush writes a temporary file and forces it to disk, replaces the backup "&lt;name&gt;.bak" with a copy of the
+/// current file in the same way, and then renames the temporary file over the real one. Every file is replaced only
+/// by a rename, so a write cut off at any point leaves a readable progress file or a readable backup behind.
 /// A file that cannot be read is moved aside under a new name and reported, never overwritten.
 /// </summary>
 public sealed class FileKeyValueStorage : KeyValueStorage
@@ -19,10 +21,14 @@ public sealed class FileKeyValueStorage : KeyValueStorage
     // After a failed write the next frame retries; one report per run of failures keeps the log readable.
     private bool lastWriteFailed;
 
-    private FileKeyValueStorage(string filePath, Dictionary<string, StoredValue> entries)
+    // While the file on disk is a damaged one, it must never be copied over the good backup.
+    private bool fileOnDiskIsDamaged;
+
+    private FileKeyValueStorage(string filePath, Dictionary<string, StoredValue> entries, Action<string>? checkpoint)
         : base(entries)
     {
         FilePath = filePath;
+        Checkpoint = checkpoint;
     }
 
     /// <summary>Full path of the progress file.</summary>
@@ -33,20 +39,27 @@ public sealed class FileKeyValueStorage : KeyValueStorage
 
     internal string TemporaryPath => FilePath + TemporarySuffix;
 
-    /// <summary>Runs after the temporary file is on disk and the backup is taken, just before the rename; lets tests cut a write off there.</summary>
-    internal Action? BeforeReplace { get; set; }
+    /// <summary>
+    /// Runs after each step that changes a file, with the step's name; lets tests look at the folder, or cut the
+    /// write off, at every point where the game could be killed.
+    /// </summary>
+    internal Action<string>? Checkpoint { get; set; }
 
     /// <summary>
     /// Opens the progress file <paramref name="fileName"/> in <paramref name="directory"/>, creating the directory
-    /// when it is missing. A missing file gives an empty store. A file that does not read back is moved aside and
-    /// logged, and the store starts from the backup copy when that reads back, otherwise empty.
+    /// when it is missing. A file that does not read back is moved aside and logged. When the file is missing or
+    /// damaged and the backup copy reads back, the progress is restored from the backup (and logged); otherwise the
+    /// store starts empty.
     /// </summary>
     /// <param name="directory">The data folder chosen by the host; never a path from game data.</param>
     /// <param name="fileName">A bare file name, without any folder part.</param>
     /// <exception cref="IOException">The folder or file cannot be read, or a damaged file cannot be moved aside.
     /// Starting empty then would overwrite the player's progress, so the host has to decide.</exception>
     /// <exception cref="UnauthorizedAccessException">As for <see cref="IOException"/>.</exception>
-    public static FileKeyValueStorage Open(string directory, string fileName = DefaultFileName)
+    public static FileKeyValueStorage Open(string directory, string fileName = DefaultFileName) => Open(directory, fileName, checkpoint: null);
+
+    /// <summary>As <see cref="Open(string, string)"/>, with <paramref name="checkpoint"/> running at every step of a restore and of later writes.</summary>
+    internal static FileKeyValueStorage Open(string directory, string fileName, Action<string>? checkpoint)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ArgumentException.ThrowIfNullOrEmpty(fileName);
@@ -58,34 +71,31 @@ public sealed class FileKeyValueStorage : KeyValueStorage
         string folder = Path.GetFullPath(directory);
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, fileName);
+        string backup = path + BackupSuffix;
 
         // A leftover temporary file is an interrupted write: the real file is still the last complete one, so it is ignored.
         if (!File.Exists(path))
         {
-            return new FileKeyValueStorage(path, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
+            return OpenWithoutFile(path, backup, checkpoint);
         }
 
-        if (KeyValueFileFormat.TryRead(File.ReadAllBytes(path), out var entries, out string? problem))
+        if (TryReadFile(path, out var entries, out string? problem))
         {
-            return new FileKeyValueStorage(path, entries);
+            return new FileKeyValueStorage(path, entries, checkpoint);
         }
 
-        string setAside = SetAside(path);
-        string report = "Saved progress " + path + " could not be read (" + problem + "); it was moved to " + setAside;
-        string backup = path + BackupSuffix;
+        string report = "Saved progress " + path + " could not be read (" + problem + ")";
 
         // The backup is one write older than the damaged file, so starting from it loses far less progress than starting empty.
         if (File.Exists(backup))
         {
-            if (KeyValueFileFormat.TryRead(File.ReadAllBytes(backup), out var backupEntries, out string? backupProblem))
+            if (TryReadFile(backup, out var backupEntries, out string? backupProblem))
             {
-                Log.Error(report + ". Continuing from the previous copy " + backup + ".");
-                var restored = new FileKeyValueStorage(path, backupEntries);
-
-                // Written at once, so the restored progress is the real file again even if the game stops before its first frame ends.
-                restored.MarkDirty();
-                restored.Flush();
-                return restored;
+                // Copied, not moved: until the restored file replaces it, the damaged file is what tells the next
+                // start to restore again, so no moment is without a progress file beside the good backup.
+                string copy = CopyAside(path, checkpoint);
+                Log.Error(report + "; it was copied to " + copy + ". Continuing from the previous copy " + backup + ".");
+                return Restored(path, backupEntries, checkpoint);
             }
 
             // Set aside too, or the next write would replace it without a word.
@@ -93,8 +103,9 @@ public sealed class FileKeyValueStorage : KeyValueStorage
             report += ". The previous copy " + backup + " could not be read either (" + backupProblem + "); it was moved to " + backupSetAside;
         }
 
-        Log.Error(report + ". Starting with empty progress.");
-        return new FileKeyValueStorage(path, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
+        string setAside = SetAside(path);
+        Log.Error(report + "; it was moved to " + setAside + ". Starting with empty progress.");
+        return new FileKeyValueStorage(path, NewEntries(), checkpoint);
     }
 
     private protected override bool Persist(IReadOnlyDictionary<string, StoredValue> entries)
@@ -102,22 +113,21 @@ public sealed class FileKeyValueStorage : KeyValueStorage
         byte[] contents = KeyValueFileFormat.Write(entries);
         try
         {
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            WriteAtomically(TemporaryPath, "progress written", stream => stream.Write(contents));
+            if (File.Exists(FilePath) && !fileOnDiskIsDamaged)
             {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
+                using var current = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+                WriteAtomically(BackupPath + TemporarySuffix, "backup written", current.CopyTo);
+                File.Move(BackupPath + TemporarySuffix, BackupPath, overwrite: true);
+                Checkpoint?.Invoke("backup replaced");
             }
 
-            if (File.Exists(FilePath))
-            {
-                File.Copy(FilePath, BackupPath, overwrite: true);
-            }
-
-            BeforeReplace?.Invoke();
             File.Move(TemporaryPath, FilePath, overwrite: true);
+            Checkpoint?.Invoke("progress replaced");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            RemoveUnfinished(TemporaryPath);
             if (!lastWriteFailed)
             {
                 Log.Error("Could not save progress to " + FilePath + " (" + exception.Message + "); the previous file is kept and saving is retried every frame.");
@@ -127,6 +137,7 @@ public sealed class FileKeyValueStorage : KeyValueStorage
             return false;
         }
 
+        fileOnDiskIsDamaged = false;
         if (lastWriteFailed)
         {
             Log.Info("Progress saved to " + FilePath + " again.");
@@ -136,18 +147,123 @@ public sealed class FileKeyValueStorage : KeyValueStorage
         return true;
     }
 
+    /// <summary>
+    /// No progress file: a fresh installation, or a restore or a disk that lost it. A backup that reads back is the
+    /// player's progress, so it is restored instead of starting empty, which the first save would copy over it.
+    /// </summary>
+    private static FileKeyValueStorage OpenWithoutFile(string path, string backup, Action<string>? checkpoint)
+    {
+        if (!File.Exists(backup))
+        {
+            return new FileKeyValueStorage(path, NewEntries(), checkpoint);
+        }
+
+        if (TryReadFile(backup, out var entries, out string? problem))
+        {
+            Log.Error("Saved progress " + path + " is missing. Continuing from the previous copy " + backup + ".");
+            return Restored(path, entries, checkpoint);
+        }
+
+        string setAside = SetAside(backup);
+        Log.Error("Saved progress " + path + " is missing, and its previous copy " + backup + " could not be read (" + problem + "); it was moved to "
+            + setAside + ". Starting with empty progress.");
+        return new FileKeyValueStorage(path, NewEntries(), checkpoint);
+    }
+
+    /// <summary>
+    /// A store holding the backup's entries, written at once as the real file, so the restored progress is the real
+    /// file again even if the game stops before its first frame ends. The backup is left as it is: it already holds
+    /// the same progress, and whatever lies at the file's place must not replace it.
+    /// </summary>
+    private static FileKeyValueStorage Restored(string path, Dictionary<string, StoredValue> entries, Action<string>? checkpoint)
+    {
+        var restored = new FileKeyValueStorage(path, entries, checkpoint) { fileOnDiskIsDamaged = true };
+        restored.MarkDirty();
+        restored.Flush();
+        return restored;
+    }
+
+    private static Dictionary<string, StoredValue> NewEntries() => new(StringComparer.Ordinal);
+
+    private static bool TryReadFile(
+        string path,
+        [NotNullWhen(true)] out Dictionary<string, StoredValue>? entries,
+        [NotNullWhen(false)] out string? problem) => KeyValueFileFormat.TryRead(File.ReadAllBytes(path), out entries, out problem);
+
+    /// <summary>Copies a damaged file to a name that no earlier set-aside file has, and returns that name.</summary>
+    private static string CopyAside(string path, Action<string>? checkpoint)
+    {
+        string target = FreeSetAsideName(path);
+        string temporary = target + TemporarySuffix;
+        using (var damaged = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        {
+            WriteAtomically(temporary, "damaged copy written", damaged.CopyTo, checkpoint);
+        }
+
+        File.Move(temporary, target, overwrite: false);
+        checkpoint?.Invoke("damaged copy kept");
+        return target;
+    }
+
     /// <summary>Moves a damaged file to a name that no earlier set-aside file has, and returns that name.</summary>
     private static string SetAside(string path)
     {
-        string stem = path + SetAsideSuffix + Clock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string target = stem;
-        for (int attempt = 1; Path.Exists(target); attempt++)
-        {
-            target = stem + "-" + attempt.ToString(CultureInfo.InvariantCulture);
-        }
+        string target = FreeSetAsideName(path);
 
         // No overwrite even if another process took the name in the meantime: then this throws instead.
         File.Move(path, target, overwrite: false);
         return target;
+    }
+
+    private static string FreeSetAsideName(string path)
+    {
+        string stem = path + SetAsideSuffix + Clock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string target = stem;
+        for (int attempt = 1; Path.Exists(target) || Path.Exists(target + TemporarySuffix); attempt++)
+        {
+            target = stem + "-" + attempt.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return target;
+    }
+
+    private void WriteAtomically(string temporary, string step, Action<FileStream> write) => WriteAtomically(temporary, step, write, Checkpoint);
+
+    /// <summary>
+    /// Writes <paramref name="temporary"/> and forces it to disk; the caller renames it into place. A write that
+    /// fails removes its partial file, so nothing half-written is left for anyone to mistake for a copy.
+    /// </summary>
+    private static void WriteAtomically(string temporary, string step, Action<FileStream> write, Action<string>? checkpoint)
+    {
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            checkpoint?.Invoke(step);
+        }
+        catch
+        {
+            RemoveUnfinished(temporary);
+            throw;
+        }
+    }
+
+    private static void RemoveUnfinished(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not remove the unfinished file " + path + " (" + exception.Message + "); it is ignored when the game starts.");
+        }
     }
 }

@@ -420,6 +420,21 @@ public sealed class ArchiveData
 
     public void SetLastShowFacebookAdsTime(int time) => KeyValueStore.SetInt(LastShowFacebookAdsTime, time);
 
+    /// <summary>The stored text under any <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public string GetLocalArchiveData(string key, string defaultValue) => KeyValueStore.GetString(key, defaultValue);
+
+    /// <summary>The stored whole number under any <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public int GetLocalArchiveData(string key, int defaultValue) => KeyValueStore.GetInt(key, defaultValue);
+
+    /// <summary>The stored number under any <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public float GetLocalArchiveData(string key, float defaultValue) => KeyValueStore.GetFloat(key, defaultValue);
+
+    public void SetLocalArchiveData(string key, string value) => KeyValueStore.SetString(key, value);
+
+    public void SetLocalArchiveData(string key, int value) => KeyValueStore.SetInt(key, value);
+
+    public void SetLocalArchiveData(string key, float value) => KeyValueStore.SetFloat(key, value);
+
     /// <summary>True when the starter offer with product id <paramref name="id"/> was taken; any other id gives false.</summary>
     public bool GetPackageBought(string id) => StarterPackageKey(id) is string key && KeyValueStore.GetInt(key, 0) == 1;
 

@@ -41,61 +41,88 @@ internal sealed class CloudRecord
     /// <summary>Reads only the version, which decides whether the rest is needed.</summary>
     public static bool TryReadVersion(string text, out int version, out string problem)
     {
-        version = 0;
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            version = RequiredNumber(RootOf(document), GamePlayData.savedDataVersion);
-            problem = "";
-            return true;
-        }
-        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException)
-        {
-            problem = exception.Message;
-            return false;
-        }
+        version = Parsed(text, static root => RequiredNumber(root, GamePlayData.savedDataVersion), out problem);
+        return problem.Length == 0;
     }
 
-    /// <summary>The whole record, or null with the reason when any member is missing or malformed.</summary>
-    public static CloudRecord? Read(string text, out string problem)
+    /// <summary>
+    /// The whole record, with everything the merge needs to store it (the talent and equipment tables, the skin
+    /// catalogue) read as well; null with the reason when any member is missing or malformed, or a table is broken.
+    /// </summary>
+    public static CloudRecord? Read(string text, out string problem) => Parsed(text, ReadMembers, out problem);
+
+    private static CloudRecord ReadMembers(JsonElement root)
+    {
+        var record = new CloudRecord
+        {
+            weapons = Digits(RequiredText(root, GamePlayData.weapon), GamePlayData.weapon, '4'),
+            characters = Digits(RequiredText(root, GamePlayData.character), GamePlayData.character, '1'),
+            coins = RequiredNumber(root, GamePlayData.money),
+            ticketCount = OptionalNumber(root, GamePlayData.tickets),
+            mapLevels = Numbers(RequiredText(root, GamePlayData.mapLevel), GamePlayData.mapLevel),
+            normalMapLevels = OptionalNumbers(root, GamePlayData.normalMapLevel),
+            skillLevels = OptionalNumbers(root, GamePlayData.skillDataKey),
+            equipLevels = OptionalNumbers(root, GamePlayData.equipDataKey),
+            headshots = RequiredNumber(root, GamePlayData.headshotNum),
+            kills = RequiredNumber(root, GamePlayData.killNum),
+            paid = RequiredNumber(root, GamePlayData.isNoAds),
+            grenades = RequiredNumber(root, GamePlayData.grenadeNum),
+            medkits = RequiredNumber(root, GamePlayData.healthNum),
+            videoCredits = RequiredNumber(root, GamePlayData.watchVideoTimes),
+            headIcon = RequiredNumber(root, GamePlayData.headID),
+            displayName = RequiredText(root, GamePlayData.disPlayName),
+            unlockAllWeapons = OptionalNumber(root, GamePlayData.isUnlockAllWeapons),
+            bestBossDamage = OptionalNumber(root, GamePlayData.bestBossDamageKey),
+            skins = OptionalText(root, GamePlayData.weaponSkin) is { } skinText ? Digits(skinText, GamePlayData.weaponSkin, '1') : null,
+            skinChoices = OptionalText(root, GamePlayData.weaponSkinSelect)?.Split(','),
+            firstBoxPending = OptionalNumber(root, GamePlayData.firstBox),
+            boxGuidePending = OptionalNumber(root, GamePlayData.firstBoxGuide),
+            keys = OptionalNumber(root, GamePlayData.playerKeys),
+        };
+
+        // Read before anything is stored: a table that breaks while the record is applied would leave it half applied.
+        if (record.skillLevels is not null)
+        {
+            _ = VarloDataLoader.Talents;
+        }
+
+        if (record.equipLevels is not null)
+        {
+            _ = equip.Equips;
+        }
+
+        if (record.skinChoices is not null)
+        {
+            record.skinChoices = KnownSkinChoices(record.skinChoices);
+        }
+
+        return record;
+    }
+
+    /// <summary>
+    /// <paramref name="read"/> over the record's top-level object. Whatever a malformed text makes the reader throw
+    /// (bad JSON, a lone surrogate raw or escaped, a member of the wrong kind, a broken table) refuses the whole
+    /// record with its reason instead of escaping into the platform's download callback.
+    /// </summary>
+    private static T? Parsed<T>(string text, Func<JsonElement, T> read, out string problem)
     {
         try
         {
             using var document = JsonDocument.Parse(text);
-            var root = RootOf(document);
-            var record = new CloudRecord
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                weapons = Digits(RequiredText(root, GamePlayData.weapon), GamePlayData.weapon, '4'),
-                characters = Digits(RequiredText(root, GamePlayData.character), GamePlayData.character, '1'),
-                coins = RequiredNumber(root, GamePlayData.money),
-                ticketCount = OptionalNumber(root, GamePlayData.tickets),
-                mapLevels = Numbers(RequiredText(root, GamePlayData.mapLevel), GamePlayData.mapLevel),
-                normalMapLevels = OptionalNumbers(root, GamePlayData.normalMapLevel),
-                skillLevels = OptionalNumbers(root, GamePlayData.skillDataKey),
-                equipLevels = OptionalNumbers(root, GamePlayData.equipDataKey),
-                headshots = RequiredNumber(root, GamePlayData.headshotNum),
-                kills = RequiredNumber(root, GamePlayData.killNum),
-                paid = RequiredNumber(root, GamePlayData.isNoAds),
-                grenades = RequiredNumber(root, GamePlayData.grenadeNum),
-                medkits = RequiredNumber(root, GamePlayData.healthNum),
-                videoCredits = RequiredNumber(root, GamePlayData.watchVideoTimes),
-                headIcon = RequiredNumber(root, GamePlayData.headID),
-                displayName = RequiredText(root, GamePlayData.disPlayName),
-                unlockAllWeapons = OptionalNumber(root, GamePlayData.isUnlockAllWeapons),
-                bestBossDamage = OptionalNumber(root, GamePlayData.bestBossDamageKey),
-                skins = OptionalText(root, GamePlayData.weaponSkin) is { } skinText ? Digits(skinText, GamePlayData.weaponSkin, '1') : null,
-                skinChoices = OptionalText(root, GamePlayData.weaponSkinSelect)?.Split(','),
-                firstBoxPending = OptionalNumber(root, GamePlayData.firstBox),
-                boxGuidePending = OptionalNumber(root, GamePlayData.firstBoxGuide),
-                keys = OptionalNumber(root, GamePlayData.playerKeys),
-            };
+                problem = "the record is not a JSON object";
+                return default;
+            }
+
+            var result = read(document.RootElement);
             problem = "";
-            return record;
+            return result;
         }
-        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException)
+        catch (Exception exception)
         {
             problem = exception.Message;
-            return null;
+            return default;
         }
     }
 
@@ -132,7 +159,8 @@ internal sealed class CloudRecord
 
         if (normalMapLevels is not null)
         {
-            for (int i = 0; i < normalMapLevels.Length; i++)
+            // One level per wave map: a record with more items must not grow the store by one key per item.
+            for (int i = 0; i < Math.Min(normalMapLevels.Length, GameConfig.normalMapCount); i++)
             {
                 archive.SetMapLevel(MapNames.NormalMapPrefix + i.ToString(CultureInfo.InvariantCulture), normalMapLevels[i]);
             }
@@ -182,7 +210,7 @@ internal sealed class CloudRecord
 
         if (skinChoices is not null)
         {
-            archive.SetWeaponSkinSelectString(string.Join(",", KnownSkinChoices(skinChoices, skinManager)));
+            archive.SetWeaponSkinSelectString(string.Join(",", skinChoices));
             if (weaponManager != null)
             {
                 weaponManager.InitWeaponSkin();
@@ -243,17 +271,25 @@ internal sealed class CloudRecord
 
     /// <summary>
     /// A downloaded skin name becomes a resource path when the weapon is drawn, so only names the skin catalogue
-    /// holds are kept; any other falls back to the weapon's default skin.
+    /// holds are kept; any other falls back to the weapon's default skin. The catalogue is read from the resources
+    /// when no scene holds it; with no catalogue at all nothing can be judged, and every choice is kept as it came.
     /// </summary>
-    private static IEnumerable<string> KnownSkinChoices(string[] choices, WeaponSkinManager? skinManager)
+    private static string[] KnownSkinChoices(string[] choices)
     {
+        var catalogue = WeaponSkinManager.Catalogue();
+        if (catalogue.Count == 0)
+        {
+            Log.Warning("No skin catalogue is loaded to check the skin choices of the cloud save against; they are kept as they are.");
+            return choices;
+        }
+
+        var known = catalogue.Select(static skin => skin.id).ToHashSet(StringComparer.Ordinal);
         int replaced = 0;
         var kept = new string[choices.Length];
         for (int i = 0; i < choices.Length; i++)
         {
             string name = choices[i];
-            bool known = name.Length == 0 || name == WeaponItem.NoSkin || (skinManager != null && skinManager.FindSkins(name) != null);
-            if (!known)
+            if (name.Length != 0 && name != WeaponItem.NoSkin && !known.Contains(name))
             {
                 replaced++;
                 name = i < WeaponManager.DefaultSkinIds.Length ? WeaponManager.DefaultSkinIds[i] : WeaponItem.NoSkin;
@@ -269,9 +305,6 @@ internal sealed class CloudRecord
 
         return kept;
     }
-
-    private static JsonElement RootOf(JsonDocument document) =>
-        document.RootElement.ValueKind == JsonValueKind.Object ? document.RootElement : throw new FormatException("the record is not a JSON object");
 
     private static string RequiredText(JsonElement root, string name) =>
         OptionalText(root, name) ?? throw new FormatException($"the record has no member {name}");
@@ -307,7 +340,7 @@ internal sealed class CloudRecord
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
-            throw new FormatException($"{name} is \"{text}\", not a 32-bit whole number", exception);
+            throw new FormatException($"{name} is \"{DataTables.Clipped(text)}\", not a 32-bit whole number", exception);
         }
     }
 
@@ -319,11 +352,11 @@ internal sealed class CloudRecord
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
-            throw new FormatException($"{name} is \"{text}\", not a list of 32-bit whole numbers", exception);
+            throw new FormatException($"{name} is \"{DataTables.Clipped(text)}\", not a list of 32-bit whole numbers", exception);
         }
     }
 
     /// <summary><paramref name="text"/> when it holds only the digits 0 to <paramref name="highest"/>.</summary>
     private static string Digits(string text, string name, char highest) =>
-        text.All(c => c >= '0' && c <= highest) ? text : throw new FormatException($"{name} is \"{text}\", which holds more than the digits 0 to {highest}");
+        text.All(c => c >= '0' && c <= highest) ? text : throw new FormatException($"{name} is \"{DataTables.Clipped(text)}\", which holds more than the digits 0 to {highest}");
 }

@@ -10,6 +10,12 @@ public static class GameConfig
     /// <summary>Reference aspect ratio (16:9) the interface adapts to.</summary>
     public static readonly float standard_aspect = 16f / 9f;
 
+    /// <summary>Debug switch, off; no rule reads it.</summary>
+    public static readonly bool isDebuged;
+
+    /// <summary>Frame-rate display switch, off; no rule reads it.</summary>
+    public static readonly bool isShowFps;
+
     /// <summary>Frames per second set at start-up.</summary>
     public static readonly int targetFrameRate = 60;
 

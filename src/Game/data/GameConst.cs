@@ -10,6 +10,8 @@ namespace Game.Data;
 /// </summary>
 public sealed class GameConst
 {
+    private const string ChooseMapButtonKey = "ChooseMapBtn";
+
     // Deathmatch maps by number - 1: six scenes serve twelve maps, each scene in team and solo play.
     private static readonly (string Map, string Scene, bool Team)[] deathmatchMaps =
     [
@@ -118,6 +120,22 @@ public sealed class GameConst
             10 => HasBeatenFiveLevels(archive, MapNames.NormalMaps[3]),
             _ => false,
         };
+    }
+
+    /// <summary>
+    /// The levels stored under "ChooseMapBtn1" up to "ChooseMapBtn" + (<paramref name="mapIndex"/> - 1), added up; 0
+    /// for the first map.
+    /// </summary>
+    public int DownMapIndexUnlockLevelNum(int mapIndex)
+    {
+        var archive = ArchiveData.GetInstance();
+        int sum = 0;
+        for (int i = 1; i < mapIndex; i++)
+        {
+            sum += archive.GetMapLevel(ChooseMapButtonKey + i.ToString(CultureInfo.InvariantCulture), 0);
+        }
+
+        return sum;
     }
 
     private static bool HasBeatenFiveLevels(ArchiveData archive, string normalMap) => archive.GetMapLevel(normalMap, 0) > 4;

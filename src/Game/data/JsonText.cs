@@ -21,13 +21,29 @@ internal static class JsonText
     /// <summary>Appends <paramref name="value"/> as a JSON string.</summary>
     /// <remarks>
     /// Control characters are escaped too: a display name that carried a line break written raw would make the whole
-    /// record unreadable, and every later download of it would fail.
+    /// record unreadable, and every later download of it would fail. For the same reason half of a surrogate pair
+    /// without its other half, which is no text at all, is written as U+FFFD.
     /// </remarks>
     public static void AppendString(StringBuilder text, string value)
     {
         text.Append('"');
-        foreach (char c in value)
+        for (int i = 0; i < value.Length; i++)
         {
+            char c = value[i];
+            if (char.IsSurrogate(c))
+            {
+                if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
+                {
+                    text.Append(c).Append(value[++i]);
+                }
+                else
+                {
+                    text.Append('\uFFFD');
+                }
+
+                continue;
+            }
+
             switch (c)
             {
                 case '"':

@@ -156,7 +156,7 @@ public sealed class FileKeyValueStorageTests : IDisposable
         byte[] before = File.ReadAllBytes(FilePath);
 
         storage.SetInt("Coins", 250);
-        storage.BeforeReplace = () => throw new IOException("power cut");
+        storage.Checkpoint = static _ => throw new IOException("power cut");
         storage.Flush();
 
         Assert.Equal(before, File.ReadAllBytes(FilePath));
@@ -164,7 +164,7 @@ public sealed class FileKeyValueStorageTests : IDisposable
         Assert.Contains(log.Errors, message => message.Contains(FilePath, StringComparison.Ordinal));
         Assert.Equal(100, FileKeyValueStorage.Open(directory).GetInt("Coins"));
 
-        storage.BeforeReplace = null;
+        storage.Checkpoint = null;
         storage.Flush();
 
         Assert.False(storage.IsDirty);

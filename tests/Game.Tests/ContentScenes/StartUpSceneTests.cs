@@ -33,6 +33,21 @@ public sealed class StartUpSceneTests : GameTest
     }
 
     [Fact]
+    public void Broken_tables_are_reported_behind_the_splash_with_their_file_and_row()
+    {
+        Assets.Register("DataConfig/EnemyData", new TextDocument("EnemyData", """<EnemyDatas><EnemyData ID="1" HP="1" Damage="1" /></EnemyDatas>"""));
+        Assets.Register("DataConfig/CommonItemData", new TextDocument("CommonItemData", """<CommonItemDatas><CommonItemData ItemTag="0" /></CommonItemDatas>"""));
+
+        Runtime.LoadScene(GameContent.FirstScene);
+        Frames(1);
+
+        Assert.Equal(
+            ["DataConfig/EnemyData, row 1 <EnemyData>: Type is missing.", "DataConfig/CommonItemData, row 1 <CommonItemData>: ID is missing."],
+            LogLines.Errors);
+        Assert.NotNull(Splash.instance);
+    }
+
+    [Fact]
     public void The_splash_bar_fills_over_five_seconds_and_is_full_only_at_the_end()
     {
         // 0 s: the bar starts empty; it may not pass 0.9 of its length before 5 s, and is full just before the menu shows.

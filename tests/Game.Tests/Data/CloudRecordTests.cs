@@ -76,6 +76,10 @@ public sealed partial class CloudRecordTests : MenuTest
         { "an empty equipment level", static r => Member("EquipDataKey").Replace(r, "\"EquipDataKey\":\"1,,2\",") },
         { "map levels as a list", static r => Member("PlayerMapLevel").Replace(r, "\"PlayerMapLevel\":[1,2],") },
         { "cut short", static r => r[..(r.Length / 2)] },
+        { "an escaped lone surrogate in the name", static r => Member("DisplayName").Replace(r, "\"DisplayName\":\"Ash\\udc00\",") },
+        { "an escaped lone surrogate for the coins", static r => Member("PlayerMoney").Replace(r, "\"PlayerMoney\":\"\\ud800\", ") },
+        { "an escaped lone surrogate for the version", static r => Member("SavedDataVersion").Replace(r, "\"SavedDataVersion\":\"\\udfff\", ") },
+        { "a raw lone surrogate in the name", static r => Member("DisplayName").Replace(r, "\"DisplayName\":\"Ash\udc00\",") },
     };
 
     [Theory]
@@ -94,6 +98,51 @@ public sealed partial class CloudRecordTests : MenuTest
         Assert.True(Archive.GetPlayerMoney() == 10 && Archive.GetKillNum() == 0, $"a record with {what} must change nothing");
         Assert.NotEqual(9, Archive.GetLocalSavedVersion());
         Assert.Single(LogLines.Errors);
+    }
+
+    [Theory]
+    [InlineData("EquipData", """<EquipDatas><EquipData equip_ID="1" equip_type="1" MaxLevel="2" Value="0,1" Money="5,6" /></EquipDatas>""")]
+    [InlineData("TalentData", """<TalentDatas><TalentData ID="1" Root="1" Tier="1" Index="1" MaxLevel="2" Value="0,1,2" /></TalentDatas>""")]
+    public void A_broken_table_the_merge_needs_makes_it_change_nothing(string table, string xml)
+    {
+        string record = WithVersion(RecordWith(static a =>
+        {
+            a.SetPlayerMoney(4321);
+            a.SetKillNum(77);
+        }), 9);
+        TestTables.Use(table, xml);
+        Assert.NotEmpty(DataTableCheck.LoadAll());
+        int version = Archive.GetLocalSavedVersion();
+        int errors = LogLines.Errors.Count();
+
+        GamePlayData.DealCloudData(record);
+
+        Assert.Equal((0, 0, version), (Archive.GetPlayerMoney(), Archive.GetKillNum(), Archive.GetLocalSavedVersion()));
+        string refusal = Assert.Single(LogLines.Errors.Skip(errors));
+        Assert.Contains($"DataConfig/{table}, row 1", refusal, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_mutated_record_is_either_applied_or_refused_whole_and_never_throws()
+    {
+        string record = Template();
+        string[] pieces = ["\"", "\\", "\\udc00", "\udc00", "\ud800", "u", "7", "-", ",", ":", "{", "}", "[", "x", " ", "1e9", "99999999999", ""];
+        for (int i = 0; i < 1000; i++)
+        {
+            int at = Random.Range(0, record.Length);
+            string mutated = record[..at] + pieces[Random.Range(0, pieces.Length)] + record[Math.Min(record.Length, at + Random.Range(0, 3))..];
+            Archive.SetLocalSavedVersion(0);
+            Archive.SetKillNum(-1 - i);
+            int errors = LogLines.Errors.Count();
+
+            GamePlayData.DealCloudData(mutated);
+
+            if (LogLines.Errors.Count() > errors)
+            {
+                Assert.True(Archive.GetKillNum() == -1 - i && Archive.GetLocalSavedVersion() == 0, $"a refused record changed the progress: {mutated}");
+                Assert.Equal(errors + 1, LogLines.Errors.Count());
+            }
+        }
     }
 
     [Fact]
@@ -192,6 +241,58 @@ public sealed partial class CloudRecordTests : MenuTest
 
         Assert.Equal(["pistol_ember", "knife_standard", "null", "", "null"], Weapons.weapons.Take(5).Select(static w => w.skinName));
         Assert.StartsWith("pistol_ember,knife_standard,null,,null", Archive.GetWeaponSkinSelectString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_display_name_with_half_a_surrogate_pair_is_written_as_a_replacement_character_and_comes_back()
+    {
+        Archive.SetSelfName("Ash\udc00 \ud83e\udddf \ud800");
+        string record = WithVersion(GamePlayData.GetUploadString(), 50);
+
+        Assert.Contains("\"DisplayName\":\"Ash\ufffd \ud83e\udddf \ufffd\"", record, StringComparison.Ordinal);
+        RestartGame();
+        GamePlayData.DealCloudData(record);
+
+        Assert.Equal("Ash\ufffd \ud83e\udddf \ufffd", Archive.GetSelfName());
+        Assert.Empty(LogLines.Errors);
+    }
+
+    [Fact]
+    public void Wave_map_levels_beyond_the_maps_are_not_stored()
+    {
+        string record = WithMember(Template(), "NormalMapLevel", string.Join(",", Enumerable.Repeat("3", 100_000)));
+
+        GamePlayData.DealCloudData(record);
+
+        Assert.Equal(3, Archive.GetMapLevel("NormalMap6", 0));
+        Assert.False(KeyValueStore.HasKey("NormalMap7"), "there are only seven wave maps");
+    }
+
+    [Fact]
+    public void Skin_choices_merged_before_any_scene_holds_the_skin_catalogue_are_checked_against_the_catalogue_and_kept()
+    {
+        string record = WithMember(Template(), "WeaponSkinSelect", "pistol_ember,knife_obsidian,null,../../secrets");
+
+        GamePlayData.DealCloudData(record);
+
+        Assert.StartsWith("pistol_ember,knife_obsidian,null,m4a1_standard", Archive.GetWeaponSkinSelectString(), StringComparison.Ordinal);
+        OpenMenu();
+        Assert.Equal(["pistol_ember", "knife_obsidian", "null", "m4a1_standard"], Weapons.weapons.Take(4).Select(static w => w.skinName));
+    }
+
+    [Fact]
+    public void Without_any_skin_catalogue_the_downloaded_skin_choices_are_kept_as_they_came()
+    {
+        Restart();
+        string record = """
+            {"SavedDataVersion":4,"Weapon":"2","Character":"1","PlayerMoney":50,"PlayerMapLevel":"1","HeadshotNum":1,"KillNum":2,"IsNoAds":0,
+            "Grenade":1,"Health":3,"WatchVideoTimes":1,"HeadID":2,"DisplayName":"Ash","WeaponSkinSelect":"pistol_ember,knife_obsidian,null"}
+            """;
+
+        GamePlayData.DealCloudData(record);
+
+        Assert.Equal("pistol_ember,knife_obsidian,null", Archive.GetWeaponSkinSelectString());
+        Assert.Equal(4, Archive.GetLocalSavedVersion());
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class DataTableLoaderTests : GameTest
 
         Assert.Equal(expected, probe.Flag);
         Assert.Equal(4, probe.Count);
-        Assert.Equal(logged ? ["Error: xml data format error"] : [], LogLines.Errors);
+        Assert.Equal(logged ? [$"Error: xml data format error: DataConfig/{Table}, row 1 <Probe>: Flag=\"{text}\" is neither true nor false."] : [], LogLines.Errors);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class DataTableLoaderTests : GameTest
     {
         Use(xml);
 
-        var failure = Assert.Throws<InvalidDataException>(() => QuernbyMagicManager.ParseXmlData<Probe>(Table, "Probes", "Probe"));
+        var failure = Assert.Throws<DataTableException>(() => QuernbyMagicManager.ParseXmlData<Probe>(Table, "Probes", "Probe"));
 
         Assert.Contains("DataConfig/" + Table, failure.Message, StringComparison.Ordinal);
         Assert.Contains(expected, failure.Message, StringComparison.Ordinal);
@@ -99,15 +99,80 @@ public sealed class DataTableLoaderTests : GameTest
     {
         TestTables.Use(table, xml);
 
-        var failure = Assert.Throws<InvalidDataException>(load);
+        var failure = Assert.Throws<DataTableException>(load);
 
         Assert.Contains($"DataConfig/{table}, row 1", failure.Message, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string, Action, string> RowsWithoutWhatTheirTableNeeds => new()
+    {
+        { "EnemyData", """<EnemyDatas><EnemyData ID="1" HP="1,2,3,4,5,6,7,8" Damage="1,2,3,4,5,6,7,8" /></EnemyDatas>""", static () => _ = EnemyDataManager.allEnemyData, "row 1 <EnemyData>: Type is missing." },
+        { "EnemyData", """<EnemyDatas><EnemyData ID="1" Type="2" Damage="1,2,3,4,5,6,7,8" /></EnemyDatas>""", static () => _ = EnemyDataManager.allEnemyData, "row 1 <EnemyData>: HP is missing." },
+        { "EnemyData", """<EnemyDatas><EnemyData ID="1" Type="2" HP="9,9" Damage="1,2,3,4,5,6,7,8" /></EnemyDatas>""", static () => _ = EnemyDataManager.allEnemyData, "row 1 <EnemyData>: HP needs a value for each of the 8 level columns." },
+        { "EnemyData", """<EnemyDatas><EnemyData ID="1" Type="12" HP="1,2,3,4,5,6,7,8" Damage="1,2,3,4,5,6,7,8" /></EnemyDatas>""", static () => _ = EnemyDataManager.allEnemyData, "row 1 <EnemyData>: Type must be a zombie kind" },
+        { "EnemyData", """<EnemyDatas><EnemyData ID="1" Type="2" HP="1,2,3,4,5,6,7,8" Damage="1,2,3,4,5,6,7,8" /><EnemyData ID="2" Type="2" HP="1,2,3,4,5,6,7,8" Damage="1,2,3,4,5,6,7,8" /></EnemyDatas>""", static () => _ = EnemyDataManager.allEnemyData, "row 2 <EnemyData>: Type repeats the kind RED_EYE" },
+        { "EnemyData", """<EnemyDatas><Enemy ID="1" /></EnemyDatas>""", static () => _ = EnemyDataManager.allEnemyData, "row 1 <Enemy>: the element is not a <EnemyData> row." },
+        { "CommonItemData", """<CommonItemDatas><CommonItemData ItemTag="0" Name="Gold" /></CommonItemDatas>""", static () => _ = ItemDataManager.CommonDatas, "row 1 <CommonItemData>: ID is missing." },
+        { "CommonItemData", """<CommonItemDatas><CommonItemData ID="104" Name="Rifle" /></CommonItemDatas>""", static () => _ = ItemDataManager.CommonDatas, "row 1 <CommonItemData>: WeapoID must be" },
+        { "CommonItemData", """<CommonItemDatas><CommonItemData ID="201" Name="Skin" /></CommonItemDatas>""", static () => _ = ItemDataManager.CommonDatas, "row 1 <CommonItemData>: WeaponSkin must name" },
+        { "BoxData", """<BoxDatas><BoxData ID="1" LibraryTag="1,0,0" SpecialTag="0,0,0" Weight="5,0,0" ItemCount="1" Quality="1" /></BoxDatas>""", static () => _ = BoxDataManager.BoxList, "row 1 <BoxData>: ItemID is missing." },
+        { "TalentCost", """<TalentCosts><TalentCost Level="1" /></TalentCosts>""", static () => _ = VarloDataLoader.Talents, "row 1 <TalentCost>: Cost is missing." },
+    };
+
+    [Theory]
+    [MemberData(nameof(RowsWithoutWhatTheirTableNeeds))]
+    public void A_row_without_what_its_table_needs_fails_at_load_naming_the_file_the_row_and_the_field(string table, string xml, Action load, string expected)
+    {
+        TestTables.Use(table, xml);
+
+        var failure = Assert.Throws<DataTableException>(load);
+
+        Assert.Contains($"DataConfig/{table}, {expected}", Assert.Single(failure.Problems), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_problem_of_a_table_is_reported_together()
+    {
+        TestTables.Use("EquipData", """
+            <EquipDatas>
+              <EquipData equip_ID="1" equip_type="1" MaxLevel="1" Value="0,1" Money="1" />
+              <EquipData equip_type="2" MaxLevel="1" Value="0,1" Money="1" />
+              <EquipData equip_ID="3" equip_type="x" MaxLevel="1" Value="0,1" Money="1" />
+              <EquipData equip_ID="4" equip_type="9" MaxLevel="2" Value="0,1" Money="1,2" />
+            </EquipDatas>
+            """);
+
+        var failure = Assert.Throws<DataTableException>(() => _ = equip.Equips);
+
+        Assert.Equal(
+            [
+                "DataConfig/EquipData, row 2 <EquipData>: equip_ID is missing.",
+                "DataConfig/EquipData, row 3 <EquipData>: equip_type=\"x\" is not a valid integer.",
+                "DataConfig/EquipData, row 4 <EquipData>: equip_type must be 1 to 6.",
+                "DataConfig/EquipData, row 4 <EquipData>: Value needs MaxLevel + 1 growth values.",
+            ],
+            failure.Problems);
+    }
+
+    [Fact]
+    public void The_start_up_check_reports_every_broken_table_even_those_read_together_with_another()
+    {
+        TestTables.Use("TalentData", """<TalentDatas><TalentData ID="1" Root="1" Tier="9" Index="1" RequirePoints="0" MaxLevel="0" Value="0" /></TalentDatas>""");
+        TestTables.Use("TalentCost", """<TalentCosts><TalentCost Level="1" /></TalentCosts>""");
+        TestTables.Use("EnemyWeight", """<EnemyWeights><EnemyWeight>""");
+
+        var problems = DataTableCheck.LoadAll();
+
+        Assert.Equal(3, problems.Count);
+        Assert.StartsWith("The data table DataConfig/EnemyWeight could not be read as XML", problems[0], StringComparison.Ordinal);
+        Assert.Equal(["DataConfig/TalentData, row 1 <TalentData>: Tier must be 1 to 5.", "DataConfig/TalentCost, row 1 <TalentCost>: Cost is missing."], problems.Skip(1));
+        Assert.Equal(problems, LogLines.Errors);
     }
 
     [Fact]
     public void A_missing_table_fails_at_load()
     {
-        var failure = Assert.Throws<InvalidDataException>(() => DataManager.ParseXmlData<EnemyData>("NoSuchTable", "Rows", "Row"));
+        var failure = Assert.Throws<DataTableException>(() => DataManager.ParseXmlData<EnemyData>("NoSuchTable", "Rows", "Row"));
         Assert.Contains("DataConfig/NoSuchTable", failure.Message, StringComparison.Ordinal);
     }
 

@@ -84,7 +84,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void A_clip_brought_by_the_caller_plays_every_time_and_holds_nothing_back()
+    public void A_clip_brought_by_the_caller_keeps_to_the_repeat_rule_but_holds_nothing_back()
     {
         OpenMenu();
         var coin = Assets.Load<AudioClip>(ResourceManager.MusicFolder + nameof(SoundType.Sound_GetCoin));
@@ -95,6 +95,34 @@ public sealed class AudioManagerTests : GameTest
             Manager.PlayEffect(coin);
         }));
         Assert.Equal(1, Starts(() => Manager.PlayEffect(SoundType.Sound_GetCoin)));
+        Assert.Equal(0, Starts(() => Manager.PlayEffect(coin)));
+
+        // Within half a second the running period rolls over and forgets the named coin.
+        RunSeconds(0.5f);
+        Assert.Equal(1, Starts(() => Manager.PlayEffect(coin)));
+    }
+
+    [Fact]
+    public void Both_sources_are_silenced_and_heard_again_and_the_music_pauses_where_it_is()
+    {
+        OpenMenu();
+
+        Manager.ReduceVolume();
+        Assert.True(Music.Mute && Effects.Mute, "reducing the volume silences music and effects");
+        Manager.ResumeVolume();
+        Assert.False(Music.Mute || Effects.Mute, "resuming lets both be heard");
+        Manager.RefusedVolume();
+        Assert.True(Music.Mute && Effects.Mute, "refusing the volume silences music and effects");
+        Manager.ResumeVolume();
+
+        Manager.PauseBackgroundMusic();
+        Assert.False(Music.IsPlaying);
+        Assert.Equal(nameof(MusicType.Music_MainInterface), Music.Clip!.Name);
+
+        Assert.Equal(1f, Manager.GetSourcesVolume());
+        ArchiveData.GetInstance().SetSoundIsOn(false);
+        Assert.Equal(0f, Manager.GetSourcesVolume());
+        Assert.False(Manager.isSoundVolumeOn, "asking for the volume reads the stored switch");
     }
 
     [Fact]

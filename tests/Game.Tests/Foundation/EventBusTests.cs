@@ -183,6 +183,38 @@ public sealed class EventBusTests : GameTest
     ];
 
     [Fact]
+    public void Three_and_four_argument_handlers_keep_to_the_same_shape_rules()
+    {
+        const string Three = "TEST_THREE";
+        const string Four = "TEST_FOUR";
+        var heard = new List<string>();
+        Action<int, string, bool> three = (a, b, c) => heard.Add($"{a} {b} {c}");
+        Bus.AddEventListener(Three, three);
+        Bus.AddEventListener<int, int, int, int>(Four, (a, b, c, d) => heard.Add($"{a + b + c + d}"));
+
+        Bus.TriggerEvent(Three, 1, "two", true);
+        Bus.TriggerEvent(Four, 1, 2, 3, 4);
+        var wrong = Assert.Throws<EventShapeException>(() => Bus.TriggerEvent(Three, 1, 2, 3));
+        Assert.Throws<EventShapeException>(() => Bus.AddEventListener<int, string>(Three, static (_, _) => { }));
+        Bus.RemoveEventListener(Three, three);
+        Bus.TriggerEvent(Three, 9, "gone", false);
+
+        Assert.Equal(["1 two True", "10"], heard);
+        Assert.Equal(
+            "triggerEvnet TEST_THREE error : eventCode of parameters are not match. Needed typeAction<Int32, String, Boolean>, given p1 p2 p3 type [Int32], [typeInt32], [typeInt32].",
+            wrong.Message);
+    }
+
+    [Fact]
+    public void The_dispatcher_tells_whether_the_bus_has_been_made()
+    {
+        var dispatcher = EventDispatcher.GetInstance();
+        Assert.False(dispatcher.isInitEventManager);
+        _ = dispatcher.GetEventManagerInstance;
+        Assert.True(dispatcher.isInitEventManager);
+    }
+
+    [Fact]
     public void There_are_exactly_the_26_codes_and_no_two_alike()
     {
         var declared = typeof(EventStringEnum).GetFields(BindingFlags.Public | BindingFlags.Static)

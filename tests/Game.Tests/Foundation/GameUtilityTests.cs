@@ -7,6 +7,22 @@ namespace Game.Tests.Foundation;
 public sealed class GameUtilityTests : GameTest
 {
     [Theory]
+    [InlineData(null, 7, 0.5f, true, "none", 7, 0.5f, true, "none")]
+    [InlineData("42", 7, 0.5f, true, "none", 42, 42f, false, "42")]
+    [InlineData("2.5", 7, 0.5f, false, "none", 0, 2.5f, false, "2.5")]
+    [InlineData("True", 7, 0.5f, false, "none", 0, 0f, true, "True")]
+    [InlineData("NaN", 7, 0.5f, true, "none", 0, 0f, false, "NaN")]
+    [InlineData(12, 7, 0.5f, true, "none", 12, 12f, false, "12")]
+    public void Conversions_fall_back_only_for_an_absent_value_and_read_unreadable_text_as_nothing(
+        object? value, int intFallback, float floatFallback, bool boolFallback, string textFallback, int asInt, float asFloat, bool asBool, string asText)
+    {
+        Assert.Equal(asInt, ConvertUtil.ToInt32(value, intFallback));
+        Assert.Equal(asFloat, ConvertUtil.ToFloat(value, floatFallback));
+        Assert.Equal(asBool, ConvertUtil.ToBool(value, boolFallback));
+        Assert.Equal(asText, ConvertUtil.ToString(value, textFallback));
+    }
+
+    [Theory]
     [InlineData(0, "00:00")]
     [InlineData(9, "00:09")]
     [InlineData(45, "00:45")]

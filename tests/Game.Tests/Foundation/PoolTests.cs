@@ -40,6 +40,30 @@ public sealed class PoolTests : GameTest
     }
 
     [Fact]
+    public void Showing_never_grows_the_pool_and_objects_come_back_early_facing_typed_or_deleted()
+    {
+        var template = new SceneObject("leg");
+        template.AddComponent<Engine.Audio.AudioSource>();
+        var pool = new ObjectPool();
+        pool.Init("limbsLeg", template, 1, 3f);
+
+        pool.ShowObject(Vector3.One, Quaternion.Identity);
+        pool.ShowObject(Vector3.Zero, Quaternion.Identity);
+        Assert.Single(pool.objects);
+        Assert.True(pool.objects[0].ActiveSelf);
+        Assert.Equal(Vector3.One, pool.objects[0].Transform.Position);
+
+        Assert.Same(pool.objects[0], pool.DeleteObject(pool.objects[0]));
+        Assert.False(pool.objects[0].ActiveSelf, "a deleted object goes back to the pool");
+
+        var facing = pool.CreateObject(Vector3.Zero, Vector3.UnitX)!;
+        Assert.Equal(1f, facing.Transform.Forward.X, 4);
+        var typed = pool.CreateObject<Engine.Audio.AudioSource>(Vector3.Zero, Quaternion.Identity);
+        Assert.NotNull(typed);
+        Assert.Equal(2, pool.objects.Count);
+    }
+
+    [Fact]
     public void A_handed_out_object_lives_from_when_it_was_handed_out()
     {
         var pool = new ObjectPool();

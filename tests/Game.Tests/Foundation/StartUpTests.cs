@@ -13,6 +13,31 @@ public sealed class StartUpTests : GameTest
     private RecordingBar? bar;
     private float menuShownAt = -1f;
 
+    [Fact]
+    public void The_spare_loaders_switch_to_the_menu_scene_load_the_game_scene_behind_held_activation_and_quit()
+    {
+        // 0 s: the background load starts held; at 0.9 it is let go; the switch follows at a frame's end.
+        Runtime.RegisterScene(SceneNames.Menu, static () => new SceneObject("menu scene"));
+        Runtime.RegisterScene(SceneNames.Game, static () => new SceneObject("game scene"), 0.5f);
+        Runtime.RegisterScene(Boot, static () => { });
+        Runtime.LoadScene(Boot);
+        var switcher = LoadingScenesManager.GetInstance();
+
+        switcher.LoadGameScene();
+        Frames(1);
+        Assert.Equal(SceneNames.Menu, Scenes.ActiveName);
+
+        var host = new SceneObject("host").AddComponent<TextLocation>();
+        host.StartRoutine(switcher.LoadGameSceneAsync());
+        Assert.False(switcher.newao!.AllowActivation, "the game scene waits with its activation held");
+        RunUntil(() => Scenes.ActiveName == SceneNames.Game, 64, "the game scene activating once prepared");
+        Assert.True(switcher.newao.IsDone);
+
+        Assert.False(Application.QuitRequested);
+        switcher.QuitGame();
+        Assert.True(Application.QuitRequested);
+    }
+
     [Theory]
     [InlineData(2f)]
     [InlineData(0f)]

@@ -122,6 +122,60 @@ public sealed class WindowStackTests : GameTest
     }
 
     [Fact]
+    public void Replacing_with_a_window_further_down_returns_to_it_instead_of_listing_it_twice()
+    {
+        Menu.Push(C);
+        Menu.Push(A);
+        Calls.Clear();
+
+        Menu.Replace(C);
+        Menu.Pop();
+
+        Assert.Equal(["ShopPlane disable", "LeaderBoard enter", "LeaderBoard disable"], Calls);
+        Assert.Empty(Menu.MainStack);
+        Assert.True(Menu.mainPlane!.ActiveSelf, "with the only window closed the hub shows");
+    }
+
+    [Fact]
+    public void Any_sequence_of_stack_operations_lists_each_window_once_with_only_the_top_one_in_front()
+    {
+        UIType[] types = [A, B, C, Gift];
+        var open = new HashSet<UIType>();
+        var made = new HashSet<UIType>();
+        var operations = new List<string>();
+        for (int step = 0; step < 400; step++)
+        {
+            var type = types[Random.Range(0, types.Length)];
+            int operation = Random.Range(0, 4);
+            operations.Add((operation switch { 0 => "Push ", 1 => "Pop ", 2 => "PopTo ", _ => "Replace " }) + (operation == 1 ? "" : type));
+            Calls.Clear();
+            switch (operation)
+            {
+                case 0: Menu.Push(type); break;
+                case 1: Menu.Pop(); break;
+                case 2: Menu.PopTo(type); break;
+                default: Menu.Replace(type); break;
+            }
+
+            string sequence = string.Join("; ", operations);
+            foreach (string call in Calls)
+            {
+                var (window, hook) = (Enum.Parse<UIType>(call[..call.IndexOf(' ', StringComparison.Ordinal)]), call[(call.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
+                Assert.True(hook switch { "enable" => open.Add(window), "disable" => open.Remove(window), _ => true }, $"{call} twice in a row after {sequence}");
+                made.Add(window);
+            }
+
+            var listed = Menu.MainStack.ToArray();
+            Assert.True(listed.Distinct().Count() == listed.Length, $"a window listed twice after {sequence}");
+            Assert.True(open.SetEquals(listed), $"the open windows differ from the listed ones after {sequence}");
+            Assert.Equal(listed.Take(1), Menu.uiRootFrontMain!.WindowStack.Select(static window => window.UIType));
+            Assert.Equal(listed.Skip(1), Menu.uiRootBack!.WindowStack.Select(static window => window.UIType));
+            Assert.All(made, t => Assert.True(PanelOf(t).ActiveSelf == listed.Contains(t), $"{t} shown wrongly after {sequence}"));
+            Assert.True(Menu.mainPlane!.ActiveSelf == (listed.Length == 0), $"the hub shown wrongly after {sequence}");
+        }
+    }
+
+    [Fact]
     public void Popups_open_over_each_other_and_leave_the_main_stack_alone()
     {
         Menu.Push(A);

@@ -9,6 +9,9 @@ namespace Game.Data;
 /// </summary>
 public sealed class WeaponSkinManager : Component
 {
+    /// <summary>Resource folder of the catalogue's skins, one asset per position, in catalogue order.</summary>
+    public const string CatalogueFolder = "Catalogues/WeaponSkins/";
+
     private bool hasReadOwnership;
 
     /// <summary>The skin catalogue, in its order, set on the object.</summary>
@@ -20,6 +23,13 @@ public sealed class WeaponSkinManager : Component
     }
 
     public static WeaponSkinManager? Instance { get; private set; }
+
+    /// <summary>
+    /// The skin catalogue: the scene's when one holds it, else read from the resources, so that choices can be
+    /// checked before any scene with the catalogue has started. Empty when no content provides one.
+    /// </summary>
+    public static IReadOnlyList<WeaponSkinItem> Catalogue() =>
+        Instance != null ? Instance.weaponSkins : Assets.LoadAll<WeaponSkinItem>(CatalogueFolder);
 
     /// <summary>The first skin with id <paramref name="skinName"/>, or null.</summary>
     public WeaponSkinItem? FindSkins(string skinName) => weaponSkins.FirstOrDefault(skin => skin.id == skinName);

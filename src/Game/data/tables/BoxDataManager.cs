@@ -20,6 +20,9 @@ public static class BoxDataManager
 
     private static List<BoxData>? rows;
 
+    /// <summary>Reward ids of the first coins, props and debris; kept with the table, though no rule reads them.</summary>
+    public static readonly int[] item = [1, 2, 3, 4, 2001, 2002, 4001, 4002];
+
     static BoxDataManager()
     {
         Runtime.Resetting += static () => rows = null;
@@ -105,21 +108,21 @@ public static class BoxDataManager
         KeyValueStore.Save();
     }
 
-    private static List<BoxData> Load()
-    {
-        var loaded = DataManager.ParseXmlData<BoxData>(TableName, "BoxDatas", "BoxData");
-        for (int i = 0; i < loaded.Count; i++)
+    private static List<BoxData> Load() => DataTables.LoadTable<BoxData>(
+        TableName,
+        "BoxDatas",
+        "BoxData",
+        [
+            nameof(BoxData.ID), nameof(BoxData.LibraryTag), nameof(BoxData.SpecialTag), nameof(BoxData.Weight),
+            nameof(BoxData.ItemID), nameof(BoxData.ItemCount), nameof(BoxData.Quality),
+        ],
+        static (row, check) =>
         {
-            var row = loaded[i];
-            DataTables.RequireRow(
-                row.LibraryTag.Length == BoxKinds && row.SpecialTag.Length == BoxKinds && row.Weight.Length == BoxKinds,
-                TableName,
-                i + 1,
-                "LibraryTag, SpecialTag and Weight need one number per box kind");
-        }
-
-        return loaded;
-    }
+            const string perKind = "needs one number per box kind, 3";
+            check.Require(row.LibraryTag.Length == BoxKinds, nameof(BoxData.LibraryTag), perKind);
+            check.Require(row.SpecialTag.Length == BoxKinds, nameof(BoxData.SpecialTag), perKind);
+            check.Require(row.Weight.Length == BoxKinds, nameof(BoxData.Weight), perKind);
+        });
 
     private static string OpenCountKey(int type) => OpenCountKeyPrefix + type.ToString(CultureInfo.InvariantCulture);
 

@@ -20,4 +20,7 @@ public static class DataManager
     /// <inheritdoc cref="DataTables.ParseJson{T}(string)"/>
     public static List<T> ParseJson<T>(string name)
         where T : new() => DataTables.ParseJson<T>(name);
+
+    /// <inheritdoc cref="DataTables.LoadLanguage(string)"/>
+    public static Dictionary<string, string> LoadLanguage(string name) => DataTables.LoadLanguage(name);
 }

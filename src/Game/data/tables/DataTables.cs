@@ -21,55 +21,100 @@ internal static class DataTables
     /// <summary>Logged for a truth value that is neither "true" nor "false"; the field keeps its default.</summary>
     public const string FormatError = "Error: xml data format error";
 
+    private const int QuotedLength = 60;
+
     private const BindingFlags RecordFields = BindingFlags.Public | BindingFlags.Instance;
 
     /// <summary>
     /// The rows of table <paramref name="name"/>: one record per child of the root element <paramref name="root"/>, in
     /// file order, its fields filled from the attributes of the same names on elements named <paramref name="tag"/>.
     /// </summary>
-    /// <exception cref="InvalidDataException">The table is missing or malformed; the message names the file and the row.</exception>
+    /// <exception cref="DataTableException">The table is missing or malformed; each problem names the file and the row.</exception>
     public static List<T> ParseXmlData<T>(string name, string root, string tag)
+        where T : new() => LoadTable<T>(name, root, tag, [], null);
+
+    /// <summary>
+    /// The rows of table <paramref name="name"/> as its table class needs them: read as by
+    /// <see cref="ParseXmlData{T}(string, string, string)"/>, and besides every child must be a row named
+    /// <paramref name="tag"/> that holds each column of <paramref name="required"/> and keeps <paramref name="rules"/>.
+    /// The whole table is checked, so that one start-up reports every problem in it, not only the first.
+    /// </summary>
+    /// <exception cref="DataTableException">Any problem; each names the file, the row and the field.</exception>
+    public static List<T> LoadTable<T>(string name, string root, string tag, string[] required, Action<T, TableRow>? rules)
         where T : new()
     {
         var fields = typeof(T).GetFields(RecordFields);
         string path = Folder + name;
         var records = new List<T>();
-        int row = 0;
+        var problems = new List<string>();
+        int number = 0;
         foreach (var element in ReadRoot(path, root).Elements())
         {
-            row++;
+            number++;
+            var row = new TableRow($"{path}, row {number} <{element.Name.LocalName}>", problems);
+            int earlierProblems = problems.Count;
 
             // Boxed, so that a value-type record is filled in place.
             object record = new T();
 
-            // A row of another name still counts, with all its defaults.
+            // A row of another name still counts, with all its defaults, where no column is required of it.
             if (element.Name.LocalName == tag)
             {
                 foreach (var field in fields)
                 {
                     if (element.Attribute(field.Name) is { } attribute)
                     {
-                        FillFromAttribute(record, field, attribute.Value, $"{path}, row {row} <{tag}>");
+                        FillFromAttribute(record, field, attribute.Value, row);
                     }
                 }
+
+                foreach (string column in required)
+                {
+                    row.Require(element.Attribute(column) is not null, column, "is missing");
+                }
+
+                // A rule over a value that did not read would only repeat the problem in other words.
+                if (problems.Count == earlierProblems)
+                {
+                    rules?.Invoke((T)record, row);
+                }
+            }
+            else if (required.Length > 0)
+            {
+                row.Report("the element", $"is not a <{tag}> row");
             }
 
             records.Add((T)record);
         }
 
+        if (problems.Count > 0)
+        {
+            throw new DataTableException(problems);
+        }
+
         return records;
     }
 
-    /// <summary>
-    /// Fails the load of table <paramref name="name"/> unless row <paramref name="row"/> (counted from 1) keeps
-    /// <paramref name="rule"/>: a row the rules would read past must stop the game at start-up, not in the middle of a match.
-    /// </summary>
-    /// <exception cref="InvalidDataException">The rule does not hold.</exception>
-    public static void RequireRow(bool holds, string name, int row, string rule)
+    /// <summary>Runs every load, so that a broken table does not hide the problems of the ones after it.</summary>
+    /// <exception cref="DataTableException">The problems of every load that failed, in order.</exception>
+    public static void LoadEach(params ReadOnlySpan<Action> loads)
     {
-        if (!holds)
+        var problems = new List<string>();
+        foreach (var load in loads)
         {
-            throw new InvalidDataException($"The data table {Folder}{name}, row {row}: {rule}.");
+            try
+            {
+                load();
+            }
+            catch (DataTableException broken)
+            {
+                problems.AddRange(broken.Problems);
+            }
+        }
+
+        if (problems.Count > 0)
+        {
+            throw new DataTableException(problems);
         }
     }
 
@@ -82,6 +127,9 @@ internal static class DataTables
 
     /// <summary>A decimal 32-bit integer, invariant, with an optional sign and nothing else.</summary>
     public static int ParseInt(string text) => int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+    /// <summary>Outside text as a report quotes it: a hostile table or record cannot flood the log with one value.</summary>
+    public static string Clipped(string text) => text.Length <= QuotedLength ? text : text[..QuotedLength] + "…";
 
     /// <summary>Stores <paramref name="list"/> under key <paramref name="name"/> as {"name":[{...},...]}, replacing what was there.</summary>
     public static void SaveToJson<T>(string name, List<T> list)
@@ -157,12 +205,35 @@ internal static class DataTables
         }
     }
 
+    /// <summary>
+    /// The texts of the language file at resource path <paramref name="name"/> (not a table under <see cref="Folder"/>):
+    /// each child of its root element "Languages" by element name, with its inner text. A file that is missing or does
+    /// not read is logged and gives no texts.
+    /// </summary>
+    public static Dictionary<string, string> LoadLanguage(string name)
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            foreach (var element in ReadRoot(name, "Languages").Elements())
+            {
+                texts[element.Name.LocalName] = string.Concat(element.Nodes());
+            }
+        }
+        catch (DataTableException exception)
+        {
+            Log.Error($"No texts were read: {exception.Message}");
+        }
+
+        return texts;
+    }
+
     private static XElement ReadRoot(string path, string root)
     {
         var table = Assets.Load<TextDocument>(path);
         if (table == null)
         {
-            throw new InvalidDataException($"The data table {path} is missing.");
+            throw new DataTableException([$"The data table {path} is missing."]);
         }
 
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, IgnoreComments = true, XmlResolver = null };
@@ -174,19 +245,19 @@ internal static class DataTables
         }
         catch (XmlException exception)
         {
-            throw new InvalidDataException($"The data table {path} could not be read as XML: {exception.Message}", exception);
+            throw new DataTableException([$"The data table {path} could not be read as XML: {exception.Message}"]);
         }
 
         var element = document.Root;
         if (element is null || element.Name.LocalName != root)
         {
-            throw new InvalidDataException($"The data table {path} has no root element <{root}>.");
+            throw new DataTableException([$"The data table {path} has no root element <{root}>."]);
         }
 
         return element;
     }
 
-    private static void FillFromAttribute(object record, FieldInfo field, string text, string where)
+    private static void FillFromAttribute(object record, FieldInfo field, string text, TableRow row)
     {
         if (field.FieldType == typeof(bool))
         {
@@ -197,7 +268,7 @@ internal static class DataTables
             }
             else
             {
-                Log.Error(FormatError);
+                Log.Error($"{FormatError}: {row.Where}: {field.Name}=\"{Clipped(text)}\" is neither true nor false.");
             }
 
             return;
@@ -209,7 +280,7 @@ internal static class DataTables
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
-            throw new InvalidDataException($"{where}: {field.Name}=\"{text}\" is not a valid {TypeName(field.FieldType)}.", exception);
+            row.Report($"{field.Name}=\"{Clipped(text)}\"", $"is not a valid {TypeName(field.FieldType)}");
         }
     }
 

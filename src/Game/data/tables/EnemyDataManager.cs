@@ -12,6 +12,9 @@ public static class EnemyDataManager
     private const string TableName = "EnemyData";
     private const string WeightTableName = "EnemyWeight";
 
+    /// <summary>Level columns every row needs: the zombie stages' levels and the boss fights' column.</summary>
+    private static readonly int LevelColumns = Math.Max(GameConfig.zombieLevelMax - 1, GameConfig.bossLevel) + 1;
+
     private static Dictionary<EnemyDataType, EnemyData>? rows;
 
     /// <summary>The level column in use; kept from one match to the next until a controller sets it again.</summary>
@@ -42,19 +45,34 @@ public static class EnemyDataManager
 
     public static string GetEnemyDes(EnemyDataType type) => Row(type)?.Describe ?? "";
 
+    /// <summary>The row whose <see cref="EnemyData.ID"/> is <paramref name="id"/>, or none.</summary>
+    public static EnemyData? GetEnemyData(int id) => allEnemyData.Values.FirstOrDefault(row => row.ID == id);
+
+    /// <summary>The row whose <see cref="EnemyData.Name"/> is <paramref name="name"/>, or none.</summary>
+    public static EnemyData? GetEnemyData(string name) => allEnemyData.Values.FirstOrDefault(row => row.Name == name);
+
+    /// <summary>Every row of kind <paramref name="type"/>, in the table's order; the table holds at most one.</summary>
+    public static List<EnemyData> GetSameTypeEnemies(EnemyDataType type) => [.. allEnemyData.Values.Where(row => row.Type == type)];
+
     private static Dictionary<EnemyDataType, EnemyData> Load()
     {
         var loaded = new Dictionary<EnemyDataType, EnemyData>();
-        foreach (var row in DataManager.ParseXmlData<EnemyData>(TableName, "EnemyDatas", "EnemyData"))
-        {
-            if (!loaded.TryAdd(row.Type, row))
-            {
-                throw new InvalidDataException($"The data table {DataTables.Folder}{TableName} holds a second row of kind {row.Type}.");
-            }
-        }
+        DataTables.LoadEach(
+            () => DataTables.LoadTable<EnemyData>(
+                TableName,
+                "EnemyDatas",
+                "EnemyData",
+                [nameof(EnemyData.ID), nameof(EnemyData.Type), nameof(EnemyData.HP), nameof(EnemyData.Damage)],
+                (row, check) =>
+                {
+                    check.Require(row.Type is > EnemyDataType.NONE and < EnemyDataType.DATATYPE_NUM, nameof(EnemyData.Type), "must be a zombie kind, 1 to 11");
+                    check.Require(loaded.TryAdd(row.Type, row), nameof(EnemyData.Type), $"repeats the kind {row.Type} of an earlier row");
+                    check.Require(row.HP.Length >= LevelColumns, nameof(EnemyData.HP), $"needs a value for each of the {LevelColumns} level columns");
+                    check.Require(row.Damage.Length >= LevelColumns, nameof(EnemyData.Damage), $"needs a value for each of the {LevelColumns} level columns");
+                }),
 
-        // Read so that a broken file still shows at start-up; no rule uses the weights.
-        DataManager.ParseXmlData<EnemyProbability>(WeightTableName, "EnemyWeights", "EnemyWeight");
+            // Read so that a broken file still shows at start-up; no rule uses the weights.
+            static () => DataManager.ParseXmlData<EnemyProbability>(WeightTableName, "EnemyWeights", "EnemyWeight"));
         return loaded;
     }
 

@@ -20,7 +20,7 @@ public static class ItemDataManager
     }
 
     /// <summary>The rows in file order.</summary>
-    public static IReadOnlyList<ItemData> CommonDatas => rows ??= DataManager.ParseXmlData<ItemData>("CommonItemData", "CommonItemDatas", "CommonItemData");
+    public static IReadOnlyList<ItemData> CommonDatas => rows ??= Load();
 
     /// <summary>The first row of reward <paramref name="id"/>; none for an id of 1000 or more.</summary>
     public static ItemData? GetItemData(int id) => id >= FirstUnusedId ? null : CommonDatas.FirstOrDefault(row => row.ID == id);
@@ -86,6 +86,23 @@ public static class ItemDataManager
             CollectSkin(row);
         }
     }
+
+    private static List<ItemData> Load() => DataTables.LoadTable<ItemData>(
+        "CommonItemData",
+        "CommonItemDatas",
+        "CommonItemData",
+        [nameof(ItemData.ID)],
+        static (row, check) =>
+        {
+            if (row.ID is >= FirstWeaponId and < FirstSkinId)
+            {
+                check.Require(row.WeapoID >= 1, nameof(ItemData.WeapoID), "must be the weapon's catalogue number, 1 or more, for a weapon reward");
+            }
+            else if (row.ID is >= FirstSkinId and < FirstOtherId)
+            {
+                check.Require(row.WeaponSkin.Length > 0, nameof(ItemData.WeaponSkin), "must name the skin of a skin reward");
+            }
+        });
 
     private static void CollectWeapon(ItemData row)
     {

@@ -18,4 +18,7 @@ public static class QuernbyMagicManager
     /// <inheritdoc cref="DataTables.ParseJson{T}(string)"/>
     public static List<T> ParseJson<T>(string name)
         where T : new() => DataTables.ParseJson<T>(name);
+
+    /// <inheritdoc cref="DataTables.LoadLanguage(string)"/>
+    public static Dictionary<string, string> LoadLanguage(string name) => DataTables.LoadLanguage(name);
 }

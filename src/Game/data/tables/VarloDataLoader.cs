@@ -176,15 +176,30 @@ public static class VarloDataLoader
     /// <summary>Loads both tables, and the levels: on the first run every first-tier talent opens, else the stored levels.</summary>
     public static void init()
     {
-        var talentRows = QuernbyMagicManager.ParseXmlData<VarloDefenseEnemyScreen>(TableName, "TalentDatas", "TalentData");
-        for (int i = 0; i < talentRows.Count; i++)
-        {
-            var talent = talentRows[i];
-            DataTables.RequireRow(talent.Tier is >= 1 and <= TierCount, TableName, i + 1, "Tier must be 1 to 5");
-            DataTables.RequireRow(talent.MaxLevel >= 0 && talent.Value.Length == talent.MaxLevel + 1, TableName, i + 1, "Value needs MaxLevel + 1 values");
-        }
-
-        costs = QuernbyMagicManager.ParseXmlData<VarloDefensePlayerController>("TalentCost", "TalentCosts", "TalentCost");
+        List<VarloDefenseEnemyScreen> talentRows = [];
+        List<VarloDefensePlayerController> costRows = [];
+        DataTables.LoadEach(
+            () => talentRows = DataTables.LoadTable<VarloDefenseEnemyScreen>(
+                TableName,
+                "TalentDatas",
+                "TalentData",
+                [
+                    nameof(VarloDefenseEnemyScreen.ID), nameof(VarloDefenseEnemyScreen.Root), nameof(VarloDefenseEnemyScreen.Tier), nameof(VarloDefenseEnemyScreen.Index),
+                    nameof(VarloDefenseEnemyScreen.RequirePoints), nameof(VarloDefenseEnemyScreen.MaxLevel), nameof(VarloDefenseEnemyScreen.Value),
+                ],
+                static (talent, check) =>
+                {
+                    check.Require(talent.Tier is >= 1 and <= TierCount, nameof(VarloDefenseEnemyScreen.Tier), "must be 1 to 5");
+                    check.Require(talent.MaxLevel >= 0, nameof(VarloDefenseEnemyScreen.MaxLevel), "must be 0 or more");
+                    check.Require(talent.Value.Length == talent.MaxLevel + 1, nameof(VarloDefenseEnemyScreen.Value), "needs MaxLevel + 1 values");
+                }),
+            () => costRows = DataTables.LoadTable<VarloDefensePlayerController>(
+                "TalentCost",
+                "TalentCosts",
+                "TalentCost",
+                [nameof(VarloDefensePlayerController.Level), nameof(VarloDefensePlayerController.Cost)],
+                null));
+        costs = costRows;
         talents = talentRows;
         if (KeyValueStore.GetString(FirstRunKey, "true") == "true")
         {

@@ -100,20 +100,16 @@ public static class equip
         }
     }
 
-    private static List<EquipmentsDatas> Load()
-    {
-        var loaded = QuernbyMagicManager.ParseXmlData<EquipmentsDatas>(TableName, "EquipDatas", "EquipData");
-        for (int i = 0; i < loaded.Count; i++)
+    private static List<EquipmentsDatas> Load() => DataTables.LoadTable<EquipmentsDatas>(
+        TableName,
+        "EquipDatas",
+        "EquipData",
+        [nameof(EquipmentsDatas.equip_ID), nameof(EquipmentsDatas.equip_type), nameof(EquipmentsDatas.MaxLevel), nameof(EquipmentsDatas.Value), nameof(EquipmentsDatas.Money)],
+        static (row, check) =>
         {
-            var row = loaded[i];
-            DataTables.RequireRow(row.equip_type is >= 1 and <= 6, TableName, i + 1, "equip_type must be 1 to 6");
-            DataTables.RequireRow(
-                row.MaxLevel >= 0 && row.Value.Length == row.MaxLevel + 1 && row.Money.Length == row.MaxLevel,
-                TableName,
-                i + 1,
-                "Value needs MaxLevel + 1 growth values and Money MaxLevel prices");
-        }
-
-        return loaded;
-    }
+            check.Require(row.equip_type is >= 1 and <= 6, nameof(EquipmentsDatas.equip_type), "must be 1 to 6");
+            check.Require(row.MaxLevel >= 0, nameof(EquipmentsDatas.MaxLevel), "must be 0 or more");
+            check.Require(row.Value.Length == row.MaxLevel + 1, nameof(EquipmentsDatas.Value), "needs MaxLevel + 1 growth values");
+            check.Require(row.Money.Length == row.MaxLevel, nameof(EquipmentsDatas.Money), "needs MaxLevel prices");
+        });
 }

@@ -81,26 +81,21 @@ public sealed class AudioManager : Component
     public void PlayEffect(string name)
     {
         var clip = Clip(name);
-        if (clip == null || !CanPlayEffect())
+        if (clip != null && PlayUnlessRepeated(clip))
         {
-            return;
+            _currnetAC = clip;
         }
-
-        if (_currnetAC != null && _currnetAC.Name == clip.Name)
-        {
-            return;
-        }
-
-        _soundAudioSource!.PlayOneShot(clip, _soundAudioSource.Volume);
-        _currnetAC = clip;
     }
 
-    /// <summary>Plays a clip the caller brings once; it keeps to the sound switch but is not held back by the repeat period, nor holds others back.</summary>
+    /// <summary>
+    /// Plays a clip the caller brings once, under the same switch and repeat rule as the named effects: a clip of the
+    /// same name started in this period holds it back. It is not remembered, so it holds nothing back itself.
+    /// </summary>
     public void PlayEffect(AudioClip? ac)
     {
-        if (ac != null && CanPlayEffect())
+        if (ac != null)
         {
-            _soundAudioSource!.PlayOneShot(ac, _soundAudioSource.Volume);
+            PlayUnlessRepeated(ac);
         }
     }
 
@@ -144,6 +139,31 @@ public sealed class AudioManager : Component
             _musicAudioSource.Stop();
             _musicAudioSource.Loop = false;
         }
+    }
+
+    /// <summary>Pauses the music where it is.</summary>
+    public void PauseBackgroundMusic()
+    {
+        if (_musicAudioSource != null)
+        {
+            _musicAudioSource.Pause();
+        }
+    }
+
+    /// <summary>Silences both the music and the effects, keeping what plays running.</summary>
+    public void ReduceVolume() => MuteSources(true);
+
+    /// <summary>Silences both sources, as <see cref="ReduceVolume"/> does.</summary>
+    public void RefusedVolume() => MuteSources(true);
+
+    /// <summary>Lets both sources be heard again.</summary>
+    public void ResumeVolume() => MuteSources(false);
+
+    /// <summary>Reads the stored sound switch again and gives the effects' volume it asks for: 1 when on, 0 when off.</summary>
+    public float GetSourcesVolume()
+    {
+        _isSoundVolumeOn = ArchiveData.GetInstance().GetSoundIsOn();
+        return _isSoundVolumeOn ? 1f : 0f;
     }
 
     protected override void OnCreate()
@@ -233,7 +253,35 @@ public sealed class AudioManager : Component
         return null;
     }
 
-    private bool CanPlayEffect() => _soundAudioSource != null && _soundAudioSource.Volume > 0f;
+    /// <summary>Plays <paramref name="clip"/> once unless the sound is off or a clip of its name started in this period.</summary>
+    private bool PlayUnlessRepeated(AudioClip clip)
+    {
+        if (_soundAudioSource == null || _soundAudioSource.Volume <= 0f)
+        {
+            return false;
+        }
+
+        if (_currnetAC != null && _currnetAC.Name == clip.Name)
+        {
+            return false;
+        }
+
+        _soundAudioSource.PlayOneShot(clip, _soundAudioSource.Volume);
+        return true;
+    }
+
+    private void MuteSources(bool mute)
+    {
+        if (_musicAudioSource != null)
+        {
+            _musicAudioSource.Mute = mute;
+        }
+
+        if (_soundAudioSource != null)
+        {
+            _soundAudioSource.Mute = mute;
+        }
+    }
 
     /// <summary>
     /// Reads the stored music switch and sets the music's volume by it; the music group is silenced with it, so that

@@ -17,7 +17,22 @@ public sealed class EventDispatcher
     {
     }
 
-    public EventManager GetEventManagerInstance => eventManagerInstance ??= new EventManager();
+    /// <summary>Set once the bus has been created.</summary>
+    public bool isInitEventManager { get; private set; }
+
+    public EventManager GetEventManagerInstance
+    {
+        get
+        {
+            if (eventManagerInstance is null)
+            {
+                eventManagerInstance = new EventManager();
+                isInitEventManager = true;
+            }
+
+            return eventManagerInstance;
+        }
+    }
 
     public static EventDispatcher GetInstance() => instacne ??= new EventDispatcher();
 }

@@ -17,75 +17,50 @@ public sealed class EventManager
 
     public void AddEventListener<T1, T2>(string eventCode, Action<T1, T2> handler) => Add(eventCode, handler);
 
+    public void AddEventListener<T1, T2, T3>(string eventCode, Action<T1, T2, T3> handler) => Add(eventCode, handler);
+
+    public void AddEventListener<T1, T2, T3, T4>(string eventCode, Action<T1, T2, T3, T4> handler) => Add(eventCode, handler);
+
     public void RemoveEventListener(string eventCode, Action handler) => Remove(eventCode, handler);
 
     public void RemoveEventListener<T>(string eventCode, Action<T> handler) => Remove(eventCode, handler);
 
     public void RemoveEventListener<T1, T2>(string eventCode, Action<T1, T2> handler) => Remove(eventCode, handler);
 
-    public void TriggerEvent(string eventCode)
-    {
-        foreach (var handler in Snapshot(eventCode))
-        {
-            if (handler is not Action action)
-            {
-                throw new EventShapeException($"triggerEvnet {eventCode} error : eventCode of parameters are not match.");
-            }
+    public void RemoveEventListener<T1, T2, T3>(string eventCode, Action<T1, T2, T3> handler) => Remove(eventCode, handler);
 
-            try
-            {
-                action();
-            }
-            catch (Exception exception)
-            {
-                ReportHandlerFailure(eventCode, exception);
-            }
-        }
-    }
+    public void RemoveEventListener<T1, T2, T3, T4>(string eventCode, Action<T1, T2, T3, T4> handler) => Remove(eventCode, handler);
+
+    public void TriggerEvent(string eventCode) =>
+        Raise<Action>(eventCode, _ => $"triggerEvnet {eventCode} error : eventCode of parameters are not match.", static action => action());
 
     /// <summary>Raises the code with one argument; the static type <typeparamref name="T"/> is the shape the handlers must have.</summary>
-    public void TriggerEvent<T>(string eventCode, T params01)
-    {
-        foreach (var handler in Snapshot(eventCode))
-        {
-            if (handler.GetType() != typeof(Action<T>))
-            {
-                throw new EventShapeException(
-                    $"triggerEvnet {eventCode} error : eventCode of parameters are not match. Needed type {ShapeName(handler)}, given p1 type {typeof(T).Name}.");
-            }
-
-            try
-            {
-                ((Action<T>)handler)(params01);
-            }
-            catch (Exception exception)
-            {
-                ReportHandlerFailure(eventCode, exception);
-            }
-        }
-    }
+    public void TriggerEvent<T>(string eventCode, T params01) =>
+        Raise<Action<T>>(
+            eventCode,
+            handler => $"triggerEvnet {eventCode} error : eventCode of parameters are not match. Needed type {ShapeName(handler)}, given p1 type {typeof(T).Name}.",
+            action => action(params01));
 
     /// <summary>Raises the code with two arguments; their static types are the shape the handlers must have.</summary>
-    public void TriggerEvent<T1, T2>(string eventCode, T1 params01, T2 params02)
-    {
-        foreach (var handler in Snapshot(eventCode))
-        {
-            if (handler.GetType() != typeof(Action<T1, T2>))
-            {
-                throw new EventShapeException(
-                    $"triggerEvnet {eventCode} error : eventCode of parameters are not match. Needed type{ShapeName(handler)}, given p1 p2 type [{typeof(T1).Name}], [type{typeof(T2).Name}].");
-            }
+    public void TriggerEvent<T1, T2>(string eventCode, T1 params01, T2 params02) =>
+        Raise<Action<T1, T2>>(
+            eventCode,
+            handler => $"triggerEvnet {eventCode} error : eventCode of parameters are not match. Needed type{ShapeName(handler)}, given p1 p2 type [{typeof(T1).Name}], [type{typeof(T2).Name}].",
+            action => action(params01, params02));
 
-            try
-            {
-                ((Action<T1, T2>)handler)(params01, params02);
-            }
-            catch (Exception exception)
-            {
-                ReportHandlerFailure(eventCode, exception);
-            }
-        }
-    }
+    /// <summary>Raises the code with three arguments; their static types are the shape the handlers must have.</summary>
+    public void TriggerEvent<T1, T2, T3>(string eventCode, T1 params01, T2 params02, T3 params03) =>
+        Raise<Action<T1, T2, T3>>(
+            eventCode,
+            handler => $"triggerEvnet {eventCode} error : eventCode of parameters are not match. Needed type{ShapeName(handler)}, given p1 p2 p3 type [{typeof(T1).Name}], [type{typeof(T2).Name}], [type{typeof(T3).Name}].",
+            action => action(params01, params02, params03));
+
+    /// <summary>Raises the code with four arguments; their static types are the shape the handlers must have.</summary>
+    public void TriggerEvent<T1, T2, T3, T4>(string eventCode, T1 params01, T2 params02, T3 params03, T4 params04) =>
+        Raise<Action<T1, T2, T3, T4>>(
+            eventCode,
+            handler => $"triggerEvnet {eventCode} error : eventCode of parameters are not match. Needed type{ShapeName(handler)}, given p1 p2 p3 p4 type [{typeof(T1).Name}], [type{typeof(T2).Name}], [type{typeof(T3).Name}], [type{typeof(T4).Name}].",
+            action => action(params01, params02, params03, params04));
 
     /// <summary>True when the code has an entry, even one whose handlers have all been removed.</summary>
     public bool IsContainsEvent(string eventCode) => eventDict.ContainsKey(eventCode);
@@ -102,6 +77,31 @@ public sealed class EventManager
     /// <summary>One failing listener must not keep the others from hearing the event, so its failure is only logged.</summary>
     private static void ReportHandlerFailure(string eventCode, Exception exception) =>
         Log.Exception(exception, "A handler of " + eventCode + " failed");
+
+    /// <summary>
+    /// Calls every handler of the code, on a copy of the list, in registration order. A handler of another shape stops
+    /// the raise with <paramref name="mismatch"/>'s message; a handler that fails is logged and the next one called.
+    /// </summary>
+    private void Raise<TShape>(string eventCode, Func<Delegate, string> mismatch, Action<TShape> call)
+        where TShape : Delegate
+    {
+        foreach (var handler in Snapshot(eventCode))
+        {
+            if (handler.GetType() != typeof(TShape))
+            {
+                throw new EventShapeException(mismatch(handler));
+            }
+
+            try
+            {
+                call((TShape)handler);
+            }
+            catch (Exception exception)
+            {
+                ReportHandlerFailure(eventCode, exception);
+            }
+        }
+    }
 
     private void Add(string eventCode, Delegate handler)
     {

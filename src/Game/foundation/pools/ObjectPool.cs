@@ -46,16 +46,10 @@ public sealed class ObjectPool
     /// <summary>The first idle object, put at the pose and handed out; a new copy when every object is out.</summary>
     public SceneObject? CreateObject(Vector3 position, Quaternion rotation)
     {
-        for (int i = 0; i < objects.Count; i++)
+        var reused = Reuse(position, rotation);
+        if (reused != null)
         {
-            var obj = objects[i];
-            if (obj != null && !obj.ActiveSelf)
-            {
-                obj.SetActive(true);
-                transforms[i].SetPositionAndRotation(position, rotation);
-                createdTime[i] = Time.Now;
-                return obj;
-            }
+            return reused;
         }
 
         if (templateObject == null || folderObject == null)
@@ -72,6 +66,28 @@ public sealed class ObjectPool
         return copy;
     }
 
+    /// <summary>As <see cref="CreateObject(Vector3, Quaternion)"/>, the object facing along <paramref name="lookAtRotation"/>, a direction.</summary>
+    public SceneObject? CreateObject(Vector3 position, Vector3 lookAtRotation) =>
+        CreateObject(position, VectorMath.FromLookDirection(lookAtRotation));
+
+    /// <summary>As <see cref="CreateObject(Vector3, Quaternion)"/>, giving the object's component <typeparamref name="T"/>.</summary>
+    public T? CreateObject<T>(Vector3 position, Quaternion rotation)
+        where T : Component
+    {
+        var obj = CreateObject(position, rotation);
+        return obj != null ? obj.GetComponent<T>() : null;
+    }
+
+    /// <summary>Hands out an idle object at the pose, if there is one; the pool never grows for it.</summary>
+    public void ShowObject(Vector3 position, Quaternion rotation) => Reuse(position, rotation);
+
+    /// <summary>Takes <paramref name="obj"/> back before its life is over: it is switched off and given back.</summary>
+    public SceneObject DeleteObject(SceneObject obj)
+    {
+        obj.SetActive(false);
+        return obj;
+    }
+
     /// <summary>Switches off every object that has been out for longer than its life.</summary>
     public void AutoDestruct()
     {
@@ -84,6 +100,23 @@ public sealed class ObjectPool
                 obj.SetActive(false);
             }
         }
+    }
+
+    private SceneObject? Reuse(Vector3 position, Quaternion rotation)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj != null && !obj.ActiveSelf)
+            {
+                obj.SetActive(true);
+                transforms[i].SetPositionAndRotation(position, rotation);
+                createdTime[i] = Time.Now;
+                return obj;
+            }
+        }
+
+        return null;
     }
 
     private void Add(SceneObject obj, float time)

@@ -8,7 +8,7 @@ namespace Game.Foundation;
 
 /// <summary>
 /// The persistent start-up object of the first scene: switches logging, sets the frame rate, the saved graphics
-/// quality and the game language, hands over to the splash, and carries the values of the running process that the
+/// quality and the game language, checks the data tables, hands over to the splash, and carries the values of the running process that the
 /// match end, the result screens and the menu hub share. All of them start at their defaults on every launch.
 /// </summary>
 public sealed class LoadingOnces : Component
@@ -79,6 +79,8 @@ public sealed class LoadingOnces : Component
         var (language, localizationLanguage) = ChooseLanguage(Application.SystemLanguage.ToString());
         currentGameLanguage = language;
         Localization.CurrentLanguage = localizationLanguage;
+
+        DataTableCheck.LoadAll();
 
         var splash = Splash.instance;
         if (splash != null)

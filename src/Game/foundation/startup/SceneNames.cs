@@ -8,6 +8,12 @@ public static class SceneNames
 
     public const string Boss = "Boss";
 
+    /// <summary>A scene the plain switcher can load at once; the game itself never goes there.</summary>
+    public const string Menu = "Menu";
+
+    /// <summary>A scene the plain switcher can load in the background; the game itself never goes there.</summary>
+    public const string Game = "Game";
+
     /// <summary>The wave stages "Normal1" to "Normal7".</summary>
     public static readonly string[] Normal = ["Normal1", "Normal2", "Normal3", "Normal4", "Normal5", "Normal6", "Normal7"];
 

@@ -127,22 +127,27 @@ public sealed class UIMainController : Component
         }
     }
 
-    /// <summary>Closes the top main window and opens <paramref name="type"/> in its place.</summary>
+    /// <summary>
+    /// Closes the top main window and opens <paramref name="type"/> in its place. As with <see cref="Push"/>, a type
+    /// already on the stack is returned to instead, so that no window is ever listed twice or left listed once closed;
+    /// with no main window open it simply opens.
+    /// </summary>
     public void Replace(UIType type)
     {
+        if (windowStack.Count == 0 || windowStack.Contains(type))
+        {
+            Push(type);
+            return;
+        }
+
         if (!CanOpen(type, uiRootFrontMain))
         {
             return;
         }
 
         uiRootFrontMain!.Replace(type);
-        if (windowStack.Count > 0)
-        {
-            windowStack.Pop();
-        }
-
+        windowStack.Pop();
         windowStack.Push(type);
-        ShowMainPlane(false);
     }
 
     /// <summary>The top main window's type, or <see cref="UIType.UnKnown"/> when none is open.</summary>
