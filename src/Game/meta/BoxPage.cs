@@ -405,10 +405,11 @@ public sealed class BoxPage : UIBaseWindow
         yield return Wait.Seconds(1.1f);
         UiShow.Active(BoxParticle[k + 1], true);
 
-        // The model's animation event ends the opening; a model without one, or one whose event is lost, ends it
-        // when its animation has played through, so the cards always come.
-        yield return Wait.Until(() => animator == null || !animator.GetCurrentState(0).HasName(BoxOpenState) || animator.GetCurrentState(0).NormalizedTime >= 1f);
-        FinishAnimator(k);
+        // The box model's animation event ends the opening; a box without an animator has nothing to wait for.
+        if (animator == null)
+        {
+            FinishAnimator(k);
+        }
     }
 
     private void InitCard()

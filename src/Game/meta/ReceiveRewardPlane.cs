@@ -159,7 +159,7 @@ public sealed class ReceiveRewardPlane : UIBaseWindow
     /// <summary>The close button: ignored while the popup grows in; afterwards it closes and runs the close action once.</summary>
     public void OnClickedCloseRecievedBtn()
     {
-        if (!_isCanClosedRecievePlane || !isShowing)
+        if (!_isCanClosedRecievePlane)
         {
             return;
         }
@@ -183,6 +183,8 @@ public sealed class ReceiveRewardPlane : UIBaseWindow
 
     protected override void OnCreate()
     {
+        // Opened with no showing there is nothing to grow in, and the popup must still close.
+        _isCanClosedRecievePlane = true;
         Instance = this;
         EventTriggerListener.OnClickAddListener(_closeBtn, OnClickedCloseRecievedBtn, true);
     }

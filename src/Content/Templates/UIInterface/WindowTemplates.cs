@@ -2,6 +2,7 @@ using Content.Templates.UIInterface.Meta;
 using Content.Templates.UIWeapons;
 using Engine;
 using Game.Foundation;
+using Game.Meta;
 
 namespace Content.Templates.UIInterface;
 
@@ -35,7 +36,7 @@ internal static class WindowTemplates
         foreach (var (type, look) in windows)
         {
             string name = UIResourceDefines.GetUIPrefabPath(type)!;
-            runtime.RegisterTemplate(UIResourceDefines.UIRelativePath + name, () => WindowFrame.Build<UIBaseWindow>(name, look).Root);
+            runtime.RegisterTemplate(UIResourceDefines.UIRelativePath + name, () => WindowFrame.Build<ClosableWindow>(name, look).Root);
         }
 
         LoadingTemplate.Register(runtime);

@@ -65,6 +65,7 @@ internal static class BoxPageTemplate
         {
             var (title, metal, buttonName, x) = chests[k];
             var chest = Chest(shelf.Transform, title, metal, k, new Vector3(x, -40f, 0f));
+            chest.AddComponent<OpenBoxAni>().curBox = page;
             page.BoxTreasure[k] = chest;
             page.BoxAni[k] = chest.GetComponent<Animator>();
             MetaWidgets.Localised(boxes, title + " Name", title + " Box", 26, metal, InterfaceBuilder.Centre, new Vector2(x, 170f), new Vector2(300f, 34f));
@@ -169,16 +170,17 @@ internal static class BoxPageTemplate
         bob.Duration = 1.2f + 0.2f * kind;
         bob.Style = TweenStyle.PingPong;
         var animator = chest.AddComponent<Animator>();
-        animator.Controller = OpenController(name);
+        animator.Controller = OpenController(name, kind);
         return chest;
     }
 
-    private static AnimatorController OpenController(string name)
+    private static AnimatorController OpenController(string name, int kind)
     {
         var idle = new AnimationClip(name + " Closed", 0.1f);
         idle.SetCurve<Transform>("Lid", "LocalEulerAngles.X", Curve.Constant(0f));
         var open = new AnimationClip(name + " Open", 1.2f);
         open.SetCurve<Transform>("Lid", "LocalEulerAngles.X", new Curve(new CurveKey(0f, 0f, 0f, 0f), new CurveKey(0.5f, 8f, 0f, 0f), new CurveKey(1.2f, -105f, 0f, 0f)));
+        open.AddEvent(1.2f, OpenBoxAni.FinishMessage, kind);
         var controller = new AnimatorController(name + " Chest");
         var layer = controller.AddLayer("Base");
         layer.StateMachine.AddState("Idle", idle);
