@@ -71,6 +71,10 @@ internal static class MetaIcons
         .FillCircle(new Vector2(32f, 26f), 12f, new Color(0.78f, 0.7f, 0.62f))
         .FillPolygon([new Vector2(12f, 56f), new Vector2(20f, 40f), new Vector2(44f, 40f), new Vector2(52f, 56f)], new Color(0.78f, 0.7f, 0.62f))));
 
+    private static readonly Lazy<Sprite> ring = new(static () => new SpritePainter("Icon Ring", Size, Size)
+        .OutlineRectangle(new Rect(4f, 4f, 56f, 56f), 5f, Color.White, 12f)
+        .ToSprite(new Vector4(20f)));
+
     private static readonly Lazy<Sprite>[] vip =
     [
         new(static () => Badge(1, new Color(0.7f, 0.45f, 0.25f))),
@@ -99,6 +103,9 @@ internal static class MetaIcons
     public static Sprite Star => star.Value;
 
     public static Sprite Head => head.Value;
+
+    /// <summary>A white rounded frame, sliced, for selection marks around tiles of any size.</summary>
+    public static Sprite Ring => ring.Value;
 
     /// <summary>The icons of the countable rewards in the order of their kinds: coin, grenade, medkit, ticket, key.</summary>
     public static Sprite?[] Countables => [Coin, Grenade, Medkit, Ticket, Key];

@@ -71,11 +71,11 @@ internal static class HubContent
 
     private static void CurrencyBar(RectLayout hub)
     {
-        var bar = InterfaceBuilder.Element(hub, "AssetCoin", InterfaceBuilder.TopRight, InterfaceBuilder.TopRight, new Vector2(-16f, -16f), new Vector2(560f, 56f));
+        var bar = InterfaceBuilder.Element(hub, "AssetCoin", InterfaceBuilder.TopRight, InterfaceBuilder.TopRight, new Vector2(-16f, -16f), new Vector2(590f, 56f));
         InterfaceBuilder.Paint(bar, Plate, PanelSkin.Rounded).PointerTarget = false;
-        Amount(bar, MetaIcons.Coin, "Text_Num", new Vector2(20f, 0f), "Button_Add");
-        Amount(bar, MetaIcons.Ticket, "Ticket_Num", new Vector2(230f, 0f), "Button_TicketAdd");
-        Amount(bar, MetaIcons.Movie, "Movie_Num", new Vector2(420f, 0f), null);
+        Amount(bar, MetaIcons.Coin, "Text_Num", new Vector2(6f, 0f), "Button_Add");
+        Amount(bar, MetaIcons.Ticket, "Ticket_Num", new Vector2(214f, 0f), "Button_TicketAdd");
+        Amount(bar, MetaIcons.Movie, "Movie_Num", new Vector2(430f, 0f), null);
         bar.SceneObject.AddComponent<AssetCoin>();
     }
 

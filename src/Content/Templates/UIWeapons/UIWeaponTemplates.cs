@@ -13,7 +13,7 @@ namespace Content.Templates.UIWeapons;
 internal static class UIWeaponTemplates
 {
     /// <summary>Interface pixels per metre of a weapon model.</summary>
-    public const float PixelsPerMetre = 300f;
+    public const float PixelsPerMetre = 240f;
 
     public static void Register(Runtime runtime)
     {

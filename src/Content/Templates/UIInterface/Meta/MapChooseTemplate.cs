@@ -68,7 +68,7 @@ internal static class MapChooseTemplate
         WaveMaps(waves);
 
         plane._playBtn = MetaWidgets.Button(content, "Button_Play", "PLAY", Palette.EmberDeep, new Vector2(1f, 0f), new Vector2(-130f, 46f), new Vector2(230f, 70f), 36);
-        var marker = MetaWidgets.Localised(content, "Tutorial", "FirstPlayHint", 20, Palette.Glow, new Vector2(1f, 0f), new Vector2(-130f, 100f), new Vector2(400f, 28f));
+        var marker = MetaWidgets.Localised(content, "Tutorial", "FirstPlayHint", 18, Palette.Glow, new Vector2(1f, 0f), new Vector2(-130f, 96f), new Vector2(400f, 24f));
         plane.turtoiFirstPlayObj = marker.SceneObject;
         LockPanel(content, plane);
         return frame.Root;
@@ -132,8 +132,8 @@ internal static class MapChooseTemplate
         var sky = MetaWidgets.Panel(tile, "Sky", tone * 1.5f, InterfaceBuilder.TopCentre, new Vector2(0f, -40f), new Vector2(190f, 60f));
         sky.GetComponent<Image>()!.Color = (tone * 1.6f).WithAlpha(0.6f);
         MetaWidgets.Caption(tile, "Name", title, 24, Palette.TextLight, InterfaceBuilder.BottomCentre, new Vector2(0f, 26f), new Vector2(200f, 34f)).Effect = TextEffect.Shadow;
-        var selected = InterfaceBuilder.Stretched(tile, "Image_Selected", -5f);
-        var frame = InterfaceBuilder.Paint(selected, Palette.Glow.WithAlpha(0.55f), PanelSkin.Rounded);
+        var selected = InterfaceBuilder.Stretched(tile, "Image_Selected", -6f);
+        var frame = InterfaceBuilder.Paint(selected, Palette.Glow, MetaIcons.Ring);
         frame.PointerTarget = false;
         selected.SceneObject.SetActive(false);
         var map = tile.SceneObject.AddComponent<MapChooseBtn>();
@@ -201,8 +201,8 @@ internal static class MapChooseTemplate
             title.index = i;
             title.btn = tile.SceneObject.AddComponent<Button>();
             title.btn.TargetGraphic = face;
-            var select = InterfaceBuilder.Stretched(tile, "Select", -3f);
-            InterfaceBuilder.Paint(select, Palette.Glow.WithAlpha(0.5f), PanelSkin.Rounded).PointerTarget = false;
+            var select = InterfaceBuilder.Stretched(tile, "Select", -4f);
+            InterfaceBuilder.Paint(select, Palette.Glow, MetaIcons.Ring).PointerTarget = false;
             select.SceneObject.SetActive(false);
             title._selectObj = select.SceneObject;
             MetaWidgets.Caption(tile, "Name", (i + 1).ToString(CultureInfo.InvariantCulture) + ". " + places[i], 24, Palette.TextLight, new Vector2(0f, 1f), new Vector2(110f, -24f), new Vector2(200f, 30f), Alignment.MiddleLeft);
@@ -215,10 +215,10 @@ internal static class MapChooseTemplate
             normal._normalTitleList.Add(title);
         }
 
-        var grid = InterfaceBuilder.Element(panel, "Levels", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(330f, -10f), new Vector2(790f, 330f));
+        var grid = InterfaceBuilder.Element(panel, "Levels", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(330f, -10f), new Vector2(690f, 330f));
         var layout = grid.SceneObject.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(146f, 74f);
-        layout.Spacing = new Vector2(12f, 10f);
+        layout.CellSize = new Vector2(128f, 72f);
+        layout.Spacing = new Vector2(10f, 10f);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 5;
         normal._levelItemList = grid.Transform;
@@ -230,8 +230,8 @@ internal static class MapChooseTemplate
             item._id = level;
             item._levelItemBtn = cell.SceneObject.AddComponent<Button>();
             item._levelItemBtn.TargetGraphic = face;
-            var chosen = InterfaceBuilder.Stretched(cell, "effectNowChoice", -3f);
-            InterfaceBuilder.Paint(chosen, Palette.Glow.WithAlpha(0.6f), PanelSkin.Soft).PointerTarget = false;
+            var chosen = InterfaceBuilder.Stretched(cell, "effectNowChoice", -4f);
+            InterfaceBuilder.Paint(chosen, Palette.Glow, MetaIcons.Ring).PointerTarget = false;
             chosen.SceneObject.SetActive(false);
             item._chooseEffect = chosen.SceneObject;
             item._levelText = InterfaceBuilder.Write(InterfaceBuilder.Stretched(cell, "Text"), "", 26, Palette.TextLight);

@@ -33,7 +33,7 @@ internal static class ModeProgressTemplate
     {
         var boss = panel.SceneObject.AddComponent<MapTeamBossPlane>();
         var stage = InterfaceBuilder.Element(panel, "BossContainer", new Vector2(0f, 0.5f), InterfaceBuilder.Centre, new Vector2(250f, -10f), new Vector2(420f, 420f));
-        MetaWidgets.Panel(stage, "Backdrop", new Color(0.3f, 0.08f, 0.06f, 0.6f), InterfaceBuilder.Centre, Vector2.Zero, new Vector2(400f, 400f));
+        MetaWidgets.Panel(stage, "Backdrop", new Color(0.45f, 0.14f, 0.08f, 0.7f), InterfaceBuilder.Centre, Vector2.Zero, new Vector2(400f, 400f));
         var models = new SceneObject("Models");
         models.Transform.SetParent(stage.Transform, keepWorldPose: false);
         models.AddComponent<InterfaceModel>();
@@ -46,22 +46,22 @@ internal static class ModeProgressTemplate
         boss._bossContainer = stage.SceneObject;
 
         var info = Card(panel, "BossInfo", "Boss Challenge");
-        info.SizeDelta = new Vector2(440f, 420f);
-        boss._bossTitle = MetaWidgets.Caption(info, "BossName", "", 30, Palette.Glow, InterfaceBuilder.TopCentre, new Vector2(0f, -70f), new Vector2(400f, 36f));
-        boss._bossDesTxt = MetaWidgets.Caption(info, "BossDescription", "", 18, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(0f, -110f), new Vector2(400f, 44f));
-        var track = InterfaceBuilder.Element(info, "HpTrack", InterfaceBuilder.TopCentre, InterfaceBuilder.Centre, new Vector2(0f, -150f), new Vector2(MapTeamBossPlane.FullBar, 22f));
+        info.SizeDelta = new Vector2(440f, 330f);
+        boss._bossTitle = MetaWidgets.Caption(info, "BossName", "", 30, Palette.Glow, InterfaceBuilder.TopCentre, new Vector2(0f, -64f), new Vector2(400f, 34f));
+        boss._bossDesTxt = MetaWidgets.Caption(info, "BossDescription", "", 18, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(0f, -98f), new Vector2(400f, 40f));
+        var track = InterfaceBuilder.Element(info, "HpTrack", InterfaceBuilder.TopCentre, InterfaceBuilder.Centre, new Vector2(0f, -134f), new Vector2(MapTeamBossPlane.FullBar, 22f));
         InterfaceBuilder.Paint(track, Palette.PanelDeep, PanelSkin.Soft).PointerTarget = false;
         var fill = InterfaceBuilder.Element(track, "Fill", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(MapTeamBossPlane.FullBar, 22f));
         boss._bossHPSlider = InterfaceBuilder.Paint(fill, Palette.Danger, PanelSkin.Soft);
         boss._hpRemainTxt = MetaWidgets.Caption(track, "HpText", "", 16, Palette.TextLight, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(400f, 22f));
-        MetaWidgets.Localised(info, "BestLabel", "Best Damage", 20, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(-100f, -190f), new Vector2(200f, 28f));
-        boss._singleDamageTxt = MetaWidgets.Caption(info, "BestDamage", "0", 22, Palette.TextLight, InterfaceBuilder.TopCentre, new Vector2(100f, -190f), new Vector2(200f, 28f));
-        MetaWidgets.Localised(info, "TriesLabel", "Tries", 20, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(-100f, -224f), new Vector2(200f, 28f));
-        boss._remainTimesTxt = MetaWidgets.Caption(info, "Tries", "5/5", 22, Palette.TextLight, InterfaceBuilder.TopCentre, new Vector2(100f, -224f), new Vector2(200f, 28f));
-        boss._limitTimeTxt = MetaWidgets.Caption(info, "Countdown", "", 20, Palette.Glow, InterfaceBuilder.TopCentre, new Vector2(0f, -258f), new Vector2(300f, 28f));
-        boss._moreTimesBtn = MetaWidgets.Button(info, "Button_MoreTries", "More Tries", Palette.EmberDeep, InterfaceBuilder.BottomCentre, new Vector2(-140f, 90f), new Vector2(130f, 50f), 18);
-        boss._killChestBtn = MetaWidgets.Button(info, "Button_Chest", "Reward", Palette.EmberDeep, InterfaceBuilder.BottomCentre, new Vector2(0f, 90f), new Vector2(130f, 50f), 18);
-        boss._rankBtn = MetaWidgets.Button(info, "Button_Rank", "Leaderboards", new Color(0.3f, 0.26f, 0.24f), InterfaceBuilder.BottomCentre, new Vector2(140f, 90f), new Vector2(130f, 50f), 16);
+        MetaWidgets.Localised(info, "BestLabel", "Best Damage", 20, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(-100f, -166f), new Vector2(200f, 26f));
+        boss._singleDamageTxt = MetaWidgets.Caption(info, "BestDamage", "0", 22, Palette.TextLight, InterfaceBuilder.TopCentre, new Vector2(100f, -166f), new Vector2(200f, 26f));
+        MetaWidgets.Localised(info, "TriesLabel", "Tries", 20, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(-100f, -194f), new Vector2(200f, 26f));
+        boss._remainTimesTxt = MetaWidgets.Caption(info, "Tries", "5/5", 22, Palette.TextLight, InterfaceBuilder.TopCentre, new Vector2(100f, -194f), new Vector2(200f, 26f));
+        boss._limitTimeTxt = MetaWidgets.Caption(info, "Countdown", "", 20, Palette.Glow, InterfaceBuilder.TopCentre, new Vector2(0f, -222f), new Vector2(300f, 26f));
+        boss._moreTimesBtn = MetaWidgets.Button(info, "Button_MoreTries", "More Tries", Palette.EmberDeep, InterfaceBuilder.BottomCentre, new Vector2(-140f, 40f), new Vector2(130f, 48f), 18);
+        boss._killChestBtn = MetaWidgets.Button(info, "Button_Chest", "Reward", Palette.EmberDeep, InterfaceBuilder.BottomCentre, new Vector2(0f, 40f), new Vector2(130f, 48f), 18);
+        boss._rankBtn = MetaWidgets.Button(info, "Button_Rank", "Leaderboards", new Color(0.3f, 0.26f, 0.24f), InterfaceBuilder.BottomCentre, new Vector2(140f, 40f), new Vector2(130f, 48f), 16);
         boss._rewardList = [.. WeaponCatalogue.Load().Where(static w => w.displayName == "Gatling")];
         boss._rewardSkinList = [.. WeaponSkinCatalogue.Load().Take(2)];
 
@@ -83,7 +83,7 @@ internal static class ModeProgressTemplate
 
     private static RectLayout Card(RectLayout panel, string name, string titleKey)
     {
-        var card = InterfaceBuilder.Element(panel, name, RightSide, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(340f, 400f));
+        var card = InterfaceBuilder.Element(panel, name, RightSide, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(340f, 330f));
         InterfaceBuilder.Paint(card, new Color(0.18f, 0.14f, 0.12f, 0.95f), PanelSkin.Rounded).PointerTarget = false;
         MetaWidgets.Localised(card, "Title", titleKey, 26, Palette.Glow, InterfaceBuilder.TopCentre, new Vector2(0f, -30f), new Vector2(320f, 34f));
         return card;
@@ -92,15 +92,15 @@ internal static class ModeProgressTemplate
     private static void Fill(ModeProgressPanel progress, RectLayout card, Sprite rewardIcon, float barWidth, string goalKey)
     {
         MetaWidgets.Localised(card, "Goal", goalKey, 18, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(0f, -64f), new Vector2(320f, 26f));
-        progress._rewardImg = MetaWidgets.Icon(card, "RewardImg", rewardIcon, InterfaceBuilder.Centre, new Vector2(0f, 40f), 120f);
-        progress._rewardTicket = MetaWidgets.Icon(card, "RewardTicket", MetaIcons.Ticket, InterfaceBuilder.Centre, new Vector2(0f, 40f), 100f).SceneObject;
-        var track = InterfaceBuilder.Element(card, "Track", InterfaceBuilder.Centre, InterfaceBuilder.Centre, new Vector2(0f, -50f), new Vector2(barWidth, 18f));
+        progress._rewardImg = MetaWidgets.Icon(card, "RewardImg", rewardIcon, InterfaceBuilder.Centre, new Vector2(0f, 30f), 100f);
+        progress._rewardTicket = MetaWidgets.Icon(card, "RewardTicket", MetaIcons.Ticket, InterfaceBuilder.Centre, new Vector2(0f, 30f), 90f).SceneObject;
+        var track = InterfaceBuilder.Element(card, "Track", InterfaceBuilder.Centre, InterfaceBuilder.Centre, new Vector2(0f, -38f), new Vector2(barWidth, 18f));
         InterfaceBuilder.Paint(track, Palette.PanelDeep, PanelSkin.Soft).PointerTarget = false;
         var fill = InterfaceBuilder.Element(track, "Fill", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 18f));
         progress._completeSlider = InterfaceBuilder.Paint(fill, Palette.Ember, PanelSkin.Soft);
-        progress.winsTxt = MetaWidgets.Caption(card, "Wins", "0", 22, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(0f, -80f), new Vector2(200f, 28f));
-        progress._limitTimeTxt = MetaWidgets.Caption(card, "Countdown", "", 20, Palette.Glow, InterfaceBuilder.BottomCentre, new Vector2(0f, 110f), new Vector2(300f, 28f));
-        progress.GetRewardBtn = MetaWidgets.Button(card, "Button_Reward", "Claim", Palette.EmberDeep, InterfaceBuilder.BottomCentre, new Vector2(0f, 50f), new Vector2(200f, 56f), 24);
+        progress.winsTxt = MetaWidgets.Caption(card, "Wins", "0", 22, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(0f, -60f), new Vector2(200f, 28f));
+        progress._limitTimeTxt = MetaWidgets.Caption(card, "Countdown", "", 20, Palette.Glow, InterfaceBuilder.BottomCentre, new Vector2(0f, 78f), new Vector2(300f, 26f));
+        progress.GetRewardBtn = MetaWidgets.Button(card, "Button_Reward", "Claim", Palette.EmberDeep, InterfaceBuilder.BottomCentre, new Vector2(0f, 40f), new Vector2(200f, 50f), 24);
     }
 
     /// <summary>A boss on show: a hulking body of boxes in the boss's colour, turning on its stand.</summary>
@@ -108,8 +108,8 @@ internal static class ModeProgressTemplate
     {
         var statue = new SceneObject(name);
         statue.Transform.SetParent(parent, keepWorldPose: false);
-        statue.Transform.LocalPosition = new Vector3(0f, -150f, 0f);
-        statue.Transform.LocalScale = new Vector3(110f);
+        statue.Transform.LocalPosition = new Vector3(0f, -130f, 0f);
+        statue.Transform.LocalScale = new Vector3(100f / girth);
         statue.AddComponent<ShowcaseTurn>().degreesPerSecond = 25f;
         Part(statue, "Legs", new Vector3(0f, 0.45f, 0f), new Vector3(0.8f * girth, 0.9f, 0.5f * girth), tone * 0.6f);
         Part(statue, "Body", new Vector3(0f, 1.35f, 0f), new Vector3(1.1f * girth, 1.0f, 0.75f * girth), tone);
