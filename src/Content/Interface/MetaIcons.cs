@@ -75,6 +75,13 @@ internal static class MetaIcons
         .OutlineRectangle(new Rect(4f, 4f, 56f, 56f), 5f, Color.White, 12f)
         .ToSprite(new Vector4(20f)));
 
+    private static readonly Lazy<Sprite> glow = new(static () => Paint("Glow", p => p
+        .FillCircle(new Vector2(32f), 31f, SpriteFill.Radial(new Vector2(32f), 31f, Color.White, new Color(1f, 1f, 1f, 0f)))));
+
+    private static readonly Lazy<Sprite> pointer = new(static () => Paint("Pointer", p => p
+        .FillPolygon([new Vector2(6f, 32f), new Vector2(40f, 8f), new Vector2(40f, 22f), new Vector2(58f, 22f), new Vector2(58f, 42f), new Vector2(40f, 42f), new Vector2(40f, 56f)], KitPalette.Gold)
+        .OutlinePolygon([new Vector2(6f, 32f), new Vector2(40f, 8f), new Vector2(40f, 22f), new Vector2(58f, 22f), new Vector2(58f, 42f), new Vector2(40f, 42f), new Vector2(40f, 56f)], 3f, new Color(0.6f, 0.3f, 0.05f))));
+
     private static readonly Lazy<Sprite>[] vip =
     [
         new(static () => Badge(1, new Color(0.7f, 0.45f, 0.25f))),
@@ -103,6 +110,12 @@ internal static class MetaIcons
     public static Sprite Star => star.Value;
 
     public static Sprite Head => head.Value;
+
+    /// <summary>A soft round light, white so that it tints to any colour.</summary>
+    public static Sprite Glow => glow.Value;
+
+    /// <summary>An arrow pointing left, for the guide.</summary>
+    public static Sprite Pointer => pointer.Value;
 
     /// <summary>A white rounded frame, sliced, for selection marks around tiles of any size.</summary>
     public static Sprite Ring => ring.Value;

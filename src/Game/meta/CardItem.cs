@@ -184,7 +184,7 @@ public sealed class CardItem : Component
         {
             var skins = WeaponSkinManager.Instance;
             var skin = skins != null ? skins.FindSkins(data.WeaponSkin) : null;
-            if (skin != null)
+            if (skin != null && skin.shopGunSprite != null)
             {
                 cardImg.Sprite = skin.shopGunSprite;
             }
@@ -193,10 +193,12 @@ public sealed class CardItem : Component
         {
             Tween.LocalRotate(cardImg.Transform, new Vector3(0f, 0f, -30f), 0.1f);
             cardImg.RectLayout.SizeDelta = new Vector2(200f, cardImg.RectLayout.SizeDelta.Y);
+            // Without a picture of its own the weapon keeps the card's general weapon icon.
             var weapon = Catalogue.Weapon(data.WeapoID);
-            if (weapon != null)
+            var sprite = weapon != null ? weapon.GetShopGunSprite() : null;
+            if (sprite != null)
             {
-                cardImg.Sprite = weapon.GetShopGunSprite();
+                cardImg.Sprite = sprite;
             }
         }
     }

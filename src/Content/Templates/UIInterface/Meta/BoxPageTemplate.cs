@@ -42,7 +42,7 @@ internal static class BoxPageTemplate
         page.canvasGroup = frame.Root.GetComponent<AlphaGroup>();
         page.CurrentBg = content.GetComponent<Image>();
         page.CurrentColor = new Color(0.35f, 0.12f, 0.04f, 0.85f);
-        page.boxOpenScale = 240f;
+        page.boxOpenScale = 170f;
         page.QualityAudio = [MetaSounds.Chest("Copper Chest", 520f), MetaSounds.Chest("Silver Chest", 660f), MetaSounds.Chest("Golden Chest", 880f)];
 
         var top = InterfaceBuilder.Element(content, "TopPlane", InterfaceBuilder.TopCentre, InterfaceBuilder.TopCentre, new Vector2(0f, -10f), new Vector2(1060f, 60f));
@@ -51,12 +51,12 @@ internal static class BoxPageTemplate
         page.DesTxt = MetaWidgets.Caption(top, "Have", "", 22, Palette.TextDim, new Vector2(1f, 0.5f), new Vector2(-300f, 0f), new Vector2(160f, 30f));
         page.NumTxt = MetaWidgets.Caption(top, "Keys", "0", 28, Palette.TextLight, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(70f, 34f));
         page.HaveOpenTxt = MetaWidgets.Caption(top, "Open", "", 20, Palette.Glow, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(100f, 30f));
-        page.NoGo = MetaWidgets.Localised(top, "NoKey", "NoKeyHint", 20, Palette.Danger, new Vector2(0f, 0.5f), new Vector2(260f, 0f), new Vector2(500f, 30f)).SceneObject;
+        page.NoGo = MetaWidgets.Localised(top, "NoKey", "NoKeyHint", 17, Palette.Danger, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(320f, 30f)).SceneObject;
         page.TitleGo01 = MetaWidgets.Localised(top, "Title", "ChooseBox", 26, Palette.Glow, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(400f, 36f)).SceneObject;
 
         var boxes = InterfaceBuilder.Stretched(content, "BoxGo");
         page.BoxGo = boxes.SceneObject;
-        page.BoxParticle[0] = Glow(boxes, "IdleGlow", Palette.Ember.WithAlpha(0.12f), new Vector2(0f, 40f), new Vector2(1000f, 300f), pulse: 1.04f);
+        page.BoxParticle[0] = Glow(boxes, "IdleGlow", Palette.Ember.WithAlpha(0.3f), new Vector2(0f, 40f), new Vector2(1000f, 300f), pulse: 1.04f);
         var shelf = new SceneObject("Models");
         shelf.Transform.SetParent(boxes.Transform, keepWorldPose: false);
         shelf.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
@@ -84,7 +84,7 @@ internal static class BoxPageTemplate
                     page.TDBtnTxt = label;
                     page.SliverButtonIcon = MetaWidgets.Icon(button, "Video", MetaIcons.Movie, new Vector2(0f, 0.5f), new Vector2(26f, 0f), 32f);
                     page.SilverBoxTimer = Timer(boxes, "SilverBoxTimer", new Vector2(x, -230f), tickKind.shopcountgift);
-                    page.jiantou = MetaWidgets.Caption(boxes, "GuideArrow", "▼", 44, Palette.Glow, InterfaceBuilder.Centre, new Vector2(x, 220f), new Vector2(60f, 50f)).SceneObject;
+                    page.jiantou = MetaWidgets.Icon(boxes, "GuideArrow", MetaIcons.Pointer, InterfaceBuilder.Centre, new Vector2(x + 165f, -170f), 60f).SceneObject;
                     break;
                 default:
                     page.GoldBoxButton = button;
@@ -97,10 +97,11 @@ internal static class BoxPageTemplate
         var stage = new SceneObject("Stage");
         stage.Transform.SetParent(content.Transform, keepWorldPose: false);
         stage.AddComponent<InterfaceModel>();
+        stage.Transform.LocalPosition = new Vector3(0f, -90f, 0f);
         page.CenterPoint = stage.Transform;
         for (int k = 0; k < chests.Length; k++)
         {
-            page.BoxParticle[k + 1] = Glow(content, chests[k].Name + " Burst", chests[k].Metal.WithAlpha(0.35f), Vector2.Zero, new Vector2(420f), pulse: 1.25f);
+            page.BoxParticle[k + 1] = Glow(content, chests[k].Name + " Burst", chests[k].Metal.WithAlpha(0.6f), Vector2.Zero, new Vector2(520f), pulse: 1.2f);
         }
 
         var cards = InterfaceBuilder.Stretched(content, "CardGo");
@@ -109,10 +110,12 @@ internal static class BoxPageTemplate
         page.Layer = layer.Transform;
         var prompt = InterfaceBuilder.Element(cards, "TitleGo02", InterfaceBuilder.TopCentre, InterfaceBuilder.TopCentre, new Vector2(0f, -14f), new Vector2(600f, 40f));
         page.TitleGo02 = prompt.SceneObject;
-        page.ChooseTxt = MetaWidgets.Caption(prompt, "Choose", "", 26, Palette.Glow, InterfaceBuilder.Centre, new Vector2(-150f, 0f), new Vector2(200f, 36f));
-        page.NumRemindTxt = MetaWidgets.Caption(prompt, "NumRemind", "(4", 26, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(-20f, 0f), new Vector2(60f, 36f));
-        page.NumCountTxt = MetaWidgets.Caption(prompt, "NumCount", "4", 26, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(30f, 0f), new Vector2(40f, 36f));
-        page.CardTxt = MetaWidgets.Caption(prompt, "Card", "", 26, Palette.Glow, InterfaceBuilder.Centre, new Vector2(150f, 0f), new Vector2(200f, 36f));
+        page.ChooseTxt = MetaWidgets.Caption(prompt, "Choose", "", 26, Palette.Glow, InterfaceBuilder.Centre, new Vector2(-160f, 0f), new Vector2(240f, 36f), Alignment.MiddleRight);
+        page.NumRemindTxt = MetaWidgets.Caption(prompt, "NumRemind", "(4", 26, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(-16f, 0f), new Vector2(44f, 36f), Alignment.MiddleRight);
+        MetaWidgets.Caption(prompt, "Slash", "/", 26, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(0f, 0f), new Vector2(14f, 36f));
+        page.NumCountTxt = MetaWidgets.Caption(prompt, "NumCount", "4", 26, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(14f, 0f), new Vector2(20f, 36f));
+        MetaWidgets.Caption(prompt, "Close", ")", 26, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(30f, 0f), new Vector2(14f, 36f));
+        page.CardTxt = MetaWidgets.Caption(prompt, "Card", "", 26, Palette.Glow, InterfaceBuilder.Centre, new Vector2(160f, 0f), new Vector2(240f, 36f), Alignment.MiddleLeft);
         page.RemindTxt = MetaWidgets.Caption(cards, "Remind", "", 20, Palette.TextDim, InterfaceBuilder.BottomCentre, new Vector2(0f, 110f), new Vector2(600f, 28f));
         var go = InterfaceBuilder.Element(cards, "ContinueGo", InterfaceBuilder.BottomCentre, InterfaceBuilder.Centre, new Vector2(0f, 50f), new Vector2(260f, 64f));
         page.ContinueGo = go.SceneObject;
@@ -125,7 +128,8 @@ internal static class BoxPageTemplate
     /// <summary>A glowing panel that breathes, standing in for a burst of light.</summary>
     private static SceneObject Glow(RectLayout parent, string name, Color color, Vector2 position, Vector2 size, float pulse)
     {
-        var glow = MetaWidgets.Panel(parent, name, color, InterfaceBuilder.Centre, position, size);
+        var glow = InterfaceBuilder.Element(parent, name, InterfaceBuilder.Centre, InterfaceBuilder.Centre, position, size);
+        InterfaceBuilder.Paint(glow, color, MetaIcons.Glow).PointerTarget = false;
         var breathe = glow.SceneObject.AddComponent<ScaleTween>();
         breathe.From = Vector3.One;
         breathe.To = new Vector3(pulse);

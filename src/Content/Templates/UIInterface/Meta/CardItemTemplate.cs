@@ -41,6 +41,7 @@ internal static class CardItemTemplate
         card.Model = back.SceneObject;
 
         var front = InterfaceBuilder.Stretched(root.GetComponent<RectLayout>()!, "Card");
+        card.Card = front.SceneObject;
         card.NomalImg = front.SceneObject.AddComponent<Image>();
         card.NomalImg.Sprite = card.cardSprite[0];
         card.NomalImg.PointerTarget = false;
