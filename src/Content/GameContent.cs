@@ -25,6 +25,7 @@ public static class GameContent
         runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
         ResourceConfigScriptTemplate.Register(runtime);
+        PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();
     }

@@ -10,6 +10,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Foundation;
+using Game.Services;
 
 namespace Game.Meta;
 
@@ -164,7 +165,11 @@ public sealed class BoxPage : UIBaseWindow
             return;
         }
 
-        RewardedVideo.Show(_ => OpenFreeBox());
+        RewardedVideo.Show(watched =>
+        {
+            LogOpening("NormalBox", watched);
+            OpenFreeBox();
+        });
     }
 
     /// <summary>The silver box: free the first time, then once a day for a video, opening whatever the video's result.</summary>
@@ -184,8 +189,9 @@ public sealed class BoxPage : UIBaseWindow
         archive.FirstBox = 0;
         if (archive.SliverBoxAdvertisement > 0)
         {
-            RewardedVideo.Show(_ =>
+            RewardedVideo.Show(watched =>
             {
+                LogOpening("SliverBox", watched);
                 archive.SliverBoxAdvertisement--;
                 OpenBoxAni(SilverBox);
             });
@@ -198,6 +204,7 @@ public sealed class BoxPage : UIBaseWindow
         PlayClip(GoldenBox);
         if (ItemDataManager.GetCurrency(CommonDataType.BOX_GOLDEN) >= 1)
         {
+            LogOpening("GoldenBox", false);
             ItemDataManager.SetCurrency(CommonDataType.BOX_GOLDEN, -1);
             OpenBoxAni(GoldenBox);
             return;
@@ -347,6 +354,15 @@ public sealed class BoxPage : UIBaseWindow
     protected override void OnDisable() => Bus.RemoveEventListener(EventStringEnum.OnBoxPageChanged, RefreshBoxPage);
 
     private static EventManager Bus => EventDispatcher.GetInstance().GetEventManagerInstance;
+
+    private static void LogOpening(string box, bool byVideo)
+    {
+        var analytics = AnalyticsController.Instance;
+        if (analytics != null)
+        {
+            analytics.LogBoxRecorded(box, byVideo ? 1 : 0);
+        }
+    }
 
     private void OpenFreeBox()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 using Game.Foundation;
+using Game.Services;
 
 namespace Game.Meta;
 
@@ -21,6 +22,25 @@ public sealed class GameQuitPanel : UIBaseWindow
         EventTriggerListener.OnClickAddListener(_quitGameBtn, () => StartRoutine(QuitSoon()), true);
         EventTriggerListener.OnClickAddListener(_cancelQuitBtn, MenuWindows.Pop, true);
         EventTriggerListener.OnClickAddListener(GameUtility.FindDeepChild<Button>(SceneObject, "Button_Close"), MenuWindows.Pop, true);
+    }
+
+    /// <summary>The banner shows while the panel is open.</summary>
+    protected override void OnEnable()
+    {
+        var ads = AdsController.Instance;
+        if (ads != null)
+        {
+            ads.ShowBannerAd();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        var ads = AdsController.Instance;
+        if (ads != null)
+        {
+            ads.HideBannerAd();
+        }
     }
 
     private static IEnumerator QuitSoon()

@@ -103,7 +103,7 @@ public sealed class MapChoosePlane : UIBaseWindow
         }
 
         var games = PlayGamesServicesManager.Instance;
-        if (games == null || !games.isSignedIn)
+        if (games == null || !games.Authenticated)
         {
             MetaTexts.Toast(MetaTexts.LoginFirst);
             return;
@@ -159,6 +159,16 @@ public sealed class MapChoosePlane : UIBaseWindow
     public void ShowHighRecommendPlane() => MenuWindows.HttpPush(UIType.HighRecommentedPlane);
 
     public void ShowFreeRewardPlane() => MenuWindows.HttpPush(UIType.FreeRewardPlane);
+
+    /// <summary>Asks the notification controller for its test notification, for a control of the content.</summary>
+    public void TestMotification()
+    {
+        var notifications = MobileNotificationController.Instance;
+        if (notifications != null)
+        {
+            notifications.TestNotification();
+        }
+    }
 
     public static void ShowTips(string text) => GameUtility.CreateDoMoveTips(text, MetaTexts.ToastSeconds);
 
@@ -292,6 +302,7 @@ public sealed class MapChoosePlane : UIBaseWindow
 
     protected override void OnStart()
     {
+        SignInOnce();
         VipGrendaSet();
         CallLater(nameof(PlayMusic), 0.5f);
         if (turtoiFirstPlayObj != null)
@@ -359,6 +370,19 @@ public sealed class MapChoosePlane : UIBaseWindow
         return catalog == null || ArchiveData.GetInstance().GetPackageBought(offer(catalog));
     }
 
+    /// <summary>The one sign-in attempt of the run, when the games platform is there; a failed one is not retried.</summary>
+    private void SignInOnce()
+    {
+        var games = PlayGamesServicesManager.Instance;
+        if (loadingOnce == null || loadingOnce.alreadyCalledAuthenticate || games == null || games.Authenticated || !games.IsPlayGamesSupported)
+        {
+            return;
+        }
+
+        games.Authenticate(games.LoadFromCloud, checkPlayGamesSupported: true);
+        loadingOnce.alreadyCalledAuthenticate = true;
+    }
+
     private void PlayMusic()
     {
         var audio = AudioManager.instance;
@@ -400,6 +424,11 @@ public sealed class MapChoosePlane : UIBaseWindow
         if (once != null && once.isShowAdsFromSettlement)
         {
             once.isShowAdsFromSettlement = false;
+            var ads = AdsController.Instance;
+            if (ads != null)
+            {
+                ads.ShowInterstitialAd();
+            }
         }
     }
 
@@ -410,8 +439,7 @@ public sealed class MapChoosePlane : UIBaseWindow
         var catalog = OfferCatalog.instance;
         return slot switch
         {
-            // Without rewarded videos the smart wheel only has its free spin to offer.
-            0 => archive.GetLastFreeBoxPage() != 0,
+            0 => archive.GetLastFreeBoxPage() != 0 && !RewardedVideo.IsLoaded,
             1 or 5 => paidOrSubscribed,
             2 => catalog == null || IsSeasonalTaken(PickSeasonal(catalog)),
             3 => IsStarterTaken(static c => c.starterOffer1),

@@ -151,7 +151,7 @@ public sealed class MapTeamBossPlane : Component
     public void OnClickShowRank()
     {
         var games = PlayGamesServicesManager.Instance;
-        if (games == null || !games.isSignedIn)
+        if (games == null || !games.Authenticated)
         {
             MetaTexts.Toast(MetaTexts.LoginFirst);
             return;

@@ -59,6 +59,7 @@ public sealed class BoxPageTests : HubTest
     {
         UseSavedProgressOnDisk();
         GameContent.Register(Runtime);
+        WithoutVideos();
         var page = OpenBoxes();
         for (int i = 0; i < UITick.FreeBoxesPerCycle; i++)
         {
@@ -73,6 +74,7 @@ public sealed class BoxPageTests : HubTest
         Assert.True(page.FreeBoxTimer!.ActiveSelf, "the copper box shows its cooldown");
 
         RestartGame();
+        WithoutVideos();
         page = OpenBoxes();
         page.OnclickFreeBox();
         Assert.Empty(page.BoxItemList);

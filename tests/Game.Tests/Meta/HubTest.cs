@@ -4,12 +4,15 @@ using Engine.UI;
 using Game.Foundation;
 using Game.Meta;
 using Game.Tests.Data;
+using Platform;
 
 namespace Game.Tests.Meta;
 
 /// <summary>A test in the menu scene with its hub, pressing the windows' buttons with the mouse as a player would.</summary>
 public abstract class HubTest : MenuTest
 {
+    protected HubTest() => WithoutVideos();
+
     protected static UIMainController Menu => UIMainController.instance!;
 
     protected static MapChoosePlane Hub => MapChoosePlane.Instance!;
@@ -20,6 +23,14 @@ public abstract class HubTest : MenuTest
         KeyValueStore.SetString(MapChoosePlane.SignInKey, "true");
         OpenMenu();
         RunSeconds(0.25f);
+    }
+
+    /// <summary>Platform stand-ins whose ad service never has a rewarded video ready, so every video button takes its no-video path.</summary>
+    protected static void WithoutVideos()
+    {
+        var settings = new PlatformSettings { Consent = true, AnalyticsCheckSeconds = null };
+        settings.Rewarded.Fills = false;
+        PlatformServices.Install(settings);
     }
 
     protected static T Window<T>(UIType type)

@@ -2,6 +2,8 @@ using Engine;
 using Game.Data;
 using Game.Foundation;
 using Game.Meta;
+using Game.Services;
+using Platform;
 
 namespace Game.Tests.Meta;
 
@@ -44,6 +46,23 @@ public sealed class MapChoiceTests : HubTest
         Assert.False(byCost.lockedImg!.SceneObject.ActiveSelf);
         Assert.False(plane._lockTips.ActiveSelf);
         Assert.Equal(1, Archive.GetIsUnLockedNum("level5"));
+    }
+
+    [Fact]
+    public void A_video_watched_to_its_end_opens_a_locked_arena_for_good()
+    {
+        var settings = new PlatformSettings { Consent = true, AnalyticsCheckSeconds = null };
+        settings.Rewarded.Ending = AdEnding.Earn;
+        PlatformServices.Install(settings);
+        var plane = OpenMapChoice();
+        RunUntil(() => AdsController.Instance!.IsRewardLoaded(), 64, "a rewarded video loading");
+        var arena = Map(plane, "level5");
+        Press(arena._mapbtn!);
+        Press(plane._unLockMapBtn!);
+
+        RunUntil(() => arena._isLocked, 64 * 8, "the arena opening once the video was watched");
+        Assert.Equal(1, Archive.GetIsUnLockedNum("level5"));
+        Assert.False(plane._lockTips!.ActiveSelf);
     }
 
     [Theory]

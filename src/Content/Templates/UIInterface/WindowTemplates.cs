@@ -28,7 +28,6 @@ internal static class WindowTemplates
         (UIType.DailyTaskPlane, new("Daily Tasks", "Ten tasks, new every day", WindowLook.Main)),
         (UIType.TalentPlane, new("Talents", "Five tiers of skills", WindowLook.Main)),
         (UIType.LuckDrawSmartPlane, new("Smart Wheel", "Spin for prizes", WindowLook.Main)),
-        (UIType.HighRecommentedPlane, new("Recommended", "Games we like", WindowLook.Popup)),
     ];
 
     public static void Register(Runtime runtime)
@@ -52,6 +51,7 @@ internal static class WindowTemplates
         FreeRewardTemplate.Register(runtime);
         BoxPageTemplate.Register(runtime);
         UIWeaponTemplates.Register(runtime);
+        HighRecommentedTemplate.Register(runtime);
         WindowPanelTemplate.Register(runtime);
         TipsTemplate.Register(runtime);
     }
