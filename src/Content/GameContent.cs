@@ -1,8 +1,11 @@
 using Content.Catalogues;
 using Content.Scenes;
+using Content.Scenes.Match;
+using Content.Scenes.PlayerTest;
 using Content.Templates;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
+using Content.Templates.WeaponInGame;
 using Engine;
 using Game.Foundation;
 
@@ -24,9 +27,12 @@ public static class GameContent
         runtime.RegisterScene(RenderTestScene.Name, RenderTestScene.Build);
         runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
+        runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
+        runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();
+        WeaponHands.Register(runtime);
     }
 }
