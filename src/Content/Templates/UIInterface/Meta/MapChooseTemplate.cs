@@ -103,7 +103,7 @@ internal static class MapChooseTemplate
             };
             if (requirement != null)
             {
-                MetaWidgets.Caption(button, "Requirement", requirement, 15, Palette.TextDim, InterfaceBuilder.BottomCentre, new Vector2(0f, -14f), new Vector2(210f, 22f));
+                MetaWidgets.Localised(button, "Requirement", requirement, 15, Palette.TextDim, InterfaceBuilder.BottomCentre, new Vector2(0f, -14f), new Vector2(210f, 22f));
             }
 
             buttons.Add(button);
