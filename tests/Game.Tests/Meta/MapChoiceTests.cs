@@ -66,17 +66,17 @@ public sealed class MapChoiceTests : HubTest
     }
 
     [Theory]
-    [InlineData(MapMode.Team, "level2", "TeamSolo2")]
-    [InlineData(MapMode.Solo, "", "TeamSolo4")]
-    [InlineData(MapMode.Zombie, MapNames.ZombieNewMap2, "ZombieTeam2")]
-    [InlineData(MapMode.Boss, "", "Boss")]
-    [InlineData(MapMode.Normal, "NormalMap2", "Normal3")]
-    public void Play_stores_the_mode_and_map_and_loads_their_scene_behind_the_loading_window(MapMode mode, string map, string scene)
+    [InlineData(MapLevelPlane.MapMode.Team, "level2", "TeamSolo2")]
+    [InlineData(MapLevelPlane.MapMode.Solo, "", "TeamSolo4")]
+    [InlineData(MapLevelPlane.MapMode.Zombie, MapNames.ZombieNewMap2, "ZombieTeam2")]
+    [InlineData(MapLevelPlane.MapMode.Boss, "", "Boss")]
+    [InlineData(MapLevelPlane.MapMode.Normal, "NormalMap2", "Normal3")]
+    public void Play_stores_the_mode_and_map_and_loads_their_scene_behind_the_loading_window(MapLevelPlane.MapMode mode, string map, string scene)
     {
         Runtime.RegisterScene(scene, static () => new SceneObject("match"));
         var plane = OpenMapChoice();
         plane.ChangeMode((int)mode);
-        if (mode == MapMode.Normal)
+        if (mode == MapLevelPlane.MapMode.Normal)
         {
             Press(MapNormalLevelPlane.Instance!._normalTitleList[2].btn!);
         }
@@ -91,16 +91,16 @@ public sealed class MapChoiceTests : HubTest
         Assert.Equal(1, Archive.GetFirstPlayGame());
         switch (mode)
         {
-            case MapMode.Team:
+            case MapLevelPlane.MapMode.Team:
                 Assert.Equal(map, Archive.GetChooseTeamMapName());
                 break;
-            case MapMode.Solo:
+            case MapLevelPlane.MapMode.Solo:
                 Assert.Equal("level6", Archive.GetChooseSoloMapName());
                 break;
-            case MapMode.Zombie:
+            case MapLevelPlane.MapMode.Zombie:
                 Assert.Equal(map, Archive.GetChooseZombieMapName());
                 break;
-            case MapMode.Boss:
+            case MapLevelPlane.MapMode.Boss:
                 Assert.Equal(4, Archive.GetBossChallangeTimes());
                 break;
             default:
