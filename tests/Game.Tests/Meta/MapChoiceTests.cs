@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Data;
 using Game.Foundation;
 using Game.Meta;
@@ -155,5 +156,24 @@ public sealed class MapChoiceTests : HubTest
         map.OnClickLevelGiftBtn();
         Assert.Equal("Clearance difficulty A to claim", map._giftRewardText.Content);
         Assert.False(map._giftCollectBtn!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(2, false, 0)]
+    [InlineData(3, true, 2)]
+    public void A_level_toggle_is_grey_above_the_level_reached_and_lights_the_stars_cleared(int reached, bool open, int lit)
+    {
+        var obj = new SceneObject("Level 3");
+        obj.AddComponent<RectLayout>();
+        var toggle = obj.AddComponent<MapLevelToggle>();
+        toggle._mapToggle = obj.AddComponent<Toggle>();
+        toggle._mapLevelIndex = 3;
+        toggle._starImageList = [.. Enumerable.Range(0, 3).Select(static i => new SceneObject("Star" + i).AddComponent<Image>())];
+        toggle.SetMapNowLevel(reached, 2, 2);
+
+        Assert.Equal(open, toggle._mapToggle.Interactable);
+        Assert.Equal(lit, toggle._starImageList.Count(static star => star.Color == Color.White));
+        toggle.isOn = true;
+        Assert.Equal(3, GameConst.GetInstance().currentNormalMapLevel);
     }
 }
