@@ -53,4 +53,16 @@ public sealed class ZombieDropAndDrumTests : ZombieYardTest
         Assert.Empty(Match.allBreakAbleDrums);
         Assert.True(zombie.hp < health, "a zombie beside the last drum must be caught in its blast");
     }
+
+    [Fact]
+    public void TheYardsBKeySetsOffTheDrums()
+    {
+        Frames(2);
+        Runtime.Input.SetKey(Engine.Controls.Key.B, true);
+        Frames(1);
+        Runtime.Input.SetKey(Engine.Controls.Key.B, false);
+        Frames(1);
+
+        Assert.All(SceneObject.FindAll<OilDrum>(), d => Assert.True(d.isExplod));
+    }
 }

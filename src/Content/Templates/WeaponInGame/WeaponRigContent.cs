@@ -16,7 +16,13 @@ namespace Content.Templates.WeaponInGame;
 internal static class WeaponRigContent
 {
     /// <summary>Where the grip of a weapon sits in front of the eye at the hip: right, down and forward, metres.</summary>
-    private static readonly Vector3 gripAtHip = new(0.13f, -0.16f, 0.3f);
+    private static readonly Vector3 gripAtHip = new(0.17f, -0.2f, 0.34f);
+
+    /// <summary>
+    /// The models are built at life size; in hand they are drawn smaller, as a view model is, so that a rifle at the
+    /// hip leaves the middle of the screen to the fight.
+    /// </summary>
+    private const float ViewModelScale = 0.72f;
 
     /// <summary>Metres from a barrel's axis up to the line of its sights.</summary>
     private const float SightAboveBore = 0.06f;
@@ -73,6 +79,7 @@ internal static class WeaponRigContent
         var grip = new SceneObject("Grip");
         grip.Transform.SetParent(slot.Transform, false);
         grip.Transform.LocalPosition = gripAtHip;
+        grip.Transform.LocalScale = new Vector3(ViewModelScale);
         var hands = slot.AddComponent<ChangeHandWeaponSkins>();
         hands.weaponName = folder;
         hands.spawnPoint = grip.Transform;
@@ -81,7 +88,7 @@ internal static class WeaponRigContent
         {
             // Aimed, the eye looks along the sights, a little above the bore.
             weapon.zoomXPosition = -gripAtHip.X;
-            weapon.zoomYPosition = -gripAtHip.Y - (muzzle.LocalPosition.Y + SightAboveBore);
+            weapon.zoomYPosition = -gripAtHip.Y - ((muzzle.LocalPosition.Y + SightAboveBore) * ViewModelScale);
             weapon.unzoomXPosition = 0f;
             weapon.unzoomYPosition = 0f;
             weapon.muzzleFlash = Flash(grip, muzzle.LocalPosition);
