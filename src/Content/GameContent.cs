@@ -1,5 +1,7 @@
 using Content.Catalogues;
 using Content.Scenes;
+using Content.Scenes.Match;
+using Content.Scenes.PlayerTest;
 using Content.Templates;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
@@ -23,6 +25,8 @@ public static class GameContent
         runtime.RegisterScene(RenderTestScene.Name, RenderTestScene.Build);
         runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
+        runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
+        runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
         ResourceConfigScriptTemplate.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();

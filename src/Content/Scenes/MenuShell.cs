@@ -65,7 +65,8 @@ internal static class MenuShell
         return hub;
     }
 
-    private static void BuildAudio()
+    /// <summary>The audio manager with its music and effect sources, the music source starting the menu music.</summary>
+    internal static void BuildAudio()
     {
         var audio = new SceneObject(nameof(AudioManager));
         audio.AddComponent<AudioManager>();

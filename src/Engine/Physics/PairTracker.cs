@@ -88,8 +88,11 @@ internal sealed class PairTracker(PhysicsWorld physics)
 
         reporting = false;
         int kept = 0;
-        foreach (var pair in pairs)
+
+        // Indexed, since writing through the indexer invalidates an enumerator over the same list.
+        for (int i = 0; i < pairs.Count; i++)
         {
+            var pair = pairs[i];
             if (pair.Removed)
             {
                 spare.Push(pair);

@@ -1,0 +1,105 @@
+using Content.Catalogues;
+using Content.Interface;
+using Content.Templates.Player;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Match;
+using Game.Player;
+using static Content.Scenes.Match.MatchLayout;
+
+namespace Content.Scenes.Match;
+
+/// <summary>
+/// What every match scene shares, built once here: the services and managers, the player, the overview camera with
+/// its turning, the countdown overlay, the heads-up display with its revival panels, the on-screen controls, the
+/// counters, and the result panel's slot. A game type's scene builds its level and then calls <see cref="Build"/>
+/// with its controller class, which comes back wired to all of it.
+/// </summary>
+internal static class MatchScene
+{
+    public const string ControllerObject = "Game Controller";
+    public const string ResultPanelObject = "Result Panel";
+    public const string OverviewCameraObject = "Overview Camera";
+    public const string UIRootTag = "UIRoot";
+
+    /// <summary>Builds the shared part of a match scene around a level already built, and the controller of type <typeparamref name="TController"/>.</summary>
+    public static MatchSceneParts Build<TController>(MatchSceneSettings settings)
+        where TController : GameBase, new()
+    {
+        StartUpObjects.EnsureStartUp();
+        MenuShell.BuildAudio();
+        InventoryObject.Build();
+        Sun(settings);
+
+        var player = Player(settings);
+        var overview = OverviewCamera(settings);
+        var countDown = MatchCountDown.Build();
+        var hud = MatchHud.Build();
+        hud.player = player;
+        MatchControls.Build(hud);
+        new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        var result = ResultPanel();
+
+        var controllerObject = new SceneObject(ControllerObject);
+        var music = controllerObject.AddComponent<AudioSource>();
+        music.Group = AudioGroup.Music;
+        music.Loop = true;
+        music.Clip = settings.Music;
+        music.PlayOnActivate = settings.Music != null;
+        var startSound = controllerObject.AddComponent<AudioSource>();
+        startSound.Group = AudioGroup.Effects;
+
+        var controller = controllerObject.AddComponent<TController>();
+        controller.bgMusicSource = music;
+        controller.audioSource = startSound;
+        controller.ac_Start = MatchSounds.Start;
+        controller.sceneCamera = overview;
+        controller.rt_Finish = result;
+        return new MatchSceneParts(controller, hud, countDown, result, player);
+    }
+
+    private static void Sun(MatchSceneSettings settings)
+    {
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = settings.SunAngles;
+        var light = sun.AddComponent<Light>();
+        light.Color = settings.SunColor;
+        light.Shadows = true;
+        Atmosphere.AmbientLight = settings.Ambient;
+    }
+
+    /// <summary>The player's rig at the spawn point, looking along its direction, with its screen pieces below the display.</summary>
+    private static FPSPlayer Player(MatchSceneSettings settings) =>
+        PlayerRig.Build(settings.PlayerSpawn, settings.PlayerYaw, PlayerScreen.Build(sortOrder: 4), settings.Sky);
+
+    /// <summary>The overview camera, above the player's camera until the countdown switches it off.</summary>
+    private static Camera OverviewCamera(MatchSceneSettings settings)
+    {
+        var overview = new SceneObject(OverviewCameraObject);
+        overview.Transform.Position = settings.OverviewPosition;
+        overview.Transform.LookAt(settings.OverviewTarget);
+        var camera = overview.AddComponent<Camera>();
+        camera.Depth = 10f;
+        camera.FieldOfView = 60f;
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.BackgroundColor = settings.Sky;
+        var turning = overview.AddComponent<CameraRotate>();
+        turning.rotationDirection = RotationAxis.Y;
+        turning.rotationSpeed = 6f;
+        return camera;
+    }
+
+    /// <summary>The result panel's slot: hidden until the end; each game type's result screen goes on it.</summary>
+    private static RectLayout ResultPanel()
+    {
+        var canvas = InterfaceBuilder.ScreenCanvas(ResultPanelObject + " Canvas", sortOrder: 20);
+        var tipRoot = InterfaceBuilder.Stretched(canvas, "Tips");
+        tipRoot.SceneObject.Tag = UIRootTag;
+        var panel = InterfaceBuilder.Stretched(canvas, ResultPanelObject);
+        InterfaceBuilder.Paint(panel, new Color(0.05f, 0.04f, 0.04f, 0.88f));
+        Hidden(panel.SceneObject);
+        return panel;
+    }
+}

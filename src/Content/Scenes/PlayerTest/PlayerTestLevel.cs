@@ -1,0 +1,137 @@
+using System.Numerics;
+using Content.Kit;
+using Engine;
+using Engine.Physics;
+using Game.Player;
+
+namespace Content.Scenes.PlayerTest;
+
+/// <summary>
+/// The proving ground of the player's movement, laid out in metres from the spawn at the origin, facing +z: three
+/// ledges (0.2, 0.6 and 1.0 m), a tunnel with a low ceiling, a slope of 45°, a ramp up to two towers whose edges drop
+/// 7 m and 5 m, a platform that shuttles, a glowing pad that hurts, and an open strip left free beside the spawn.
+/// </summary>
+public static class PlayerTestLevel
+{
+    public static readonly Vector3 Spawn = Vector3.Zero;
+
+    /// <summary>Ledge fronts at z = 6, centred on x = -4, 0 and 4.</summary>
+    public static readonly (float Height, float X)[] Ledges = [(0.2f, -4f), (0.6f, 0f), (1.0f, 4f)];
+    public const float LedgeFrontZ = 6f;
+
+    /// <summary>The tunnel runs along z from 3 to 9 at x = -12 under a ceiling 1.6 m up.</summary>
+    public static readonly Vector3 TunnelCentre = new(-12f, 0f, 6f);
+    public const float TunnelCeiling = 1.6f;
+
+    /// <summary>The 45° slope rises toward +z from its foot here.</summary>
+    public static readonly Vector3 SlopeFoot = new(12f, 0f, 4f);
+    public const float SlopeDegrees = 45f;
+
+    /// <summary>Tops of the towers: a drop off their south edges falls to the floor.</summary>
+    public static readonly Vector3 HighTowerTop = new(0f, 7f, 24f);
+    public static readonly Vector3 LowTowerTop = new(7f, 5f, 24f);
+    public const float TowerHalfSize = 3f;
+
+    public static readonly Vector3 PlatformStart = new(-8f, 0.45f, 12f);
+
+    public static readonly Vector3 HazardCentre = new(6f, 0f, -4f);
+
+    /// <summary>Where a rack of weapons fits without blocking a fixture.</summary>
+    public static readonly Vector3 RackSpot = new(-5f, 0f, -4f);
+
+    public static void Build()
+    {
+        var level = new SceneObject("Level");
+        Block(level, "Floor", new Vector3(0f, -0.5f, 10f), new Vector3(60f, 1f, 60f), KitPalette.DarkConcrete);
+        BuildLedges(level);
+        BuildTunnel(level);
+        Ramp(level, "Steep Slope", SlopeFoot, SlopeFoot + new Vector3(0f, 6f, 6f), 4f, KitPalette.Hazard);
+        BuildTowers(level);
+        KitShapes.MarkStatic(level);
+        BuildPlatform();
+        BuildHazard();
+    }
+
+    private static void BuildLedges(SceneObject level)
+    {
+        foreach (var (height, x) in Ledges)
+        {
+            Block(level, $"Ledge {height:0.0} m", new Vector3(x, height * 0.5f, LedgeFrontZ + 1.5f), new Vector3(3f, height, 3f), KitPalette.Concrete);
+        }
+    }
+
+    private static void BuildTunnel(SceneObject level)
+    {
+        var c = TunnelCentre;
+        Block(level, "Tunnel West Wall", c + new Vector3(-1.5f, 1f, 0f), new Vector3(0.4f, 2f, 6f), KitPalette.DarkWood);
+        Block(level, "Tunnel East Wall", c + new Vector3(1.5f, 1f, 0f), new Vector3(0.4f, 2f, 6f), KitPalette.DarkWood);
+        Block(level, "Tunnel Ceiling", c + new Vector3(0f, TunnelCeiling + 0.15f, 0f), new Vector3(3.4f, 0.3f, 6f), KitPalette.Wood);
+    }
+
+    private static void BuildTowers(SceneObject level)
+    {
+        var high = HighTowerTop;
+        var low = LowTowerTop;
+        Block(level, "High Tower", new Vector3(high.X, high.Y * 0.5f, high.Z), new Vector3(TowerHalfSize * 2f, high.Y, TowerHalfSize * 2f), KitPalette.Steel);
+        Block(level, "Low Tower", new Vector3(low.X + 0.5f, low.Y * 0.5f, low.Z), new Vector3(TowerHalfSize * 2f - 1f, low.Y, TowerHalfSize * 2f), KitPalette.Olive);
+
+        // A 30° ramp up the west face of the high tower.
+        var top = new Vector3(high.X - TowerHalfSize, high.Y, high.Z);
+        float run = high.Y / MathF.Tan(30f * MathF.PI / 180f);
+        Ramp(level, "Tower Ramp", top - new Vector3(run, high.Y, 0f), top, 4f, KitPalette.Wood);
+    }
+
+    private static void BuildPlatform()
+    {
+        var platform = new SceneObject("Moving Platform");
+        platform.Transform.Position = PlatformStart;
+        KitShapes.Box(platform, "Deck", Vector3.Zero, new Vector3(3f, 0.3f, 3f), KitPalette.Hazard);
+        platform.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.3f, 3f);
+        var mover = platform.AddComponent<MovingPlatform>();
+        mover.speed = 0.02f;
+        mover.pointA = Marker("Platform A", PlatformStart).Transform;
+        mover.pointB = Marker("Platform B", PlatformStart + new Vector3(-6f, 0f, 6f)).Transform;
+    }
+
+    private static void BuildHazard()
+    {
+        var pad = new SceneObject("Hazard Pad");
+        pad.Transform.Position = HazardCentre + new Vector3(0f, 0.02f, 0f);
+        KitShapes.Box(pad, "Glow", Vector3.Zero, new Vector3(3f, 0.04f, 3f), KitPalette.MedicalRed);
+        var volume = new SceneObject("Hazard Volume");
+        volume.Transform.SetParent(pad.Transform, keepWorldPose: false);
+        volume.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var trigger = volume.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(3f, 2f, 3f);
+        trigger.IsTrigger = true;
+        var zone = volume.AddComponent<DamageZone>();
+        zone.damage = 10f;
+        zone.delay = 1f;
+    }
+
+    private static SceneObject Marker(string name, Vector3 position)
+    {
+        var marker = new SceneObject(name);
+        marker.Transform.Position = position;
+        return marker;
+    }
+
+    /// <summary>A solid block of <paramref name="size"/> metres centred at <paramref name="centre"/>.</summary>
+    private static void Block(SceneObject level, string name, Vector3 centre, Vector3 size, Color color)
+    {
+        var block = KitShapes.Box(level, name, centre, size, color);
+        block.AddComponent<BoxCollider>();
+    }
+
+    /// <summary>A walkable board <paramref name="width"/> wide from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    private static void Ramp(SceneObject level, string name, Vector3 from, Vector3 to, float width, Color color)
+    {
+        const float Thickness = 0.4f;
+        var along = to - from;
+        var rotation = VectorMath.FromLookDirection(Vector3.Normalize(along));
+        var centre = (from + to) * 0.5f - VectorMath.Rotate(rotation, Vector3.UnitY) * (Thickness * 0.5f);
+        var board = KitShapes.Box(level, name, centre, new Vector3(width, Thickness, along.Length()), color);
+        board.Transform.Rotation = rotation;
+        board.AddComponent<BoxCollider>();
+    }
+}

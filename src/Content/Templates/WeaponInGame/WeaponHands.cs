@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Numerics;
+using Content.Kit;
+using Engine;
+using Game.Foundation;
+
+namespace Content.Templates.WeaponInGame;
+
+/// <summary>
+/// The first-person models: for every weapon, one template per character under "WeaponInGame/" + folder + "/NN",
+/// the weapon held in two forearms in that character's sleeves. Names sort in character order.
+/// </summary>
+internal static class WeaponHands
+{
+    /// <summary>Sleeve colours of the characters, in catalogue order.</summary>
+    private static readonly Color[] sleeves =
+    [
+        new(0.3f, 0.36f, 0.22f), new(0.45f, 0.2f, 0.22f), new(0.25f, 0.27f, 0.3f),
+        new(0.55f, 0.45f, 0.3f), new(0.16f, 0.25f, 0.42f), new(0.12f, 0.12f, 0.13f),
+    ];
+
+    private static readonly Color skin = new(0.78f, 0.6f, 0.46f);
+    private static readonly Color glove = new(0.13f, 0.12f, 0.11f);
+
+    public static void Register(Runtime runtime)
+    {
+        foreach (var spec in WeaponSlotTable.Slots)
+        {
+            if (spec.Folder is not { } folder || spec.Model is not { } model)
+            {
+                continue;
+            }
+
+            for (int character = 0; character < sleeves.Length; character++)
+            {
+                var sleeve = sleeves[character];
+                string path = ResourceManager.WeaponInGameFolder + folder + "/" + character.ToString("00", CultureInfo.InvariantCulture);
+                runtime.RegisterTemplate(path, () => Hands(model(), sleeve));
+            }
+        }
+    }
+
+    /// <summary>The weapon in a right hand at its grip and a left hand under its fore-end.</summary>
+    private static SceneObject Hands(SceneObject weapon, Color sleeve)
+    {
+        var hands = new SceneObject(weapon.Name + " Hands");
+        weapon.Transform.SetParent(hands.Transform, false);
+        Arm(hands, "Right Arm", new Vector3(0.02f, -0.07f, -0.01f), new Vector3(-25f, -12f, 0f), sleeve);
+        float foreEnd = ForeEnd(weapon);
+        if (foreEnd > 0.1f)
+        {
+            Arm(hands, "Left Arm", new Vector3(-0.05f, -0.03f, foreEnd), new Vector3(-30f, 35f, 0f), sleeve);
+        }
+
+        return hands;
+    }
+
+    private static void Arm(SceneObject hands, string name, Vector3 hand, Vector3 angles, Color sleeve)
+    {
+        var arm = KitShapes.Point(hands, name, hand);
+        arm.Transform.LocalEulerAngles = angles;
+        KitShapes.Box(arm, "Hand", Vector3.Zero, new Vector3(0.05f, 0.05f, 0.09f), glove);
+        KitShapes.Box(arm, "Wrist", new Vector3(0f, 0f, -0.07f), new Vector3(0.045f, 0.045f, 0.05f), skin);
+        KitShapes.Box(arm, "Sleeve", new Vector3(0f, 0f, -0.25f), new Vector3(0.075f, 0.075f, 0.32f), sleeve);
+    }
+
+    /// <summary>How far ahead of the grip the left hand holds the weapon: half way to the muzzle, none without a barrel.</summary>
+    private static float ForeEnd(SceneObject weapon)
+    {
+        var muzzle = weapon.Transform.Find(WeaponKit.MuzzleName);
+        return muzzle == null ? 0f : muzzle.LocalPosition.Z * 0.55f;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Content.Kit;
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.UI;
+using Game.Weapons;
+
+namespace Content.Templates.WeaponInGame;
+
+/// <summary>
+/// The weapon pool of a match scene: entry 0 positional sounds, 2 to 4 bullet and knife marks, 6 floating damage
+/// numbers and 19 thrown grenades; the other entries stay empty.
+/// </summary>
+internal static class WeaponPoolTable
+{
+    public const int BulletMarkEntry = 2;
+    public const int MetalMarkEntry = 3;
+    public const int MeleeMarkEntry = 4;
+    public const int GrenadeEntry = 19;
+
+    /// <summary>Layer of spent shells and thrown grenades (recycled by platforms, kept off the player).</summary>
+    private const int ShellLayer = 12;
+
+    /// <summary>Builds the scene's pool object.</summary>
+    public static OmvarObjectPool Build()
+    {
+        var pool = new SceneObject("Weapon Pool").AddComponent<OmvarObjectPool>();
+        var entries = new MultiDimensionalPool[GrenadeEntry + 1];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            entries[i] = new MultiDimensionalPool();
+        }
+
+        Fill(entries[OmvarObjectPool.SoundEntry], Template(SoundObject()), 16);
+        Fill(entries[BulletMarkEntry], Template(Mark("Bullet Mark", 0.05f)), 20);
+        Fill(entries[MetalMarkEntry], Template(Mark("Metal Mark", 0.04f)), 20);
+        Fill(entries[MeleeMarkEntry], Template(Mark("Knife Mark", 0.09f)), 6);
+        Fill(entries[OmvarObjectPool.DamageNumberEntry], Template(DamageNumberObject()), 12);
+        Fill(entries[GrenadeEntry], Template(ThrownGrenade()), 4);
+        entries[GrenadeEntry].ignorePlayerCollision = true;
+        pool.objRegistry = [.. entries];
+        return pool;
+    }
+
+    private static void Fill(MultiDimensionalPool entry, SceneObject template, int copies)
+    {
+        entry.prefab = template;
+        entry.poolSize = copies;
+    }
+
+    /// <summary>Keeps a built object as an inactive template outside the scene.</summary>
+    private static SceneObject Template(SceneObject built)
+    {
+        built.SetActive(false);
+        return built;
+    }
+
+    private static SceneObject SoundObject()
+    {
+        var sound = new SceneObject("Temp Audio");
+        var timer = sound.AddComponent<TempAudioTimer>();
+        timer.aSource = sound.AddComponent<AudioSource>();
+        return sound;
+    }
+
+    /// <summary>A dark scorch lying flat on the surface: a root and a thin child that the marks turn along the surface.</summary>
+    private static SceneObject Mark(string name, float size)
+    {
+        var mark = new SceneObject(name);
+        KitShapes.Box(mark, "Decal", Vector3.Zero, new Vector3(size, 0.002f, size), new Color(0.06f, 0.05f, 0.045f));
+        return mark;
+    }
+
+    private static SceneObject DamageNumberObject()
+    {
+        var number = new SceneObject("Damage Number");
+        var canvas = number.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        canvas.FacesCamera = true;
+        canvas.RectLayout.SizeDelta = new Vector2(120f, 40f);
+        number.Transform.LocalScale = new Vector3(0.01f);
+        var label = new SceneObject("Value");
+        label.Transform.SetParent(number.Transform, false);
+        var text = label.AddComponent<Text>();
+        text.RectLayout.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        text.FontSize = 30;
+        text.Alignment = Alignment.MiddleCenter;
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = new Color(0f, 0f, 0f, 0.8f);
+        number.AddComponent<DamageNumber>().text = text;
+        return number;
+    }
+
+    private static SceneObject ThrownGrenade()
+    {
+        var grenade = new SceneObject("Thrown Grenade") { Layer = ShellLayer };
+        WeaponKit.Grenade().Transform.SetParent(grenade.Transform, false);
+        var body = grenade.AddComponent<RigidBody>();
+        body.Mass = 0.4f;
+        grenade.AddComponent<SphereCollider>().Radius = 0.04f;
+        grenade.AddComponent<AutoDespawn>().DespawnTime = 5f;
+        return grenade;
+    }
+}

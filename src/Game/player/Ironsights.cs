@@ -1,0 +1,334 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Game.Foundation;
+using Game.Weapons;
+
+namespace Game.Player;
+
+/// <summary>
+/// The weapon view: places the weapon in hand in front of the camera every frame, between its hip and aiming
+/// positions, with the walk and sprint poses, idle sway, the sway lag, the jump and landing dips and the recoil
+/// pull-back, and sets the field of view and the look sensitivity while aiming. Its <see cref="reloading"/> flag is the
+/// shared "a reload is running".
+/// </summary>
+public sealed class Ironsights : Component
+{
+    /// <summary>How the aim button works.</summary>
+    public enum zoomType
+    {
+        hold = 0,
+        toggle = 1,
+        both = 2,
+    }
+
+    private const float RecoilWindow = 0.1f;
+    private const float SettleDelay = 0.3f;
+    private const float PoseRate = 16f;
+    private const float BobRate = 24f;
+
+    public SmoothMouseLook? SmoothMouseLook;
+    public CamAndWeapAnims? CamAndWeapAnimsComponent;
+    public PlayerWeapons? PlayerWeaponsComponent;
+    public FPSRigidBodyWalker? FPSWalker;
+    public FPSPlayer? FPSPlayerComponent;
+    public InputControl? InputComponent;
+    public CameraControl? CameraControlComponent;
+
+    /// <summary>The current weapon and its model; set from the weapon slots every frame.</summary>
+    public WeaponBehavior? WeaponBehaviorComponent;
+
+    public Transform? gun;
+
+    /// <summary>Point the weapon tilts around; may be absent.</summary>
+    public Transform? pivot;
+
+    public float zPosRecNext;
+    public float zPosRec;
+    public float recZDamp;
+    public Vector3 nextPos;
+    public Vector3 newPos;
+    public Vector3 dampVel;
+    public Vector3 tempGunPos;
+
+    /// <summary>Degrees of field of view at the hip. Default 75.</summary>
+    public float defaultFov = 75f;
+
+    /// <summary>Degrees of field of view while sprinting. Default 85.</summary>
+    public float sprintFov = 85f;
+
+    public float nextFov = 75f;
+    public float newFov = 75f;
+    public float dampFOV;
+    public float FovSmoothSpeed = 0.15f;
+    public bool dzAiming;
+    public zoomType zoomMode = zoomType.both;
+    public AudioClip? sightsUpSnd;
+    public AudioClip? sightsDownSnd;
+
+    /// <summary>True: the aim-in sound may play next; false: the aim-out sound.</summary>
+    public bool zoomSfxState = true;
+
+    /// <summary>A reload is running; the weapons set and clear it.</summary>
+    public bool reloading;
+
+    public float strafeSideAmt;
+    public float horizontalGunPosAmt = -0.02f;
+    public float sprintXPositionAmt;
+
+    /// <summary>Extra height of the weapon while sprinting.</summary>
+    public float gunup = 0.015f;
+
+    public float yDampSpeed = 0.18f;
+    public float yDampSpeedAmt = 0.18f;
+    public float zDampSpeed = 0.1f;
+    public float bobMove;
+    public float sideMove;
+
+    /// <summary>Weapon-switch dip; written by the weapon slots.</summary>
+    public float switchMove;
+
+    /// <summary>Ladder dip; written by the weapons.</summary>
+    public float climbMove;
+
+    public float jumpmove;
+
+    /// <summary>Landing dip; read from the camera.</summary>
+    public float jumpAmt;
+
+    public float idleX;
+    public float idleY;
+
+    /// <summary>Sway offsets written by the weapon sway.</summary>
+    public float side;
+
+    public float raise;
+    public Vector3 weapPositionBobAmt;
+    public Vector3 weapAngleBobAmt;
+    public AudioSource? aSource;
+
+    private Camera? mainCamera;
+
+    protected override void OnStart()
+    {
+        FPSPlayerComponent = GetComponent<FPSPlayer>();
+        if (FPSPlayerComponent != null)
+        {
+            FPSWalker = FPSPlayerComponent.FPSWalkerComponent;
+            InputComponent = FPSPlayerComponent.InputComponent;
+            SmoothMouseLook = FPSPlayerComponent.MouseLookComponent;
+            CameraControlComponent = FPSPlayerComponent.CameraControlComponent;
+        }
+
+        if (CameraControlComponent != null)
+        {
+            CamAndWeapAnimsComponent = CameraControlComponent.CamAndWeapAnimsComponent;
+            if (CameraControlComponent.weaponObj != null)
+            {
+                PlayerWeaponsComponent = CameraControlComponent.weaponObj.GetComponent<PlayerWeapons>();
+            }
+        }
+
+        mainCamera = Camera.Main;
+        tempGunPos = Vector3.Zero;
+        aSource = SceneObject.AddComponent<AudioSource>();
+        aSource.SpatialBlend = 0f;
+        aSource.PlayOnActivate = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        var weapon = PlayerWeaponsComponent != null ? PlayerWeaponsComponent.CurrentWeaponBehaviorComponent : null;
+        if (Time.Scale <= 0f || Time.Delta <= 0f || Time.SmoothDelta <= 0f || weapon == null || FPSPlayerComponent == null)
+        {
+            return;
+        }
+
+        WeaponBehaviorComponent = weapon;
+        gun = weapon.weaponMesh != null ? weapon.weaponMesh.Transform : null;
+        jumpAmt = CameraControlComponent != null ? CameraControlComponent.gunDown : 0f;
+        SmoothPosition();
+        SmoothFov();
+        zPosRecNext = Time.Now - weapon.shootStartTime < RecoilWindow
+            ? (FPSPlayerComponent.zoomed ? weapon.kickBackAmtZoom : weapon.kickBackAmtUnzoom)
+            : weapon.pullBackAmt * weapon.fireHoldMult;
+        ChoosePose(weapon);
+        PlaceWeapon(weapon);
+        UpdateJumpMove();
+        ChooseView(weapon);
+    }
+
+    /// <summary>Whether the aiming view applies now (aim held, weapon raised, not reloading, a slot in hand).</summary>
+    public bool Aiming(WeaponBehavior weapon)
+    {
+        var player = FPSPlayerComponent!;
+        var slots = PlayerWeaponsComponent!;
+        return player.zoomed && player.hitPoints > 0f && slots.switchTime + weapon.readyTimeAmt < Time.Now && !reloading
+            && slots.currentWeapon != 0 && !(weapon.zoomIsBlock && Time.Now - weapon.shootStartTime < weapon.fireRate)
+            && weapon.reloadLastStartTime + weapon.reloadLastTime < Time.Now;
+    }
+
+    private void SmoothPosition()
+    {
+        yDampSpeedAmt = Maths.MoveTowards(yDampSpeedAmt, yDampSpeed, Time.Delta);
+        bool moving = FPSWalker != null && FPSWalker.moving;
+        if ((SmoothMouseLook != null && SmoothMouseLook.playerMovedTime + 0.1f < Time.Now) || moving)
+        {
+            newPos.X = Maths.SmoothDamp(newPos.X, nextPos.X, ref dampVel.X, yDampSpeedAmt, Time.Delta);
+            newPos.Y = Maths.SmoothDamp(newPos.Y, nextPos.Y, ref dampVel.Y, yDampSpeedAmt, Time.Delta);
+            newPos.Z = Maths.SmoothDamp(newPos.Z, nextPos.Z, ref dampVel.Z, zDampSpeed, Time.Delta);
+            zPosRec = Maths.SmoothDamp(zPosRec, zPosRecNext, ref recZDamp, 0.25f, Time.Delta);
+        }
+        else
+        {
+            newPos = nextPos;
+            zPosRec = zPosRecNext;
+        }
+    }
+
+    private void SmoothFov()
+    {
+        if (mainCamera == null)
+        {
+            return;
+        }
+
+        newFov = Maths.SmoothDamp(mainCamera.FieldOfView, nextFov, ref dampFOV, FovSmoothSpeed, Time.Delta);
+        mainCamera.FieldOfView = newFov;
+    }
+
+    private void ChoosePose(WeaponBehavior weapon)
+    {
+        var walker = FPSWalker;
+        bool aiming = FPSPlayerComponent!.zoomed;
+        bool low = walker != null && (walker.crouched || walker.midPos < 0.85f * walker.standingCamHeight);
+        if (walker == null || !walker.moving)
+        {
+            nextFov = defaultFov;
+            horizontalGunPosAmt = weapon.unzoomXPosition;
+            sprintXPositionAmt = Math.Max(sprintXPositionAmt - (0.25f * Time.Delta), 0f);
+            bool crouchPose = low && !aiming && !reloading;
+            bobMove = crouchPose ? weapon.crouchYPosition : 0f;
+            sideMove = crouchPose ? weapon.crouchXPosition : 0f;
+            float t = Time.Now;
+            float k = aiming && !weapon.IsMelee ? 0.0005f * weapon.zoomIdleSwayAmt : 0.0012f * weapon.idleSwayAmt;
+            idleX = MathF.Sin(1.25f * t) * k;
+            idleY = MathF.Sin(1.5f * t) * k;
+            return;
+        }
+
+        idleX = idleY = 0f;
+        bool sprint = walker.fallingDistance < 0.75f && !aiming && !walker.jumping && walker.sprintActive && !walker.crouched && !walker.cancelSprint;
+        if (sprint && !(reloading && !walker.sprintReload))
+        {
+            nextFov = walker.forwardSprintOnly && walker.inputY <= 0f ? defaultFov : sprintFov;
+            sprintXPositionAmt = Maths.MoveTowards(sprintXPositionAmt, reloading ? 0f : weapon.sprintXPosition, PoseRate * Time.Delta);
+            sideMove = 0f;
+            bobMove = reloading ? 0f : gunup + weapon.sprintYPosition;
+        }
+        else
+        {
+            sprintXPositionAmt = Maths.MoveTowards(sprintXPositionAmt, 0f, PoseRate * Time.Delta);
+            nextFov = defaultFov;
+            bobMove = reloading || (aiming && !weapon.IsMelee) ? 0f : low ? weapon.crouchWalkYPosition : weapon.walkYPosition;
+            sideMove = reloading ? 0f : low ? weapon.crouchXPosition : 0f;
+        }
+
+        horizontalGunPosAmt = sprintXPositionAmt + weapon.unzoomXPosition;
+    }
+
+    private void PlaceWeapon(WeaponBehavior weapon)
+    {
+        var anims = CamAndWeapAnimsComponent;
+        var bob = anims != null ? anims.weapPosAnim : Vector3.Zero;
+        tempGunPos = new Vector3(newPos.X + (bob.X * weapPositionBobAmt.X), newPos.Y + (bob.Y * weapPositionBobAmt.Y), newPos.Z + zPosRec - (bob.Z * weapPositionBobAmt.Z));
+        if (gun != null && !weapon.unarmed && Time.SinceSceneLoad > SettleDelay)
+        {
+            gun.LocalPosition = tempGunPos;
+        }
+    }
+
+    private void UpdateJumpMove()
+    {
+        var walker = FPSWalker;
+        if (walker == null || (!walker.jumping && walker.fallingDistance <= 1.25f))
+        {
+            jumpmove = 0f;
+            return;
+        }
+
+        jumpmove = FPSPlayerComponent!.zoomed ? -0.01f : Time.Now - walker.airTime < 0.175f ? 0.015f : -0.025f;
+    }
+
+    private void ChooseView(WeaponBehavior weapon)
+    {
+        float moveX = FPSWalker != null ? FPSWalker.inputX : 0f;
+        bool gunInHand = !weapon.IsMelee && !weapon.unarmed;
+        if (Aiming(weapon))
+        {
+            strafeSideAmt = Maths.MoveTowards(strafeSideAmt, reloading ? 0f : weapon.strafeSideZoom, PoseRate * Time.Delta);
+            nextPos.X = weapon.zoomXPosition + (side / 1.5f) + idleX + (moveX * 0.1f * strafeSideAmt);
+            nextPos.Y = weapon.zoomYPosition + (raise / 1.5f) + idleY + bobMove + switchMove + climbMove + jumpAmt + jumpmove;
+            nextPos.Z = weapon.zoomZPosition;
+            nextFov = weapon.zoomFOV;
+            if (zoomSfxState && gunInHand)
+            {
+                PlaySight(sightsUpSnd);
+                zoomSfxState = false;
+            }
+
+            FovSmoothSpeed = 0.09f;
+            yDampSpeed = 0.09f;
+            zDampSpeed = 0.15f;
+            MoveBob(weapon.zoomBobPosition, weapon.zoomBobAngles, BobRate);
+            if (SmoothMouseLook != null && !weapon.zoomIsBlock)
+            {
+                SmoothMouseLook.sensitivityAmt = SmoothMouseLook.sensitivity * weapon.zoomSensitivity;
+            }
+
+            return;
+        }
+
+        bool switching = PlayerWeaponsComponent != null && PlayerWeaponsComponent.switching;
+        FovSmoothSpeed = 0.18f;
+        yDampSpeed = switching ? 0.2f : 0.18f;
+        zDampSpeed = 0.1f;
+        bool sprinting = FPSWalker != null && FPSWalker.sprintActive && FPSWalker.moving && !FPSWalker.crouched;
+        strafeSideAmt = Maths.MoveTowards(strafeSideAmt, reloading ? 0f : sprinting ? weapon.strafeSideSprint : weapon.strafeSideUnzoom, PoseRate * Time.Delta);
+        nextPos.X = horizontalGunPosAmt + sideMove + idleX + side + (moveX * 0.1f * strafeSideAmt);
+        nextPos.Y = weapon.unzoomYPosition + idleY + raise + jumpmove + jumpAmt + switchMove + climbMove + bobMove;
+        nextPos.Z = sprinting && !reloading ? weapon.sprintZPosition : weapon.unzoomZPosition;
+        MoveBob(sprinting ? weapon.sprintBobPosition : weapon.walkBobPosition, sprinting ? weapon.sprintBobAngles : weapon.walkBobAngles, BobRate);
+        if (!zoomSfxState && gunInHand)
+        {
+            PlaySight(sightsDownSnd);
+            zoomSfxState = true;
+        }
+
+        if (SmoothMouseLook != null)
+        {
+            SmoothMouseLook.sensitivityAmt = SmoothMouseLook.sensitivity;
+        }
+    }
+
+    private void MoveBob(Vector3 position, Vector3 angles, float rate)
+    {
+        weapPositionBobAmt = VectorMath.MoveTowards(weapPositionBobAmt, position, rate * Time.SmoothDelta);
+        weapAngleBobAmt = VectorMath.MoveTowards(weapAngleBobAmt, angles, rate * Time.SmoothDelta);
+    }
+
+    private void PlaySight(AudioClip? clip)
+    {
+        if (aSource == null || clip == null)
+        {
+            return;
+        }
+
+        var audio = AudioManager.instance;
+        aSource.Clip = clip;
+        aSource.Volume = audio != null && audio.isSoundVolumeOn ? 1f : 0f;
+        aSource.Pitch = Time.Scale;
+        aSource.Play();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+using Game.Data;
+
+namespace Game.Weapons;
+
+/// <summary>The visible side of a shot: the muzzle flash with its light, and the tracer of each ray.</summary>
+public sealed partial class WeaponBehavior
+{
+    private const float MuzzleLightIntensity = 8f;
+
+    /// <summary>Lights the flash (tinted under water) and the muzzle light, or fires the weapon's flash emitters.</summary>
+    public void MuzzFlash()
+    {
+        bool underWater = FPSWalkerComponent != null && FPSWalkerComponent.holdingBreath;
+        if (muzzleFlash == null)
+        {
+            if (!underWater)
+            {
+                foreach (var emitter in muzzleFlashEffect)
+                {
+                    if (emitter != null)
+                    {
+                        emitter.Emit(1);
+                    }
+                }
+            }
+
+            return;
+        }
+
+        if (!muzzActive)
+        {
+            return;
+        }
+
+        if (!underWater && muzzleLightComponent != null && !ThirdPerson)
+        {
+            muzzleLightComponent.Enabled = true;
+            muzzleLightComponent.Intensity = MuzzleLightIntensity;
+        }
+
+        var water = PlayerWeaponsComponent != null ? PlayerWeaponsComponent.waterMuzzleFlashColor : Color.White;
+        muzzleFlashColor = underWater ? new Color(water.R, water.G, water.B, 0f) : new Color(1f, 1f, 1f, 0f);
+        muzzleFlashColor.A = Engine.Random.Range(0.4f, 0.5f);
+        var flash = FPmuzzleRenderer;
+        if (flash != null)
+        {
+            if (flash.SharedMaterial != null)
+            {
+                flash.SharedMaterial.SetColor(TintColor, muzzleFlashColor);
+            }
+
+            flash.Enabled = true;
+            flash.Transform.LocalRotation = VectorMath.FromAxisAngle(Vector3.UnitZ, Engine.Random.Range(0f, 360f));
+        }
+    }
+
+    /// <summary>Sends one tracer along the ray from just in front of the camera.</summary>
+    public void EmitTracers(Vector3 tracerDirection)
+    {
+        if (WeaponEffectsComponent == null || mainCamTransform == null || !muzzActive)
+        {
+            return;
+        }
+
+        var cam = mainCamTransform;
+        bool zoomed = FPSPlayerComponent != null && FPSPlayerComponent.zoomed;
+        var position = zoomed
+            ? cam.Position + (cam.Forward * smokeForward)
+            : cam.Position + (cam.Right * tracerOffset.X) + (cam.Up * tracerOffset.Y) + (cam.Forward * smokeForward) + (weaponLookDirection * tracerOffset.Z);
+        WeaponEffectsComponent.BulletTracers(weaponLookDirection + tracerDirection, position, tracerDist, tracerSwimDist, true);
+    }
+
+    /// <summary>A grenade thrown: one fewer is kept in the saved count.</summary>
+    private static void SpendGrenade()
+    {
+        var archive = ArchiveData.GetInstance();
+        archive.SetGrenadeNum(archive.GetGrenadeNum() - 1);
+    }
+}
