@@ -16,6 +16,9 @@ public static class ContentNames
     /// <summary>The developer's scene for watching windows open, stack and close.</summary>
     public const string WindowTestScene = "WindowTest";
 
+    /// <summary>The developer's match on the common match scene, with a clock and a minimal controller.</summary>
+    public const string MatchTestScene = "MatchTest";
+
     /// <summary>The menu hub, shown while no window is open.</summary>
     public const string HubObject = "Hub";
 

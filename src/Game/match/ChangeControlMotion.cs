@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Controls;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Data;
 using Game.Player;
@@ -199,7 +198,7 @@ public sealed class ChangeControlMotion : Component
     /// <summary>The weapon slots read their ownership again after a grant.</summary>
     public void ChangeWeaponOwenedInGame()
     {
-        var weapons = FindPlayerWeapons();
+        var weapons = PlayerRig.FindPlayerWeapons();
         if (weapons != null)
         {
             weapons.RefreshWeaponOwn(0);
@@ -216,17 +215,14 @@ public sealed class ChangeControlMotion : Component
             regionLo = new Vector2(position.X, position.Y);
         }
 
-        var camera = Camera.Main;
-        var rig = camera != null ? camera.GetComponent<CameraControl>() : null;
-        var playerObject = rig != null ? rig.playerObj : null;
-        FPSPlayerComponent = playerObject != null ? playerObject.GetComponent<FPSPlayer>() : GameBase.m_Player;
+        FPSPlayerComponent = PlayerRig.FindPlayer();
         if (FPSPlayerComponent != null)
         {
             InputComponent = FPSPlayerComponent.GetComponent<InputControl>();
             FPSRigidPlayer = FPSPlayerComponent.GetComponent<FPSRigidBodyWalker>();
         }
 
-        PlayerWeaponsComponent = FindPlayerWeapons();
+        PlayerWeaponsComponent = PlayerRig.FindPlayerWeapons();
         CallRepeating(nameof(ShowUI), 0.1f, 1f);
     }
 
@@ -276,14 +272,6 @@ public sealed class ChangeControlMotion : Component
     {
         var canvas = Canvas.RootOf(layout.Transform);
         return canvas != null ? canvas.ScaleFactor : 1f;
-    }
-
-    private static PlayerWeapons? FindPlayerWeapons()
-    {
-        var camera = Camera.Main;
-        var rig = camera != null ? camera.GetComponent<CameraControl>() : null;
-        var weaponObj = rig != null ? rig.weaponObj : null;
-        return weaponObj != null ? weaponObj.GetComponent<PlayerWeapons>() : null;
     }
 
     private static void SaveOwnership()

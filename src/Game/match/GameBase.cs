@@ -330,7 +330,7 @@ public abstract class GameBase : Component
         }
     }
 
-    /// <summary>Counts the pending time down and calls the countdown overlay once per whole second: 5 first, then 4 to 0.</summary>
+    /// <summary>Counts the pending time down and calls the countdown overlay once per whole second: 5 in the first frame, then 4 to 0.</summary>
     protected void DrivePendingCountdown()
     {
         pendingTime -= Time.Delta;
@@ -339,10 +339,11 @@ public abstract class GameBase : Component
             return;
         }
 
+        // The gate names the second: a frame that lands exactly on a whole second still shows the next number.
         if (pendingTime <= lastTime)
         {
             lastTime -= 1f;
-            ShowSceneCamera((int)pendingTime);
+            ShowSceneCamera((int)lastTime);
         }
     }
 

@@ -10,6 +10,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Foundation;
 using Game.Player;
+using Game.Weapons;
 
 namespace Game.Match;
 
@@ -117,12 +118,18 @@ public sealed partial class SimpleHUD : Component
 
     public float currentGold;
 
+    private const int NoReserve = int.MinValue + 1;
+
     private static SimpleHUD? instance;
 
     private SceneObject? settingObj;
     private Button? settingBtn;
     private Text? _killText;
     private GameBase? gameController;
+    private PlayerWeapons? PlayerWeaponsComponent;
+    private int clipNum = -1;
+    private int shownClip = int.MinValue;
+    private int shownReserve = int.MinValue;
     private int _killContinueNum;
     private int hp = int.MinValue;
     private int shield = int.MinValue;
@@ -393,6 +400,7 @@ public sealed partial class SimpleHUD : Component
         _killText = GameUtility.FindDeepChild<Text>(SceneObject, KillNumChild);
         SetShown(settingObj, false);
         SetShown(_headShoot, false);
+        PlayerWeaponsComponent = PlayerRig.FindPlayerWeapons();
 
         EventTriggerListener.OnClickAddListener(settingBtn, () => SetShown(settingObj, true), true);
         EventTriggerListener.OnClickAddListener(_showRevivalVideoBtn, OnClickShowRevivalVideo, true);
@@ -533,6 +541,11 @@ public sealed partial class SimpleHUD : Component
     /// </summary>
     private void DrawVitals(FPSPlayer vitals)
     {
+        if (vitals.hitPoints > 0f)
+        {
+            DrawWeapon();
+        }
+
         if (hpSlider != null)
         {
             int health = (int)vitals.hitPoints;
@@ -556,6 +569,43 @@ public sealed partial class SimpleHUD : Component
                 shield = shields;
                 maxShield = vitals.MaxshieldsPoints;
                 SetWidth(shieldpSlider, ShieldWidth(shields, maxShield));
+            }
+        }
+    }
+
+    /// <summary>
+    /// The rounds of the weapon in hand and its reserve (the saved grenades while the grenades are in hand), or 0
+    /// and 0 without a weapon; and the icon of the catalogue weapon of the slot in hand.
+    /// </summary>
+    private void DrawWeapon()
+    {
+        var slots = PlayerWeaponsComponent;
+        var weapon = slots != null ? slots.CurrentWeaponBehaviorComponent : null;
+        if (clipTextLeft != null && clipTextRight != null)
+        {
+            if (slots != null && weapon != null)
+            {
+                int reserve = slots.currentWeapon == PlayerWeapons.GrenadeSlot ? ArchiveData.GetInstance().GetGrenadeNum() : weapon.ammo;
+                SetNumber(clipTextLeft, weapon.bulletsLeft, ref shownClip);
+                SetNumber(clipTextRight, reserve, ref shownReserve, "/");
+            }
+            else if (shownClip != 0 || shownReserve != NoReserve)
+            {
+                shownClip = 0;
+                shownReserve = NoReserve;
+                clipTextLeft.Content = "0";
+                clipTextRight.Content = "0";
+            }
+        }
+
+        var catalogue = WeaponManager.Instance;
+        if (clipWeaponImg != null && slots != null && catalogue != null && catalogue.weapons.Count > 0)
+        {
+            int index = Math.Clamp(slots.currentWeapon - 1, 0, catalogue.weapons.Count - 1);
+            if (index != clipNum)
+            {
+                clipNum = index;
+                clipWeaponImg.Sprite = catalogue.weapons[index].GetShopGunSprite();
             }
         }
     }

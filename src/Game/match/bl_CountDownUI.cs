@@ -64,7 +64,15 @@ public sealed class bl_CountDownUI : Component
     {
         if (timeType == TimeCountType.EndGame && Content != null)
         {
-            Content.Transform.LocalPosition = EndCountPosition;
+            var layout = Content.GetComponent<RectLayout>();
+            if (layout != null)
+            {
+                layout.AnchoredPosition = new Vector2(EndCountPosition.X, EndCountPosition.Y);
+            }
+            else
+            {
+                Content.Transform.LocalPosition = EndCountPosition;
+            }
         }
 
         if (LoadingText != null)

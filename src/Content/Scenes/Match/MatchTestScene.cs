@@ -17,7 +17,7 @@ namespace Content.Scenes.Match;
 /// </summary>
 internal static class MatchTestScene
 {
-    public const string Name = "MatchTest";
+    public const string Name = ContentNames.MatchTestScene;
 
     public static void Build()
     {
