@@ -5,6 +5,7 @@ using Content.Scenes.PlayerTest;
 using Content.Templates;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
+using Content.Templates.WeaponInGame;
 using Engine;
 using Game.Foundation;
 
@@ -30,5 +31,6 @@ public static class GameContent
         ResourceConfigScriptTemplate.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();
+        WeaponHands.Register(runtime);
     }
 }

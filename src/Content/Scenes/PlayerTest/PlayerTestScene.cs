@@ -31,5 +31,6 @@ internal static class PlayerTestScene
         MatchControls.Build(hud);
         new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         hud.player = PlayerRig.Build(PlayerTestLevel.Spawn, 0f, PlayerScreen.Build(sortOrder: 4));
+        WeaponRange.WeaponRange.Build(hud.player, PlayerTestLevel.RackSpot);
     }
 }
