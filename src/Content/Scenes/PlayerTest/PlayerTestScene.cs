@@ -30,7 +30,8 @@ internal static class PlayerTestScene
         var hud = MatchHud.Build();
         MatchControls.Build(hud);
         new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
-        hud.player = PlayerRig.Build(PlayerTestLevel.Spawn, 0f, PlayerScreen.Build(sortOrder: 4));
-        WeaponRange.WeaponRange.Build(hud.player, PlayerTestLevel.RackSpot);
+        var player = PlayerRig.Build(PlayerTestLevel.Spawn, 0f, PlayerScreen.Build(sortOrder: 4));
+        hud.player = player;
+        WeaponRange.WeaponRange.Build(player, PlayerTestLevel.RackSpot);
     }
 }
