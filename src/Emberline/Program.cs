@@ -2,13 +2,14 @@ using System.Globalization;
 using Content;
 using Engine;
 using Engine.Desktop;
+using Platform;
 
 namespace Emberline;
 
 /// <summary>The desktop program: reads the command line, opens the saved progress, and runs the game in a window.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Emberline [--scene NAME] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--physics-debug] [--nav-debug] [--help]";
+    private const string Usage = "usage: Emberline [--scene NAME] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--physics-debug] [--nav-debug] [platform switches] [--help]";
 
     private const string Help = """
         Emberline, a first-person shooter.
@@ -20,6 +21,22 @@ internal static class Program
           --seed N           seed the game's random numbers with N
           --physics-debug    draw the outline of every collider over the picture
           --nav-debug        draw the navigation mesh, its links and the agents' paths over the picture
+
+        Stand-ins of the phone platforms (also read from platform.json in the data folder, same names):
+          --banner|--interstitial|--rewarded|--app-open MODE
+                             ads of that format: fill, nofill, fail:N (N failures first), earn (ends by itself
+                             when its countdown is over), close-early (closes itself after a second)
+          --ad-seconds S     seconds a full-screen ad counts down (default 5)
+          --consent yes|no|ask   the ads consent answer (default ask: the dialog, once)
+          --online true|false    whether the network is reachable
+          --analytics available|missing
+          --games supported|unsupported
+          --sign-in succeeds|fails
+          --player-name NAME the games platform's name for the player
+          --cloud-dir DIR    where the saved games live (default DATA/cloud); two data folders over one cloud
+                             folder are two devices of one player
+          --opened-by dayN   the game was opened by the notification due N days after it was scheduled
+          --show-rewarded-video  show a rewarded video once one is loaded; watched to its end it grants a video credit
           --help             show this text
         """;
 
@@ -52,6 +69,12 @@ internal static class Program
             ContentFolder = Path.Combine(AppContext.BaseDirectory, "ContentFiles"),
             Seed = options.Seed,
         });
+        if (!InstallPlatform(dataFolder, options.PlatformSwitches))
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
         GameContent.Register(runtime);
         string scene = options.Scene ?? GameContent.FirstScene;
         if (!Scenes.Exists(scene))
@@ -86,6 +109,27 @@ internal static class Program
         }
     }
 
+    /// <summary>The platform stand-ins over the data folder's settings, with the command line's switches on top.</summary>
+    private static bool InstallPlatform(string dataFolder, List<(string Name, string Value)> switches)
+    {
+        var settings = PlatformSettings.Load(dataFolder);
+        foreach (var (name, value) in switches)
+        {
+            if (name == "show-rewarded-video")
+            {
+                settings.ShowRewardedVideo = true;
+            }
+            else if (!settings.TryApply(name, value))
+            {
+                Console.Error.WriteLine($"'--{name} {value}' is not a platform setting.");
+                return false;
+            }
+        }
+
+        PlatformServices.Install(settings);
+        return true;
+    }
+
     private static string DefaultDataFolder()
     {
         string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -114,6 +158,12 @@ internal static class Program
                 case "--nav-debug":
                     options.NavigationDebug = true;
                     continue;
+                case "--show-rewarded-video":
+                    options.PlatformSwitches.Add(("show-rewarded-video", ""));
+                    continue;
+                case ['-', '-', ..] when value is not null && PlatformSwitchNames.Contains(args[i][2..]):
+                    options.PlatformSwitches.Add((args[i][2..], value));
+                    break;
                 case "--scene" when value is not null:
                     options.Scene = value;
                     break;
@@ -140,8 +190,14 @@ internal static class Program
         return options.Screenshot is null || options.Frames is not null;
     }
 
+    private static readonly HashSet<string> PlatformSwitchNames =
+        ["banner", "interstitial", "rewarded", "app-open", "ad-seconds", "consent", "online", "analytics", "games", "sign-in", "player-name", "cloud-dir", "opened-by"];
+
     private sealed class CommandLine
     {
+        /// <summary>Platform stand-in settings by name, in the order given.</summary>
+        public List<(string Name, string Value)> PlatformSwitches { get; } = [];
+
         public bool ShowHelp { get; set; }
 
         public string? Scene { get; set; }

@@ -1,4 +1,5 @@
 using Engine;
+using Platform;
 
 namespace Game.Tests;
 
@@ -102,6 +103,9 @@ public abstract class GameTest : IDisposable
     private static Runtime Start(RuntimeOptions options)
     {
         var runtime = new Runtime(options);
+
+        // The player has answered the ads consent question and the analytics check waits for the test that needs it.
+        PlatformServices.Install(new PlatformSettings { Consent = true, AnalyticsCheckSeconds = null });
         runtime.RegisterScene(TestScene, static () => { });
         runtime.LoadScene(TestScene);
         return runtime;

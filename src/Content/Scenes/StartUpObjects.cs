@@ -1,6 +1,7 @@
 using Engine;
 using Game.Foundation;
 using Game.Services;
+using Platform;
 
 namespace Content.Scenes;
 
@@ -19,5 +20,11 @@ internal static class StartUpObjects
         onces.isLogEnabled = true;
         onces.isNoAds = false;
         startUp.AddComponent<AdsController>();
+        startUp.AddComponent<PlayGamesServicesManager>();
+        startUp.AddComponent<PlatformSingletons>();
+        if (PlatformServices.Settings.ShowRewardedVideo)
+        {
+            startUp.AddComponent<RewardedVideoTrial>();
+        }
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class CloudRecordTests : MenuTest
         var cloud = SignedInCloud();
 
         GamePlayData.DealCloudData(record);
+        LetCloudAnswer();
 
         Assert.Equal(applied ? 4321 : 10, Archive.GetPlayerMoney());
         Assert.True((cloud.SavedGame is not null) == uploaded, uploaded ? "an older cloud copy must be replaced by the local one" : "nothing may be uploaded");
@@ -59,6 +60,7 @@ public sealed partial class CloudRecordTests : MenuTest
         var cloud = SignedInCloud();
 
         GamePlayData.DealCloudData("");
+        LetCloudAnswer();
 
         Assert.Contains(LogLines.Lines, static line => line.Message == "SavedData" + new string(' ', 40) + "1");
         Assert.NotNull(cloud.SavedGame);

@@ -44,10 +44,14 @@ public abstract class MenuTest : GameTest
     }
 
     /// <summary>A games-platform manager with a signed-in player, so that uploads land in its cloud save; made in the scene open now.</summary>
-    protected static PlayGamesServicesManager SignedInCloud()
+    protected PlayGamesServicesManager SignedInCloud()
     {
         var services = new SceneObject("Games services").AddComponent<PlayGamesServicesManager>();
-        services.isSignedIn = true;
+        services.Authenticate(null, checkPlayGamesSupported: false);
+        RunUntil(() => services.Authenticated, 8, "signing in to the games platform");
         return services;
     }
+
+    /// <summary>Lets an upload or download through the games platform finish: it answers over a few frames.</summary>
+    protected void LetCloudAnswer() => Frames(4);
 }

@@ -68,6 +68,7 @@ public sealed class WeaponOwnershipTests : MenuTest
         Assert.Equal((medkits + 100, grenades + 100), (Archive.GetHealthNum(), Archive.GetGrenadeNum()));
         Assert.False(grenadeItem.owned, "the first unlock grants grenades in place of the grenade item");
         Assert.All(Weapons.weapons.Where(w => w != grenadeItem), static w => Assert.True(w.owned && w.stars >= 1, $"{w.displayName} must be owned"));
+        LetCloudAnswer();
         Assert.NotNull(cloud.SavedGame);
 
         Weapons.UnlockAllGuns();

@@ -36,7 +36,6 @@ internal static class WindowTemplates
         (UIType.TalentPlane, new("Talents", "Five tiers of skills", WindowLook.Main)),
         (UIType.BoxPage, new("Treasure Boxes", "Copper, silver and gold boxes", WindowLook.Main)),
         (UIType.LuckDrawSmartPlane, new("Smart Wheel", "Spin for prizes", WindowLook.Main)),
-        (UIType.HighRecommentedPlane, new("Recommended", "Games we like", WindowLook.Popup)),
     ];
 
     public static void Register(Runtime runtime)
@@ -48,6 +47,7 @@ internal static class WindowTemplates
         }
 
         LoadingTemplate.Register(runtime);
+        HighRecommentedTemplate.Register(runtime);
         WindowPanelTemplate.Register(runtime);
         TipsTemplate.Register(runtime);
     }

@@ -1,0 +1,8 @@
+namespace Platform.Notifications;
+
+public enum NotificationImportance
+{
+    Low,
+    Default,
+    High,
+}
