@@ -154,9 +154,8 @@ public sealed partial class BaseScript
             return;
         }
 
-        var eye = camera.Transform.Position;
-        float scale = MathF.Max(Vector3.Distance(myTransform.Position, eye) * 0.125f, 1f);
-        Face(teamState, eye, scale);
+        float scale = MathF.Max(Vector3.Distance(myTransform.Position, camera.Transform.Position) * 0.125f, 1f);
+        Face(teamState, scale);
         bool hurt = healthScript.IsGetHurt;
         if (hpStateCanvas != null)
         {
@@ -165,7 +164,7 @@ public sealed partial class BaseScript
 
         if (hurt)
         {
-            Face(hpState, eye, scale);
+            Face(hpState, scale);
         }
 
         sliderHp.FillAmount = healthScript.maxHealth > 0f ? healthScript.health / healthScript.maxHealth : 0f;
@@ -188,11 +187,8 @@ public sealed partial class BaseScript
         }
     }
 
-    private static void Face(Transform bar, Vector3 eye, float scale)
-    {
-        bar.LocalScale = new Vector3(scale, scale, 0f);
-        bar.Rotation = BotMath.Yaw(bar.Position - eye);
-    }
+    /// <summary>Grows the bar with distance so it stays readable; its canvas turns to the camera by itself.</summary>
+    private static void Face(Transform bar, float scale) => bar.LocalScale = new Vector3(scale, scale, scale);
 
     private void FindStatusBar()
     {
@@ -202,7 +198,7 @@ public sealed partial class BaseScript
         {
             sliderHp = FindDeep(hpState, HealthValueName) is { } value ? value.SceneObject.GetComponent<Image>() : null;
             shieldSliderHp = FindDeep(hpState, ShieldValueName) is { } shield ? shield.SceneObject.GetComponent<Image>() : null;
-            hpStateCanvas = hpState.SceneObject.GetComponent<Canvas>();
+            hpStateCanvas = hpState.SceneObject.GetComponentInChildren<Canvas>(true);
         }
 
         if (teamState != null)
