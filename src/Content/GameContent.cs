@@ -1,8 +1,10 @@
 using Content.Catalogues;
 using Content.Scenes;
+using Content.Scenes.Deathmatch;
 using Content.Scenes.Match;
 using Content.Scenes.PlayerTest;
 using Content.Templates;
+using Content.Templates.Bots;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
 using Content.Templates.WeaponInGame;
@@ -28,10 +30,13 @@ public static class GameContent
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
         runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
         runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
+        runtime.RegisterScene(TeamSolo1Courtyard.Name, TeamSolo1Courtyard.Build);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();
         WeaponHands.Register(runtime);
+        BotProjectiles.Register(runtime);
+        BotRosters.Register(runtime);
     }
 }
