@@ -1,10 +1,12 @@
 using Content.Catalogues;
 using Content.Scenes;
+using Content.Scenes.Deathmatch;
 using Content.Scenes.Match;
 using Content.Scenes.PlayerTest;
 using Content.Scenes.ZombieTest;
 using Content.Templates.Zombies;
 using Content.Templates;
+using Content.Templates.Bots;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
 using Content.Templates.WeaponInGame;
@@ -23,6 +25,7 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         InventoryObject.Register();
+        OfferCatalogObject.Register();
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);
         runtime.RegisterScene(RenderTestScene.Name, RenderTestScene.Build);
@@ -32,10 +35,13 @@ public static class GameContent
         runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
         ZombieTemplates.Register(runtime);
+        runtime.RegisterScene(TeamSolo1Courtyard.Name, TeamSolo1Courtyard.Build);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();
         WeaponHands.Register(runtime);
+        BotProjectiles.Register(runtime);
+        BotRosters.Register(runtime);
     }
 }

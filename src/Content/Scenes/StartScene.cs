@@ -1,16 +1,25 @@
+using System.Numerics;
 using Content.Catalogues;
+using Engine;
+using Engine.Rendering;
 
 namespace Content.Scenes;
 
 /// <summary>
-/// The menu scene as far as it is built yet: the menu shell with its window stack, hub and music, and the
-/// inventory managers holding the catalogues. The hub's buttons come with the menus.
+/// The menu scene: the menu shell with its window stack and music, the hub with its buttons, the inventory managers
+/// holding the catalogues and the offer catalogue.
 /// </summary>
 internal static class StartScene
 {
     public static void Build()
     {
-        MenuShell.Build();
+        var (menu, _) = MenuShell.Build();
         InventoryObject.Build();
+        OfferCatalogObject.Build();
+        HubContent.Build(menu);
+
+        // Lights the models the menus show: boxes, weapons and bosses on their stands.
+        var light = new SceneObject("Showcase Light").AddComponent<Light>();
+        light.Transform.EulerAngles = new Vector3(35f, 25f, 0f);
     }
 }

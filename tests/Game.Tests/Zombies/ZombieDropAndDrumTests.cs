@@ -43,7 +43,7 @@ public sealed class ZombieDropAndDrumTests : ZombieYardTest
         var zombie = Spawn(EnemyType.E_TSHIRT, ZombieTestScene.Drums[2] + new Vector3(0f, 0f, 1.5f), Enemy.IDLE_STATE);
         float health = zombie.hp;
         var drums = SceneObject.FindAll<OilDrum>();
-        Assert.Equal(3, drums.Count);
+        Assert.Equal(3, drums.Length);
         Assert.Equal(3, Match.allBreakAbleDrums.Count);
 
         drums.OrderBy(d => d.Transform.Position.X).First().OnHit(new DamageProperty(1f), WeaponType.NoGun, Vector3.Zero, Bone.None);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
 using Game.Match;
 using Mirevale;
 
