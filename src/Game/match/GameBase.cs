@@ -352,6 +352,30 @@ public abstract partial class GameBase : Component
         }
     }
 
+    /// <summary>Puts the player at <paramref name="point"/>, on the ground, and turns his view to the point's direction a moment later.</summary>
+    protected void PlacePlayer(FPSPlayer player, Transform point)
+    {
+        player.Transform.Position = point.Position;
+        if (player.rigidbody != null)
+        {
+            player.rigidbody.Position = point.Position;
+        }
+
+        if (player.FPSWalkerComponent != null)
+        {
+            player.FPSWalkerComponent.flying = false;
+        }
+
+        var look = point.Rotation;
+        StartRoutine(DelayTimeCallBack(0.1f, () =>
+        {
+            if (player != null && player.MouseLookComponent != null)
+            {
+                player.MouseLookComponent.SetRo(look);
+            }
+        }));
+    }
+
     /// <summary>The game type's own saving and records, when its result screen has been told the outcome.</summary>
     protected virtual void SaveMatchRecords(bool success)
     {
