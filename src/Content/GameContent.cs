@@ -1,11 +1,15 @@
 using Content.Catalogues;
 using Content.Scenes;
+using Content.Scenes.Deathmatch;
 using Content.Scenes.Match;
+using Content.Scenes.Normal;
 using Content.Scenes.PlayerTest;
 using Content.Scenes.ZombieTest;
 using Content.Scenes.Zombie;
 using Content.Templates.Zombies;
 using Content.Templates;
+using Content.Templates.Bots;
+using Content.Templates.KitSoldiers;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
 using Content.Templates.WeaponInGame;
@@ -35,10 +39,15 @@ public static class GameContent
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
         runtime.RegisterScene(ZombieTeam1Scene.Name, ZombieTeam1Scene.Build);
         ZombieTemplates.Register(runtime);
+        runtime.RegisterScene(TeamSolo1Courtyard.Name, TeamSolo1Courtyard.Build);
+        WaveMaps.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
         MusicClips.Register();
         WeaponHands.Register(runtime);
+        BotProjectiles.Register(runtime);
+        BotRosters.Register(runtime);
+        KitSoldierRoster.Register(runtime);
     }
 }

@@ -159,6 +159,11 @@ public abstract partial class GameBase : Component
     {
     }
 
+    /// <summary>A deathmatch participant died: <paramref name="DierId"/> killed by <paramref name="killerId"/> (−1 for nobody); other game types ignore it.</summary>
+    public virtual void OnEnemyDeath(int DierId, int killerId, KillType killType)
+    {
+    }
+
     /// <summary>Shows the countdown overlay's next whole second, with the map's name as its title.</summary>
     public void ShowSceneCamera(int time)
     {
@@ -345,6 +350,30 @@ public abstract partial class GameBase : Component
             lastTime -= 1f;
             ShowSceneCamera((int)lastTime);
         }
+    }
+
+    /// <summary>Puts the player at <paramref name="point"/>, on the ground, and turns his view to the point's direction a moment later.</summary>
+    protected void PlacePlayer(FPSPlayer player, Transform point)
+    {
+        player.Transform.Position = point.Position;
+        if (player.rigidbody != null)
+        {
+            player.rigidbody.Position = point.Position;
+        }
+
+        if (player.FPSWalkerComponent != null)
+        {
+            player.FPSWalkerComponent.flying = false;
+        }
+
+        var look = point.Rotation;
+        StartRoutine(DelayTimeCallBack(0.1f, () =>
+        {
+            if (player != null && player.MouseLookComponent != null)
+            {
+                player.MouseLookComponent.SetRo(look);
+            }
+        }));
     }
 
     /// <summary>The game type's own saving and records, when its result screen has been told the outcome.</summary>
