@@ -18,6 +18,9 @@ public static class ContentNames
 
     /// <summary>The developer's match on the common match scene, with a clock and a minimal controller.</summary>
     public const string MatchTestScene = "MatchTest";
+    public const string MatchTestWaveScene = "MatchTestWave";
+    public const string MatchTestZombieScene = "MatchTestZombie";
+    public const string MatchTestTeamScene = "MatchTestTeam";
 
     /// <summary>The menu hub, shown while no window is open.</summary>
     public const string HubObject = "Hub";

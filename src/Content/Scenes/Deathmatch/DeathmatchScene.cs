@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Scenes.Match;
+using Content.Scenes.Match.Result;
 using Content.Templates.Bots;
 using Engine;
 using Engine.Navigation;
@@ -36,6 +37,7 @@ internal static class DeathmatchScene
         controller.soloObjects = BotRosters.Templates(BotRosters.Solo);
         AsTarget(parts.Player.SceneObject);
         DeathmatchBoard.Build(parts.Hud);
+        ResultScreens.Deathmatch(parts.ResultPanel, DeathmatchBoard.Scoreboard);
     }
 
     /// <summary>The player as the bots' target on the player's side, aimed at chest height, with an obstacle the bots walk around.</summary>
