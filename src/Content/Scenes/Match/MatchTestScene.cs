@@ -99,13 +99,13 @@ internal static class MatchTestScene
     private static void Result(RectLayout panel)
     {
         var result = panel.SceneObject.AddComponent<MatchTestResult>();
-        var strip = Panel(panel, "Developer Strip", TopLeft, new Vector2(250f, -140f), new Vector2(460f, 64f), new Color(0f, 0f, 0f, 0.5f));
-        result.outcomeText = Label(strip, "Outcome", InterfaceBuilder.MiddleLeft, new Vector2(90f, 12f), new Vector2(170f, 30f), "", 20, Palette.TextDim);
-        result.countersText = Label(strip, "Counters", InterfaceBuilder.MiddleLeft, new Vector2(90f, -14f), new Vector2(170f, 26f), "", 16, Palette.TextDim);
-        var again = Box(strip, "Play Again", MiddleRight, new Vector2(-110f, 0f), new Vector2(190f, 48f));
+        var strip = Panel(panel, "Developer Strip", TopLeft, new Vector2(170f, -150f), new Vector2(300f, 64f), new Color(0f, 0f, 0f, 0.5f));
+        result.outcomeText = Label(strip, "Outcome", InterfaceBuilder.MiddleLeft, new Vector2(85f, 12f), new Vector2(160f, 30f), "", 18, Palette.TextDim);
+        result.countersText = Label(strip, "Counters", InterfaceBuilder.MiddleLeft, new Vector2(85f, -14f), new Vector2(160f, 26f), "", 14, Palette.TextDim);
+        var again = Box(strip, "Play Again", MiddleRight, new Vector2(-66f, 0f), new Vector2(120f, 44f));
         var face = InterfaceBuilder.Paint(again, Palette.PanelDeep, PanelSkin.Rounded);
         result.againButton = again.SceneObject.AddComponent<Button>();
         result.againButton.TargetGraphic = face;
-        Label(again, "Label", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(180f, 40f), "PLAY AGAIN", 20, Palette.TextLight);
+        Label(again, "Label", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(116f, 40f), "AGAIN", 18, Palette.TextLight);
     }
 }
