@@ -12,26 +12,14 @@ public sealed class PlayerStanceTests : PlayerGroundTest
     [Fact]
     public void Holding_crouch_toggles_once_and_a_second_tap_inside_the_delay_does_nothing()
     {
-        Hold(Key.C);
-        RunSeconds(1f);
-        Hold(Key.C, false);
-        Frames(1);
+        Press(Key.C, 64, 1);
         Assert.True(Walker.crouched, "holding the button crouches once and never toggles back");
 
-        Hold(Key.C);
-        Frames(2);
-        Hold(Key.C, false);
-        RunSeconds(1f);
+        Press(Key.C, 2, 64);
         Assert.False(Walker.crouched, "a tap after the delay stands up");
 
-        Hold(Key.C);
-        Frames(2);
-        Hold(Key.C, false);
-        Frames(4);
-        Hold(Key.C);
-        Frames(2);
-        Hold(Key.C, false);
-        RunSeconds(1f);
+        Press(Key.C, 2, 4);
+        Press(Key.C, 2, 64);
         Assert.True(Walker.crouched, "a second tap released within 0.57 s of the last toggle does nothing");
     }
 

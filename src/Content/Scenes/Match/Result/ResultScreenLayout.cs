@@ -25,6 +25,8 @@ internal static class ResultScreenLayout
     /// <summary>Fills the shared fields of <paramref name="screen"/> on <paramref name="panel"/>: banners, total, badges, the double offer, the end button and the sounds.</summary>
     public static void Common(ResultScreenBase screen, RectLayout panel, string winText, string loseText, Vector2 totalAt)
     {
+        // The match stays faintly behind the result, its controls no longer in the way of reading it.
+        Cover(panel, "Backdrop", new Color(0.05f, 0.04f, 0.04f, 0.6f)).Transform.SiblingIndex = 0;
         screen.winTitle = Banner(panel, "Win Title", winText, WinBand, Palette.Glow);
         screen.loseTitle = Banner(panel, "Lose Title", loseText, LoseBand, LoseInk);
         screen.winTitle.SetActive(false);
