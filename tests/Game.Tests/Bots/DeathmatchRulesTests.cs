@@ -58,6 +58,23 @@ public sealed class DeathmatchRulesTests : DeathmatchTest
     }
 
     [Fact]
+    public void A_bots_grenade_that_kills_credits_the_thrower_and_never_the_player()
+    {
+        StartMatch(team: true);
+        RunSeconds(1.5f);
+        var victim = Bot(5);
+        var template = Engine.Assets.Load<Engine.SceneObject>("Prefabs/Bots/Grenade")!;
+        var grenade = Engine.EngineObject.Instantiate(template, victim.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f), System.Numerics.Quaternion.Identity).GetComponent<GrenadeScript>()!;
+        grenade.targetId = 1;
+        grenade.DetonateGrenade();
+        Frames(3);
+
+        Assert.Equal(1, Controller.all_players[5].deaths);
+        Assert.Equal(1, Controller.all_players[1].kills);
+        Assert.Equal(0, Controller.all_players[0].kills);
+    }
+
+    [Fact]
     public void A_team_match_tied_12_to_12_when_the_clock_runs_out_is_won()
     {
         StartMatch(team: true);
