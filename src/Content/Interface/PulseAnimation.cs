@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.UI;
 
 namespace Content.Interface;
 
@@ -9,15 +10,25 @@ namespace Content.Interface;
 /// </summary>
 internal static class PulseAnimation
 {
-    public static AnimatorController Controller(string name, string stateName, float seconds, float startScale)
+    /// <summary>
+    /// The pop in <paramref name="seconds"/>; with <paramref name="fadeAt"/> the element then stays until that time and
+    /// fades out over <paramref name="fadeSeconds"/> (its object needs an <see cref="AlphaGroup"/>).
+    /// </summary>
+    public static AnimatorController Controller(string name, string stateName, float seconds, float startScale, float fadeAt = 0f, float fadeSeconds = 0.4f)
     {
         var controller = new AnimatorController(name);
         var layer = controller.AddLayer("Base");
-        var clip = new AnimationClip(name + " Pulse", seconds);
+        float length = fadeAt > 0f ? fadeAt + fadeSeconds : seconds;
+        var clip = new AnimationClip(name + " Pulse", length);
         float slope = 2f * (1f - startScale) / seconds;
         var scale = new Curve(new CurveKey(0f, startScale, slope, slope), new CurveKey(seconds, 1f, 0f, 0f));
         clip.SetCurve<Transform>("", "LocalScale.X", scale);
         clip.SetCurve<Transform>("", "LocalScale.Y", scale);
+        if (fadeAt > 0f)
+        {
+            clip.SetCurve<AlphaGroup>("", "alpha", new Curve(new CurveKey(0f, 1f, 0f, 0f), new CurveKey(fadeAt, 1f, 0f, 0f), new CurveKey(length, 0f, 0f, 0f)));
+        }
+
         layer.StateMachine.AddState(stateName, clip);
         return controller;
     }

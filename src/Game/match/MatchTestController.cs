@@ -5,7 +5,7 @@ using Game.Data;
 namespace Game.Match;
 
 /// <summary>
-/// The developer's match: a clock of <see cref="matchSeconds"/> that wins the match when it runs out, on any game
+/// The developer's match: a clock of <see cref="matchSeconds"/> that wins the match when it runs out (the player's final death loses it), on any game
 /// type's display, to watch the countdown, the display and the end sequence before the game types' own controllers
 /// exist. Keys stand in for the fight: K hurts the player, H and J score a kill and a head shot, P picks something
 /// up, V opens the video revival offer, L ends the match lost.
@@ -61,6 +61,13 @@ public sealed class MatchTestController : GameBase
         base.OnUpdate();
         if (curStatu != GameStatu.INGAME)
         {
+            return;
+        }
+
+        var player = m_Player;
+        if (player != null && player.ActiveDie())
+        {
+            OnFinish(false);
             return;
         }
 

@@ -143,7 +143,7 @@ public sealed partial class SimpleHUD
             return;
         }
 
-        RequestRewardedVideo(ads, earned =>
+        ads.ShowRewardAd(earned =>
         {
             if (revivalCallBack == null || MatchIsOver())
             {
@@ -153,13 +153,6 @@ public sealed partial class SimpleHUD
             SetShown(revivalNormalPlane, false);
             Answer(earned);
         });
-    }
-
-    /// <summary>No rewarded video service is connected yet: the ad manager answers as one with no video ready.</summary>
-    private static void RequestRewardedVideo(AdsController ads, Action<bool> done)
-    {
-        Log.Info($"{ads.Name}: no rewarded video is ready");
-        done(false);
     }
 
     private static bool MatchIsOver() => GameBase.curStatu is GameBase.GameStatu.SUCCESS or GameBase.GameStatu.FAILD;

@@ -120,6 +120,20 @@ public sealed partial class SimpleHUD : Component
 
     private const int NoReserve = int.MinValue + 1;
 
+    /// <summary>Clock texts are made once per run for the first hour of any clock, so play writes no new strings.</summary>
+    private const int ClockTextsKept = 3600;
+
+    private static readonly Lazy<string[]> clockTexts = new(static () =>
+    {
+        var texts = new string[ClockTextsKept];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = GameUtility.SecondToMinute(i);
+        }
+
+        return texts;
+    });
+
     private static SimpleHUD? instance;
 
     private SceneObject? settingObj;
@@ -127,6 +141,7 @@ public sealed partial class SimpleHUD : Component
     private Text? _killText;
     private GameBase? gameController;
     private PlayerWeapons? PlayerWeaponsComponent;
+    private Sprite? noShopPicture;
     private int clipNum = -1;
     private int shownClip = int.MinValue;
     private int shownReserve = int.MinValue;
@@ -401,15 +416,21 @@ public sealed partial class SimpleHUD : Component
         SetShown(settingObj, false);
         SetShown(_headShoot, false);
         PlayerWeaponsComponent = PlayerRig.FindPlayerWeapons();
+        noShopPicture = clipWeaponImg != null ? clipWeaponImg.Sprite : null;
 
         EventTriggerListener.OnClickAddListener(settingBtn, () => SetShown(settingObj, true), true);
         EventTriggerListener.OnClickAddListener(_showRevivalVideoBtn, OnClickShowRevivalVideo, true);
         EventTriggerListener.OnClickAddListener(_showNormalRevivalVideoBtn, OnClickShowNormalRevivalVideo, true);
         EventTriggerListener.OnClickAddListener(clipBtn, OnWeaponButton, true);
+        EventTriggerListener.OnClickAddListener(quickClipBtn, OnQuickSwitchButton, true);
 
+        BindDeveloperPanel();
         EventDispatcher.GetInstance().GetEventManagerInstance.AddEventListener(EventStringEnum.OnVolumeChanged, VolumeChanged);
         VolumeChanged();
     }
+
+    /// <summary>Binds the developer panel's buttons; only debug builds have the panel.</summary>
+    partial void BindDeveloperPanel();
 
     protected override void OnStart()
     {
@@ -543,7 +564,7 @@ public sealed partial class SimpleHUD : Component
     {
         if (vitals.hitPoints > 0f)
         {
-            DrawWeapon();
+            DrawWeapon(vitals.WeaponBehaviorComponent);
         }
 
         if (hpSlider != null)
@@ -577,10 +598,9 @@ public sealed partial class SimpleHUD : Component
     /// The rounds of the weapon in hand and its reserve (the saved grenades while the grenades are in hand), or 0
     /// and 0 without a weapon; and the icon of the catalogue weapon of the slot in hand.
     /// </summary>
-    private void DrawWeapon()
+    private void DrawWeapon(WeaponBehavior? weapon)
     {
         var slots = PlayerWeaponsComponent;
-        var weapon = slots != null ? slots.CurrentWeaponBehaviorComponent : null;
         if (clipTextLeft != null && clipTextRight != null)
         {
             if (slots != null && weapon != null)
@@ -605,7 +625,8 @@ public sealed partial class SimpleHUD : Component
             if (index != clipNum)
             {
                 clipNum = index;
-                clipWeaponImg.Sprite = catalogue.weapons[index].GetShopGunSprite();
+                var picture = catalogue.weapons[index].GetShopGunSprite();
+                clipWeaponImg.Sprite = picture != null ? picture : noShopPicture;
             }
         }
     }
@@ -644,7 +665,7 @@ public sealed partial class SimpleHUD : Component
         if (t != shownClock)
         {
             shownClock = t;
-            clock.Content = GameUtility.SecondToMinute(t);
+            clock.Content = t >= 0 && t < ClockTextsKept ? clockTexts.Value[t] : GameUtility.SecondToMinute(t);
         }
 
         if (t > lastTime)
@@ -685,6 +706,17 @@ public sealed partial class SimpleHUD : Component
             SetShown(_noBulletFirstPlane, false);
             SetShown(_noBulletFirstPlane2, true);
         }
+    }
+
+    /// <summary>The quick-switch button swaps to the previous weapon; the out-of-ammunition tip is done.</summary>
+    private void OnQuickSwitchButton()
+    {
+        if (PlayerWeaponsComponent != null)
+        {
+            PlayerWeaponsComponent.QuickChangeWeapon();
+        }
+
+        SetShown(_noBulletFirstPlane2, false);
     }
 
     private void ShowStreak()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Game.Weapons;
 
 namespace Game.Player;
 
@@ -24,7 +25,11 @@ public sealed class CameraControl : Component
     public Transform? myTransform;
     public FPSRigidBodyWalker? FPSWalkerComponent;
     public FPSPlayer? FPSPlayerComponent;
+    public Ironsights? IronsightsComponent;
     public InputControl? InputComponent;
+    public GunSway? GunSwayComponent;
+    public PlayerWeapons? PlayerWeaponsComponent;
+    public WeaponBehavior? CurrentWeaponBehaviorComponent;
     public SmoothMouseLook? MouseLookComponent;
     public CamAndWeapAnims? CamAndWeapAnimsComponent;
     public Animator? AnimatorComponent;
@@ -148,6 +153,17 @@ public sealed class CameraControl : Component
             FPSPlayerComponent = playerObj.GetComponent<FPSPlayer>();
             FPSWalkerComponent = playerObj.GetComponent<FPSRigidBodyWalker>();
             InputComponent = playerObj.GetComponent<InputControl>();
+            IronsightsComponent = playerObj.GetComponent<Ironsights>();
+            if (FPSPlayerComponent != null && FPSPlayerComponent.weaponObj != null)
+            {
+                weaponObj = FPSPlayerComponent.weaponObj;
+            }
+        }
+
+        if (weaponObj != null)
+        {
+            GunSwayComponent = weaponObj.GetComponent<GunSway>();
+            PlayerWeaponsComponent = weaponObj.GetComponent<PlayerWeapons>();
         }
 
         if (cameraParent != null)
@@ -178,6 +194,7 @@ public sealed class CameraControl : Component
             return;
         }
 
+        CurrentWeaponBehaviorComponent = PlayerWeaponsComponent == null ? null : PlayerWeaponsComponent.CurrentWeaponBehaviorComponent;
         if (Time.Scale > 0f && Time.Delta > 0f && Time.SmoothDelta > 0f && Time.Now > 0f)
         {
             Follow();
@@ -277,6 +294,13 @@ public sealed class CameraControl : Component
             look.yQuaternion = Quaternion.Identity;
         }
 
+        if (GunSwayComponent != null)
+        {
+            GunSwayComponent.Enabled = true;
+            GunSwayComponent.localSide = 0f;
+            GunSwayComponent.localRaise = 0f;
+        }
+
         tpState = false;
     }
 
@@ -296,7 +320,17 @@ public sealed class CameraControl : Component
             currentDistance = 0f;
             smoothedDistance = tpModeSwitchZoomDist - (FPSWalkerComponent!.sprintActive ? 0.35f : 0.2f);
             zoomDistance = maxZoom * 0.65f;
+            if (GunSwayComponent != null)
+            {
+                GunSwayComponent.Enabled = false;
+            }
+
             tpState = true;
+        }
+
+        if (weaponObj != null)
+        {
+            weaponObj.Transform.Rotation = Transform.Rotation;
         }
 
         if (look != null)
@@ -318,6 +352,7 @@ public sealed class CameraControl : Component
         targetDistance = AdjustLineOfSight(targetPos2, direction);
         currentDistance = MathF.Min(Maths.SmoothDamp(currentDistance, targetDistance, ref distanceVelocity, 0.15f, Time.Delta), targetDistance + 0.5f);
         offsetAmt = new Vector2(Maths.EaseToward(offsetAmt.X, offset.X, 6f, smooth), Maths.EaseToward(offsetAmt.Y, offset.Y, 6f, smooth));
+        AimInThirdPerson();
         bool active = IsActiveInThirdPerson();
         var placed = Transform;
         if (active)
@@ -347,13 +382,43 @@ public sealed class CameraControl : Component
         }
 
         placed.Position = camPos + direction * (currentDistance + smoothedDistance) + player.Up * offsetAmt.Y;
+        if (!FPSWalkerComponent!.moving && IronsightsComponent != null)
+        {
+            IronsightsComponent.side = 0f;
+            IronsightsComponent.raise = 0f;
+        }
+    }
+
+    /// <summary>Aiming a gun in third person brings the camera in close; it goes back out when the aim ends.</summary>
+    private void AimInThirdPerson()
+    {
+        bool aiming = FPSPlayerComponent!.zoomed;
+        if (aiming && !zoomState)
+        {
+            previousZoomDist = zoomDistance;
+            zoomState = true;
+        }
+        else if (!aiming && zoomState)
+        {
+            zoomDistance = previousZoomDist;
+            zoomState = false;
+        }
+
+        var weapon = CurrentWeaponBehaviorComponent;
+        if (aiming && weapon != null && PlayerWeaponsComponent != null && PlayerWeaponsComponent.switchTime + weapon.readyTimeAmt < Time.Now && weapon.meleeSwingDelay == 0f)
+        {
+            zoomDistance = minZoom;
+        }
     }
 
     /// <summary>The third-person camera follows the aim while the player moves, fires or aims; otherwise it orbits on its own.</summary>
     private bool IsActiveInThirdPerson()
     {
         var input = InputComponent;
-        bool idle = input == null || (input.moveX == 0f && input.moveY == 0f && !input.fireHold && !input.grenadeHold && !input.meleePress);
+        var weapon = CurrentWeaponBehaviorComponent;
+        bool idle = (input == null || (input.moveX == 0f && input.moveY == 0f && !input.fireHold && !input.grenadeHold && !input.meleePress))
+            && (weapon == null || weapon.releaseTimer + 0.1f <= Time.Now)
+            && (PlayerWeaponsComponent == null || !PlayerWeaponsComponent.offhandThrowActive);
         return !(idle && !constantLooking && !FPSPlayerComponent!.zoomed);
     }
 

@@ -213,6 +213,8 @@ public sealed class FPSPlayer : Component
     public AudioClip? hitMarker;
 
     private Action? soundSwitchHandler;
+    private Image[] crosshairImages = [];
+    private Color? crosshairTint;
 
     public bool IsGirl => isGirl;
 
@@ -440,6 +442,7 @@ public sealed class FPSPlayer : Component
         }
 
         TakePainFlash();
+        crosshairImages = crosshairUiObj == null ? [] : crosshairUiObj.GetComponentsInChildren<Image>(includeInactive: true);
         NPCMgrObj = SceneObject.Find(NPCManagerName);
         NPCRegistryComponent = NPCMgrObj == null ? null : NPCMgrObj.GetComponent<INpcRegistry>();
         aSources = GetComponents<AudioSource>();
@@ -626,16 +629,21 @@ public sealed class FPSPlayer : Component
         }
     }
 
+    /// <summary>Colours the crosshair's images, found once at start; a colour already applied is not applied again.</summary>
     private void TintCrosshair(Color color)
     {
-        if (crosshairUiObj == null)
+        if (crosshairTint == color)
         {
             return;
         }
 
-        foreach (var image in crosshairUiObj.GetComponentsInChildren<Image>(includeInactive: true))
+        crosshairTint = color;
+        foreach (var image in crosshairImages)
         {
-            image.Color = color;
+            if (image != null)
+            {
+                image.Color = color;
+            }
         }
     }
 

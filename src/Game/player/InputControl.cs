@@ -93,6 +93,14 @@ public sealed class InputControl : Component
 
     private Action<float>? sensitivityHandler;
 
+    // The on-screen buttons, found once; a button the scene lacks is read from the keyboard's mapping by name.
+    private ControlButton? fireButton;
+    private ControlButton? fireLeftButton;
+    private ControlButton? zoomButton;
+    private ControlButton? crouchButton;
+    private ControlButton? reloadButton;
+    private ControlButton? jumpButton;
+
     /// <summary>The vector with the dead zone cut out and the rest stretched back to 0..1.</summary>
     public static Vector2 ApplyDeadZone(Vector2 value, float deadZone)
     {
@@ -137,7 +145,19 @@ public sealed class InputControl : Component
         FPSPlayerComponent = GetComponent<FPSPlayer>();
         moveJoystic = OnScreenControls.FindJoystick(ControlNames.MoveJoystick);
         rotatePad = OnScreenControls.FindTouchPad(ControlNames.RotatePad);
+        fireButton = OnScreenControls.FindButton(ControlNames.Fire);
+        fireLeftButton = OnScreenControls.FindButton(ControlNames.FireLeft);
+        zoomButton = OnScreenControls.FindButton(ControlNames.Zoom);
+        crouchButton = OnScreenControls.FindButton(ControlNames.Crouch);
+        reloadButton = OnScreenControls.FindButton(ControlNames.Reload);
+        jumpButton = OnScreenControls.FindButton(ControlNames.Jump);
     }
+
+    private static bool Held(ControlButton? button, string name) => button != null ? button.IsHeld : OnScreenControls.IsHeld(name);
+
+    private static bool Pressed(ControlButton? button, string name) => button != null ? button.WasPressed : OnScreenControls.WasPressed(name);
+
+    private static bool Released(ControlButton? button, string name) => button != null ? button.WasReleased : OnScreenControls.WasReleased(name);
 
     protected override void OnUpdate()
     {
@@ -165,15 +185,15 @@ public sealed class InputControl : Component
         lookX = lookInput.X * lookOffset * (MouseLookSensitivity + 0.5f);
         lookY = lookInput.Y * lookOffset * (MouseLookSensitivity + 0.5f);
 
-        fireHold = OnScreenControls.IsHeld(ControlNames.Fire) || OnScreenControls.IsHeld(ControlNames.FireLeft) || autoShoot;
-        zoomHold = OnScreenControls.IsHeld(ControlNames.Zoom);
-        crouchHold = OnScreenControls.IsHeld(ControlNames.Crouch);
-        firePress = OnScreenControls.WasPressed(ControlNames.Fire);
-        fireUp = OnScreenControls.WasReleased(ControlNames.Fire);
-        zoomPress = OnScreenControls.WasPressed(ControlNames.Zoom);
-        reloadPress = OnScreenControls.WasPressed(ControlNames.Reload);
-        jumpHold = OnScreenControls.IsHeld(ControlNames.Jump);
-        jumpPress = OnScreenControls.WasPressed(ControlNames.Jump);
+        fireHold = Held(fireButton, ControlNames.Fire) || Held(fireLeftButton, ControlNames.FireLeft) || autoShoot;
+        zoomHold = Held(zoomButton, ControlNames.Zoom);
+        crouchHold = Held(crouchButton, ControlNames.Crouch);
+        firePress = Pressed(fireButton, ControlNames.Fire);
+        fireUp = Released(fireButton, ControlNames.Fire);
+        zoomPress = Pressed(zoomButton, ControlNames.Zoom);
+        reloadPress = Pressed(reloadButton, ControlNames.Reload);
+        jumpHold = Held(jumpButton, ControlNames.Jump);
+        jumpPress = Pressed(jumpButton, ControlNames.Jump);
         ScalePanel();
     }
 

@@ -45,7 +45,8 @@ internal static class PlayerMatch
             return true;
         }
 
-        if (AdsController.Instance == null || !RewardedVideoReady || player.respawnTimes < 1)
+        var ads = AdsController.Instance;
+        if (ads == null || !ads.IsRewardLoaded() || player.respawnTimes < 1)
         {
             return false;
         }
@@ -88,7 +89,4 @@ internal static class PlayerMatch
 
         controller.RespawnPlayer();
     }
-
-    /// <summary>No rewarded video service is connected yet, so no video is ever ready.</summary>
-    private static bool RewardedVideoReady => false;
 }

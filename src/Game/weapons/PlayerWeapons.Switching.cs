@@ -228,14 +228,14 @@ public sealed partial class PlayerWeapons
         if (Time.SinceSceneLoad > SoundAfterLoad && !offhandThrowActive)
         {
             PlaySwitchSound();
-            if (CameraAnimatorComponent != null)
+            if (CameraAnimatorComponent != null && CameraAnimatorComponent.IsInitialized)
             {
                 CameraAnimatorComponent.Speed = 1f;
                 CameraAnimatorComponent.SetTrigger("CamSwitch");
             }
         }
 
-        if (WeaponObjAnimatorComponent != null && WeaponObjAnimatorComponent.SceneObject.ActiveInHierarchy)
+        if (WeaponObjAnimatorComponent != null && WeaponObjAnimatorComponent.IsInitialized)
         {
             WeaponObjAnimatorComponent.SetTrigger(FPSWalkerComponent != null && FPSWalkerComponent.canRun ? "SprintBack" : "Switch");
         }
@@ -315,7 +315,7 @@ public sealed partial class PlayerWeapons
         var position = slotObject.Transform.LocalPosition;
         slotObject.Transform.LocalPosition = new Vector3(position.X, restHeights[index] - SwitchDip, position.Z);
         slotObject.SetActive(true);
-        if (target.AnimatorComponent != null)
+        if (target.AnimatorComponent != null && target.AnimatorComponent.IsInitialized)
         {
             target.AnimatorComponent.SetTrigger(waited ? "SwitchReverse" : "IdleForward");
         }

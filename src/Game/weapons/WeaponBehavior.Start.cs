@@ -256,9 +256,10 @@ public sealed partial class WeaponBehavior
         otherfx.Play();
     }
 
+    /// <summary>Triggers a state of an animator that plays; a slot without animations simply skips it.</summary>
     private static void SetTrigger(Animator? animator, string trigger)
     {
-        if (animator != null)
+        if (animator != null && animator.IsInitialized)
         {
             animator.SetTrigger(trigger);
         }

@@ -121,6 +121,24 @@ public sealed class HudTests : GameTest
         Assert.Equal(2, GameManager.Instance!.killEnemyNum);
     }
 
+    [Fact]
+    public void The_ammunition_texts_show_the_weapon_in_hand_and_keep_their_last_values_once_the_player_is_down()
+    {
+        RunUntil(static () => GameBase.m_Player!.WeaponBehaviorComponent != null, 7 * 64, "a weapon in hand");
+        var player = GameBase.m_Player!;
+        var weapon = player.WeaponBehaviorComponent!;
+        weapon.bulletsLeft = 17;
+        weapon.ammo = 120;
+        Frames(1);
+        Assert.Equal(("17", "/120"), (Hud.clipTextLeft!.Content, Hud.clipTextRight!.Content));
+
+        player.hitPoints = 0f;
+        weapon.bulletsLeft = 3;
+        Frames(1);
+        Assert.Equal(("17", "/120"), (Hud.clipTextLeft.Content, Hud.clipTextRight.Content));
+        Assert.Equal(0f, Width(Hud.hpSlider!));
+    }
+
     private static float Width(Image bar) => bar.GetComponent<RectLayout>()!.SizeDelta.X;
 
     private static string GameUtilityText(string child) => Game.Foundation.GameUtility.FindDeepChild<Text>(Hud.SceneObject, child)!.Content;

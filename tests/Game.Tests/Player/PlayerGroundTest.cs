@@ -56,6 +56,15 @@ public abstract class PlayerGroundTest : GameTest
 
     protected void Hold(Key key, bool held = true) => Runtime.Input.SetKey(key, held);
 
+    /// <summary>Holds <paramref name="key"/> for <paramref name="frames"/> frames, lets go and waits <paramref name="framesAfter"/> more.</summary>
+    protected void Press(Key key, int frames, int framesAfter)
+    {
+        Hold(key);
+        Frames(frames);
+        Hold(key, false);
+        Frames(framesAfter);
+    }
+
     protected float HorizontalSpeed => new Vector2(Body.Velocity.X, Body.Velocity.Z).Length();
 
     /// <summary>A match controller of <paramref name="type"/>, playing from the first frame.</summary>

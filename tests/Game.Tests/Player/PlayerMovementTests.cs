@@ -119,25 +119,59 @@ public sealed class PlayerMovementTests : PlayerGroundTest
     [Fact]
     public void The_crouched_player_cannot_stand_under_the_low_ceiling()
     {
-        Hold(Key.C);
-        RunSeconds(0.2f);
-        Hold(Key.C, false);
-        RunSeconds(1f);
+        Press(Key.C, 13, 64);
         Assert.True(Walker.crouched, "the crouch button crouches");
 
         PlaceAt(PlayerTestLevel.TunnelCentre);
         RunSeconds(0.5f);
-        Hold(Key.C);
-        RunSeconds(0.2f);
-        Hold(Key.C, false);
-        RunSeconds(1f);
+        Press(Key.C, 13, 64);
         Assert.True(Walker.crouched, "under the low ceiling the player must stay crouched");
 
         PlaceAt(new Vector3(-12f, 0f, -3f));
-        Hold(Key.C);
-        RunSeconds(0.2f);
-        Hold(Key.C, false);
-        Frames(2);
+        Press(Key.C, 13, 2);
         Assert.False(Walker.crouched, "in the open the crouch button stands the player up");
+    }
+
+    [Fact]
+    public void Dropping_into_the_pool_swims_and_climbing_out_leaves_the_water()
+    {
+        var pool = PlayerTestLevel.PoolCentre;
+        PlaceAt(pool + new Vector3(-1f, 0.5f, 0f));
+        RunUntil(() => Walker.swimming, 64 * 2, "swimming after the drop into the pool");
+        Assert.True(Walker.inWater, "a swimmer is in the water");
+        RunSeconds(2f);
+        Assert.True(Walker.swimming, "the swimmer keeps swimming");
+        Assert.True(Player.Transform.Position.Y > -PlayerTestLevel.PoolDepth + 0.5f, "the swimmer floats");
+
+        PlaceAt(new Vector3(pool.X, 0f, pool.Z - PlayerTestLevel.PoolHalfSize - 3f));
+        RunSeconds(0.5f);
+        Assert.False(Walker.swimming || Walker.inWater, "out of the pool the player no longer swims");
+    }
+
+    [Fact]
+    public void Under_water_drowning_hurts_fifteen_seconds_after_diving_and_then_every_one_and_three_quarters()
+    {
+        // Dropped to the bottom of the pool and held down there by the crouch button.
+        Player.ShieldsPoints = 0f;
+        var pool = PlayerTestLevel.PoolCentre;
+        PlaceAt(new Vector3(pool.X - 1f, -PlayerTestLevel.PoolDepth + 0.6f, pool.Z));
+        Hold(Key.C);
+        RunUntil(() => Walker.holdingBreath, 64, "holding breath under water");
+        float dive = Walker.diveStartTime;
+        var hits = new List<float>();
+        float health = Player.hitPoints;
+        AfterEachFrame = () =>
+        {
+            if (Player.hitPoints < health)
+            {
+                hits.Add(Engine.Time.Now - dive);
+                health = Player.hitPoints;
+            }
+        };
+        RunSeconds(19f);
+        Assert.True(Walker.holdingBreath, "the player stays under water");
+        Assert.True(hits.Count >= 2, $"drowning must hurt repeatedly, it hurt {hits.Count} times");
+        Assert.InRange(hits[0], 15f, 15.1f);
+        Assert.InRange(hits[1] - hits[0], 1.74f, 1.8f);
     }
 }

@@ -56,10 +56,11 @@ public sealed class PlayerVitalsTests : PlayerGroundTest
     [Fact]
     public void A_dead_player_takes_no_more_damage_and_is_not_healed()
     {
+        Player.respawnTimes = 0;
         Player.ApplyDamage(150f);
         Assert.Equal(-50f, Player.hitPoints);
         Frames(1);
-        Assert.True(Player.activeDie, "with no revival on offer the death is final");
+        Assert.True(Player.activeDie, "with no revival left the death is final");
 
         Player.ApplyDamage(10f);
         Player.HealPlayer(50f);

@@ -47,6 +47,9 @@ internal static class MatchHud
         MatchRevival.Build(canvas, hud);
         Effects(canvas, hud);
         Settings(canvas);
+#if DEBUG
+        MatchDeveloperPanel.Build(canvas, hud);
+#endif
         return hud;
     }
 
@@ -137,7 +140,7 @@ internal static class MatchHud
     {
         var ammo = Box(canvas, "Ammo", BottomRight, new Vector2(-130f, 420f), new Vector2(220f, 50f));
         Icon(ammo, "Ammo Icon", InterfaceBuilder.MiddleLeft, new Vector2(48f, 0f), 28f, MatchIcons.Ammo);
-        hud.clipTextLeft = Label(ammo, "Clip", InterfaceBuilder.Centre, new Vector2(-4f, 0f), new Vector2(100f, 48f), "0", 42, Palette.TextLight, Alignment.MiddleRight);
+        hud.clipTextLeft = Label(ammo, "Clip", InterfaceBuilder.Centre, new Vector2(-10f, 0f), new Vector2(100f, 48f), "0", 42, Palette.TextLight, Alignment.MiddleRight);
         hud.clipTextRight = Label(ammo, "Reserve", MiddleRight, new Vector2(-34f, -4f), new Vector2(70f, 36f), "/0", 24, Palette.TextDim, Alignment.MiddleLeft);
 
         var weaponButton = Box(canvas, "Weapon Button", BottomRight, new Vector2(-130f, 350f), new Vector2(200f, 72f));
@@ -160,8 +163,11 @@ internal static class MatchHud
         hud._headShoot = headShot.SceneObject;
 
         var combat = Label(canvas, "Combat Text", InterfaceBuilder.Centre, new Vector2(0f, 76f), new Vector2(240f, 36f), "", 28, Palette.Ember);
+        var fade = combat.SceneObject.AddComponent<AlphaGroup>();
+        fade.Alpha = 0f;
+        fade.BlocksPointer = false;
         var animator = combat.SceneObject.AddComponent<Animator>();
-        animator.Controller = PulseAnimation.Controller("Kills", SimpleHUD.KillsShowState, 0.3f, 1.6f);
+        animator.Controller = PulseAnimation.Controller("Kills", SimpleHUD.KillsShowState, 0.3f, 1.6f, fadeAt: 1.6f);
         hud._combatText = combat;
         hud._killAnimator = animator;
     }

@@ -1,6 +1,7 @@
 using Content.Catalogues;
 using Content.Interface;
 using Content.Templates.Player;
+using Content.Templates.WeaponInGame;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
@@ -70,9 +71,22 @@ internal static class MatchScene
         Atmosphere.AmbientLight = settings.Ambient;
     }
 
-    /// <summary>The player's rig at the spawn point, looking along its direction, with its screen pieces below the display.</summary>
-    private static FPSPlayer Player(MatchSceneSettings settings) =>
-        PlayerRig.Build(settings.PlayerSpawn, settings.PlayerYaw, PlayerScreen.Build(sortOrder: 4), settings.Sky);
+    /// <summary>
+    /// The player's rig at the spawn point, looking along its direction, with its screen pieces below the display and
+    /// the catalogue's weapons in its slots, owned as the saved progress says.
+    /// </summary>
+    private static FPSPlayer Player(MatchSceneSettings settings)
+    {
+        var player = PlayerRig.Build(settings.PlayerSpawn, settings.PlayerYaw, PlayerScreen.Build(sortOrder: 4), settings.Sky);
+        var rig = player.Transform.Parent;
+        var weaponRoot = rig != null ? rig.Find(PlayerRig.WeaponRootName) : null;
+        if (weaponRoot != null)
+        {
+            WeaponRigContent.Fill(player, weaponRoot.SceneObject);
+        }
+
+        return player;
+    }
 
     /// <summary>The overview camera, above the player's camera until the countdown switches it off.</summary>
     private static Camera OverviewCamera(MatchSceneSettings settings)

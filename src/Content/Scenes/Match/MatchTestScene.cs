@@ -2,9 +2,11 @@ using System.Numerics;
 using Content.Interface;
 using Content.Kit;
 using Engine;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Foundation;
 using Game.Match;
 using static Content.Scenes.Match.MatchLayout;
 
@@ -27,6 +29,7 @@ internal static class MatchTestScene
             PlayerSpawn = new Vector3(0f, 0f, -8f),
             OverviewPosition = new Vector3(0f, 14f, -22f),
             OverviewTarget = new Vector3(0f, 0f, 2f),
+            Music = Assets.Load<AudioClip>(ResourceManager.MusicFolder + nameof(MusicType.Music_InGame)),
         });
         Result(parts.ResultPanel);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Kit;
 using Engine;
 using Engine.Physics;
+using Engine.Rendering;
 using Game.Player;
 
 namespace Content.Scenes.PlayerTest;
@@ -9,7 +10,7 @@ namespace Content.Scenes.PlayerTest;
 /// <summary>
 /// The proving ground of the player's movement, laid out in metres from the spawn at the origin, facing +z: three
 /// ledges (0.2, 0.6 and 1.0 m), a tunnel with a low ceiling, a slope of 45°, a ramp up to two towers whose edges drop
-/// 7 m and 5 m, a platform that shuttles, a glowing pad that hurts, and an open strip left free beside the spawn.
+/// 7 m and 5 m, a platform that shuttles, a glowing pad that hurts, a pool sunk in the floor with steps out, and an open strip left free beside the spawn.
 /// </summary>
 public static class PlayerTestLevel
 {
@@ -36,13 +37,19 @@ public static class PlayerTestLevel
 
     public static readonly Vector3 HazardCentre = new(6f, 0f, -4f);
 
+    /// <summary>The pool sunk in the floor: 8 m square, 3 m deep, its surface 0.4 m below the floor.</summary>
+    public static readonly Vector3 PoolCentre = new(22f, 0f, 32f);
+    public const float PoolHalfSize = 4f;
+    public const float PoolDepth = 3f;
+    public const float PoolSurface = -0.4f;
+
     /// <summary>Where a rack of weapons fits without blocking a fixture.</summary>
     public static readonly Vector3 RackSpot = new(-5f, 0f, -4f);
 
     public static void Build()
     {
         var level = new SceneObject("Level");
-        Block(level, "Floor", new Vector3(0f, -0.5f, 10f), new Vector3(60f, 1f, 60f), KitPalette.DarkConcrete);
+        BuildFloorAroundPool(level);
         BuildLedges(level);
         BuildTunnel(level);
         Ramp(level, "Steep Slope", SlopeFoot, SlopeFoot + new Vector3(0f, 6f, 6f), 4f, KitPalette.Hazard);
@@ -51,6 +58,47 @@ public static class PlayerTestLevel
         BuildPlatform();
         BuildHazard();
     }
+
+    /// <summary>The floor in four slabs around the pool's pit, the pit's walls and bottom, steps out and the water.</summary>
+    private static void BuildFloorAroundPool(SceneObject level)
+    {
+        const float West = -30f, East = 30f, South = -20f, North = 40f;
+        var c = PoolCentre;
+        float h = PoolHalfSize;
+        Slab(level, "Floor South", West, East, South, c.Z - h);
+        Slab(level, "Floor North", West, East, c.Z + h, North);
+        Slab(level, "Floor West", West, c.X - h, c.Z - h, c.Z + h);
+        Slab(level, "Floor East", c.X + h, East, c.Z - h, c.Z + h);
+        float wallHeight = PoolDepth - 1f;
+        float wallY = -1f - (wallHeight * 0.5f);
+        Block(level, "Pool Wall South", new Vector3(c.X, wallY, c.Z - h - 0.5f), new Vector3(h * 2f + 2f, wallHeight, 1f), KitPalette.Concrete);
+        Block(level, "Pool Wall North", new Vector3(c.X, wallY, c.Z + h + 0.5f), new Vector3(h * 2f + 2f, wallHeight, 1f), KitPalette.Concrete);
+        Block(level, "Pool Wall West", new Vector3(c.X - h - 0.5f, wallY, c.Z), new Vector3(1f, wallHeight, h * 2f), KitPalette.Concrete);
+        Block(level, "Pool Wall East", new Vector3(c.X + h + 0.5f, wallY, c.Z), new Vector3(1f, wallHeight, h * 2f), KitPalette.Concrete);
+        Block(level, "Pool Bottom", new Vector3(c.X, -PoolDepth - 0.5f, c.Z), new Vector3(h * 2f, 1f, h * 2f), KitPalette.Steel);
+
+        // Steps of 0.6 m up the south wall, to climb out.
+        for (int i = 1; i <= 4; i++)
+        {
+            float top = -PoolDepth + (0.6f * i);
+            Block(level, $"Pool Step {i}", new Vector3(c.X + h - 1f, (top - PoolDepth) * 0.5f, c.Z - h + (5 - i) - 0.5f), new Vector3(2f, top + PoolDepth, 1f), KitPalette.DarkConcrete);
+        }
+
+        var water = new SceneObject("Pool Water") { Layer = PlayerTags.WaterLayer };
+        water.Transform.Position = new Vector3(c.X, (PoolSurface - PoolDepth) * 0.5f, c.Z);
+        var volume = water.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(h * 2f, PoolSurface + PoolDepth, h * 2f);
+        volume.IsTrigger = true;
+        water.AddComponent<WaterZone>();
+        var surface = new SceneObject("Pool Surface");
+        surface.Transform.Position = new Vector3(c.X, PoolSurface, c.Z);
+        surface.Transform.LocalScale = new Vector3(h * 2f, 0.02f, h * 2f);
+        surface.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Box);
+        surface.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Transparent) { Color = new Color(0.15f, 0.45f, 0.7f, 0.55f) };
+    }
+
+    private static void Slab(SceneObject level, string name, float west, float east, float south, float north) =>
+        Block(level, name, new Vector3((west + east) * 0.5f, -0.5f, (south + north) * 0.5f), new Vector3(east - west, 1f, north - south), KitPalette.DarkConcrete);
 
     private static void BuildLedges(SceneObject level)
     {

@@ -24,7 +24,12 @@ internal static class WeaponRange
     private const int HitBoxLayer = ImpactSurface.EnemyLayer;
 
     private const float RackSpacing = 0.9f;
-    private const float TargetDistance = 14f;
+
+    /// <summary>Layer of the trigger shapes aim assist looks for around every target.</summary>
+    private const int AimProxyLayer = 15;
+
+    /// <summary>Where the targets stand: in the open far corner of the ground, in sight of the spawn.</summary>
+    private static readonly Vector3 targetsCentre = new(-14f, 0f, 28f);
 
     public static void Build(FPSPlayer player, Vector3 rackSpot)
     {
@@ -53,8 +58,25 @@ internal static class WeaponRange
         }
 
         new SceneObject("Range Keys").AddComponent<RangeKeys>().weapons = weapons;
+        AimAssist(player, rig!);
         BuildRack(rackSpot);
-        BuildTargets(rackSpot + new Vector3(0f, 0f, -TargetDistance));
+        BuildTargets(targetsCentre, player.Transform.Position);
+    }
+
+    /// <summary>The crosshair's aim assist, looking for the targets' aim proxies.</summary>
+    private static void AimAssist(FPSPlayer player, Transform rig)
+    {
+        if (player.crosshairUiObj == null)
+        {
+            return;
+        }
+
+        var assist = player.crosshairUiObj.AddComponent<UICrossHair>();
+        assist.player = player;
+        assist.InputControl = player.GetComponent<InputControl>();
+        var cameraRig = rig.Find(PlayerRig.CameraRigName);
+        assist.smoothLook = cameraRig != null ? cameraRig.SceneObject.GetComponent<SmoothMouseLook>() : null;
+        assist.EnemyMask = 1 << AimProxyLayer;
     }
 
     private static void BuildRack(Vector3 spot)
@@ -89,10 +111,13 @@ internal static class WeaponRange
         }
     }
 
-    private static void BuildTargets(Vector3 centre)
+    /// <summary>Dummies in a row facing <paramref name="facing"/>, crates before them and a steel plate at the side, a wall behind.</summary>
+    private static void BuildTargets(Vector3 centre, Vector3 facing)
     {
         var range = new SceneObject("Targets");
         range.Transform.Position = centre;
+        var toward = facing - centre;
+        range.Transform.EulerAngles = new Vector3(0f, MathF.Atan2(toward.X, toward.Z) * 180f / MathF.PI, 0f);
         for (int i = 0; i < 4; i++)
         {
             Dummy(range, new Vector3((i - 1.5f) * 2.5f, 0f, 0f));
@@ -119,6 +144,13 @@ internal static class WeaponRange
         dummy.Transform.SetParent(range.Transform, false);
         dummy.Transform.LocalPosition = position;
         var target = dummy.AddComponent<PracticeTarget>();
+        var proxy = new SceneObject("Aim Proxy") { Layer = AimProxyLayer };
+        proxy.Transform.SetParent(dummy.Transform, false);
+        var capsule = proxy.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0f, 1.4f, 0f);
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.4f;
+        capsule.IsTrigger = true;
         KitShapes.Box(dummy, "Post", new Vector3(0f, 0.45f, 0f), new Vector3(0.08f, 0.9f, 0.08f), KitPalette.DarkWood);
         HitBox(dummy, target, "Body", new Vector3(0f, 1.3f, 0f), new Vector3(0.55f, 0.8f, 0.3f), new Color(0.75f, 0.6f, 0.35f), 1f);
         HitBox(dummy, target, "Head", new Vector3(0f, 1.9f, 0f), new Vector3(0.3f, 0.3f, 0.3f), new Color(0.85f, 0.3f, 0.2f), 2f);

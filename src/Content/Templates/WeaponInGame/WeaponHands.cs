@@ -61,7 +61,7 @@ internal static class WeaponHands
         arm.Transform.LocalEulerAngles = angles;
         KitShapes.Box(arm, "Hand", Vector3.Zero, new Vector3(0.05f, 0.05f, 0.09f), glove);
         KitShapes.Box(arm, "Wrist", new Vector3(0f, 0f, -0.07f), new Vector3(0.045f, 0.045f, 0.05f), skin);
-        KitShapes.Box(arm, "Sleeve", new Vector3(0f, 0f, -0.25f), new Vector3(0.075f, 0.075f, 0.32f), sleeve);
+        KitShapes.Box(arm, "Sleeve", new Vector3(0f, 0f, -0.2f), new Vector3(0.06f, 0.06f, 0.24f), sleeve);
     }
 
     /// <summary>How far ahead of the grip the left hand holds the weapon: half way to the muzzle, none without a barrel.</summary>

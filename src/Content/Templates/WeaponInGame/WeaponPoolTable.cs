@@ -33,8 +33,8 @@ internal static class WeaponPoolTable
         }
 
         Fill(entries[OmvarObjectPool.SoundEntry], Template(SoundObject()), 16);
-        Fill(entries[BulletMarkEntry], Template(Mark("Bullet Mark", 0.05f)), 20);
-        Fill(entries[MetalMarkEntry], Template(Mark("Metal Mark", 0.04f)), 20);
+        Fill(entries[BulletMarkEntry], Template(Mark("Bullet Mark", 0.03f)), 20);
+        Fill(entries[MetalMarkEntry], Template(Mark("Metal Mark", 0.025f)), 20);
         Fill(entries[MeleeMarkEntry], Template(Mark("Knife Mark", 0.09f)), 6);
         Fill(entries[OmvarObjectPool.DamageNumberEntry], Template(DamageNumberObject()), 12);
         Fill(entries[GrenadeEntry], Template(ThrownGrenade()), 4);

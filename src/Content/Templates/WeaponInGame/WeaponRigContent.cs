@@ -16,7 +16,10 @@ namespace Content.Templates.WeaponInGame;
 internal static class WeaponRigContent
 {
     /// <summary>Where the grip of a weapon sits in front of the eye at the hip: right, down and forward, metres.</summary>
-    private static readonly Vector3 gripAtHip = new(0.15f, -0.2f, 0.42f);
+    private static readonly Vector3 gripAtHip = new(0.13f, -0.16f, 0.3f);
+
+    /// <summary>Metres from a barrel's axis up to the line of its sights.</summary>
+    private const float SightAboveBore = 0.06f;
 
     public static PlayerWeapons Fill(FPSPlayer player, SceneObject weaponRoot)
     {
@@ -76,6 +79,11 @@ internal static class WeaponRigContent
         var muzzle = model().Transform.Find(WeaponKit.MuzzleName);
         if (muzzle != null && !weapon.IsMelee)
         {
+            // Aimed, the eye looks along the sights, a little above the bore.
+            weapon.zoomXPosition = -gripAtHip.X;
+            weapon.zoomYPosition = -gripAtHip.Y - (muzzle.LocalPosition.Y + SightAboveBore);
+            weapon.unzoomXPosition = 0f;
+            weapon.unzoomYPosition = 0f;
             weapon.muzzleFlash = Flash(grip, muzzle.LocalPosition);
             weapon.muzzleLightObj = Light(grip, muzzle.LocalPosition);
         }

@@ -46,6 +46,8 @@ internal static class WeaponSlotTable
         w.zoomFOV = zoomFov;
         w.kickUp = kick;
         w.kickSide = kick * 0.3f;
+        w.kickRoll = 4f;
+        w.tracerOffset = new System.Numerics.Vector3(0.1f, -0.09f, 0.3f);
         w.PistolSprintAnim = pistol;
         w.bulletMask = BulletMask;
     }

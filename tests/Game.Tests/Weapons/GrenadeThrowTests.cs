@@ -1,0 +1,30 @@
+using Engine.Controls;
+using Game.Data;
+using Game.Weapons;
+
+namespace Game.Tests.Weapons;
+
+public sealed class GrenadeThrowTests : WeaponRangeTest
+{
+    private const int GrenadeEntry = 19;
+
+    [Fact]
+    public void Holding_fire_pulls_the_pin_and_letting_go_throws_a_grenade_that_flies_and_spends_one()
+    {
+        ArchiveData.GetInstance().SetGrenadeNum(3);
+        TakeReady(PlayerWeapons.GrenadeSlot);
+        var grenade = InHand;
+        int carried = grenade.ammo;
+
+        Hands.HoldButton(ControlNames.Fire, 48);
+        Frames(49);
+        Assert.True(grenade.fireHoldMult > 0f, "holding fire pulls");
+        RunUntil(() => grenade.ammo == carried - 1, 96, "the grenade leaving the hand after its release time");
+
+        var thrown = OmvarObjectPool.instance!.objRegistry[GrenadeEntry].pooledObjs.Single(static g => g.ActiveSelf);
+        var from = thrown.Transform.Position;
+        RunSeconds(0.25f);
+        Assert.True(System.Numerics.Vector3.Distance(from, thrown.Transform.Position) > 1f, "the thrown grenade flies");
+        Assert.Equal(2, ArchiveData.GetInstance().GetGrenadeNum());
+    }
+}
