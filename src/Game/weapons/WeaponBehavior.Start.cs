@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Data;
 using Game.Foundation;
 using Game.Player;
 
@@ -78,8 +79,8 @@ public sealed partial class WeaponBehavior
     /// <summary>Sound switch: with sounds off the weapon is silent; on, it returns to the volumes it started with.</summary>
     public void AudioSourcesMusicChanged()
     {
-        var audio = AudioManager.instance;
-        bool on = audio != null && audio.isSoundVolumeOn;
+        // The stored switch itself, which the audio manager also reads: its own copy may not have heard the change yet.
+        bool on = AudioManager.instance != null && ArchiveData.GetInstance().GetSoundIsOn();
         float other = on ? oldOtherVolume : 0f;
         float fire = on ? oldFireVolume : 0f;
         foreach (var source in aSources)

@@ -8,6 +8,7 @@ using Engine;
 using Engine.Physics;
 using Engine.UI;
 using Game.Data;
+using Game.Foundation;
 using Game.Player;
 using Game.Weapons;
 
@@ -36,6 +37,13 @@ internal static class WeaponRange
         if (SceneObject.FindFirst<WeaponManager>() == null)
         {
             InventoryObject.Build();
+        }
+
+        // Opened straight from the command line the scene has no audio manager from the menu, and without one every
+        // weapon sound stays silent.
+        if (SceneObject.FindFirst<AudioManager>() == null)
+        {
+            MenuShell.BuildAudio();
         }
 
         var rig = player.Transform.Parent;
