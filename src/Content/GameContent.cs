@@ -3,6 +3,8 @@ using Content.Scenes;
 using Content.Scenes.Deathmatch;
 using Content.Scenes.Match;
 using Content.Scenes.PlayerTest;
+using Content.Scenes.ZombieTest;
+using Content.Templates.Zombies;
 using Content.Templates;
 using Content.Templates.Bots;
 using Content.Templates.Music;
@@ -36,6 +38,8 @@ public static class GameContent
         runtime.RegisterScene(TeamSolo4Ruins.Name, TeamSolo4Ruins.Build);
         runtime.RegisterScene(TeamSolo5TrainYard.Name, TeamSolo5TrainYard.Build);
         runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
+        runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
+        ZombieTemplates.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
