@@ -19,6 +19,11 @@ public sealed class DeathmatchPlayTests : DeathmatchTest
         var expected = Controller.team1Kills >= Controller.team2Kills ? GameBase.GameStatu.SUCCESS : GameBase.GameStatu.FAILD;
         Assert.Equal(expected, GameBase.curStatu);
         Assert.Equal(Controller.team1Kills + Controller.team2Kills, Controller.all_players.Sum(static p => p.deaths));
+
+        var result = Controller.rt_Finish!.SceneObject;
+        RunUntil(() => result.ActiveInHierarchy, 8 * 64, "the result panel");
+        var outcome = result.GetComponentsInChildren<Engine.UI.Text>().First(static t => t.SceneObject.Name == "Outcome");
+        Assert.Equal(expected == GameBase.GameStatu.SUCCESS ? "VICTORY" : "DEFEAT", outcome.Content);
         Assert.Empty(LogLines.Errors);
     }
 
