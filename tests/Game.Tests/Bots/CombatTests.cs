@@ -58,6 +58,27 @@ public sealed class CombatTests : BotYardTest
         Assert.False(health.isFirstDeath);
     }
 
+    [Fact]
+    public void A_bot_no_match_has_named_credits_its_kills_to_nobody()
+    {
+        Assert.Equal(-1, Assets.Load<SceneObject>("Prefabs/Bots/Raider A")!.GetComponent<GunScript>()!.targetId);
+        var health = PlaceBot("Raider A", new Vector3(-12f, 0f, -20f), id: 5).GetComponent<HealthScript>()!;
+        Frames(2);
+        health.Damage(900f, -1, KillType.ShotGun, false);
+        Assert.False(health.KillState, "only the player's kills are rewarded");
+        Assert.Equal(0, GameManager.Instance is { } counters ? counters.killEnemyNum : 0);
+    }
+
+    [Fact]
+    public void A_target_waking_in_a_scene_without_a_registry_keeps_its_own_sight_layers_and_says_so()
+    {
+        Runtime.LoadScene(TestScene);
+        var target = new SceneObject("Lonely Target").AddComponent<TargetScript>();
+        Assert.Equal(BotLayers.SightMask, target.layerMask);
+        Assert.Contains(LogLines.Lines, static line => line.Message == "No AI Controller Found!");
+        Assert.Empty(LogLines.Errors);
+    }
+
     [Theory]
     [InlineData(-3, 3.2f)]
     [InlineData(0, 3.2f)]

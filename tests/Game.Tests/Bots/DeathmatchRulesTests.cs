@@ -1,4 +1,5 @@
 using Engine.Text;
+using Game.Data;
 using Game.Match;
 using Ombrel;
 
@@ -72,6 +73,42 @@ public sealed class DeathmatchRulesTests : DeathmatchTest
         Assert.Equal(1, Controller.all_players[5].deaths);
         Assert.Equal(1, Controller.all_players[1].kills);
         Assert.Equal(0, Controller.all_players[0].kills);
+    }
+
+    [Fact]
+    public void A_new_bot_cannot_be_hurt_for_its_first_three_seconds()
+    {
+        GameConst.GetInstance().isTeamMode = true;
+        Runtime.LoadScene(Map);
+        RunUntil(static () => GameController.instance!.all_players.Count == 8, 6 * 64, "the bots' arrival");
+        var health = Bot(6).GetComponent<HealthScript>()!;
+        float before = health.health;
+        health.Damage(40f, 1, KillType.ShotGun, false);
+        Assert.Equal(before, health.health);
+
+        RunSeconds(3.1f);
+        health.Damage(40f, 1, KillType.ShotGun, false);
+        Assert.Equal(before - 40f, health.health);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(5, true)]
+    public void A_bots_bullet_hurts_the_player_only_from_the_other_side_and_by_the_level_table(int shooter, bool hurts)
+    {
+        StartMatch(team: true);
+        var player = GameBase.m_Player!;
+        player.isGodMode = false;
+        float before = player.hitPoints + player.ShieldsPoints;
+        var aim = player.Transform.Position;
+        var from = aim + new System.Numerics.Vector3(0f, 0f, 4f);
+        var template = Engine.Assets.Load<Engine.SceneObject>("Prefabs/Bots/Bullet")!;
+        var bullet = Engine.EngineObject.Instantiate(template, from, Engine.VectorMath.FromLookDirection(aim - from)).GetComponent<BulletScript>()!;
+        bullet.SetBulletId(shooter);
+        Frames(3);
+
+        // Stored team level 0: a fifth of the bullet's 16.
+        Assert.Equal(hurts ? before - (16f / 5f) : before, player.hitPoints + player.ShieldsPoints, 3);
     }
 
     [Fact]
