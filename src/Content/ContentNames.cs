@@ -22,6 +22,9 @@ public static class ContentNames
     public const string MatchTestZombieScene = "MatchTestZombie";
     public const string MatchTestTeamScene = "MatchTestTeam";
 
+    /// <summary>The developer's zombie yard, where every kind can be let loose on the player.</summary>
+    public const string ZombieTestScene = "ZombieTest";
+
     /// <summary>The menu hub, shown while no window is open.</summary>
     public const string HubObject = "Hub";
 

@@ -3,6 +3,8 @@ using Content.Scenes;
 using Content.Scenes.Deathmatch;
 using Content.Scenes.Match;
 using Content.Scenes.PlayerTest;
+using Content.Scenes.ZombieTest;
+using Content.Templates.Zombies;
 using Content.Templates;
 using Content.Templates.Bots;
 using Content.Templates.Music;
@@ -35,6 +37,13 @@ public static class GameContent
             runtime.RegisterScene(scene, () => MatchTestScene.Build(type));
         }
         runtime.RegisterScene(TeamSolo1Courtyard.Name, TeamSolo1Courtyard.Build);
+        runtime.RegisterScene(TeamSolo2Warehouse.Name, TeamSolo2Warehouse.Build);
+        runtime.RegisterScene(TeamSolo3Market.Name, TeamSolo3Market.Build);
+        runtime.RegisterScene(TeamSolo4Ruins.Name, TeamSolo4Ruins.Build);
+        runtime.RegisterScene(TeamSolo5TrainYard.Name, TeamSolo5TrainYard.Build);
+        runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
+        runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
+        ZombieTemplates.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);

@@ -52,8 +52,8 @@ internal static class DeathmatchBoard
         return tip;
     }
 
-    /// <summary>The scoreboard on <paramref name="parent"/>, hidden; the result screen keeps one of its own.</summary>
-    internal static KillInfoPlane Scoreboard(Component parent)
+    /// <summary>A scoreboard under <paramref name="parent"/>, hidden until shown.</summary>
+    public static KillInfoPlane Scoreboard(Component parent)
     {
         var panel = Panel(parent, ScoreboardName, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(900f, 470f), new Color(0.04f, 0.05f, 0.07f, 0.9f));
         var board = panel.SceneObject.AddComponent<KillInfoPlane>();

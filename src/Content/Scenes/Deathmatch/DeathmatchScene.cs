@@ -22,6 +22,7 @@ internal static class DeathmatchScene
     public static void Build(ArenaPlan plan, MatchSceneSettings settings, Color fog, float fogDensity)
     {
         plan.Level.Finish();
+        DeathmatchTexts.Register();
         new SceneObject(RegistryObject).AddComponent<ControllerScript>();
         Atmosphere.FogEnabled = true;
         Atmosphere.FogMode = FogMode.ExponentialSquared;
