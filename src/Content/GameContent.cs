@@ -35,11 +35,19 @@ public static class GameContent
         runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
         runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
-        runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
+        foreach (var (scene, type) in MatchTestScene.Variants)
+        {
+            runtime.RegisterScene(scene, () => MatchTestScene.Build(type));
+        }
+        runtime.RegisterScene(TeamSolo1Courtyard.Name, TeamSolo1Courtyard.Build);
+        runtime.RegisterScene(TeamSolo2Warehouse.Name, TeamSolo2Warehouse.Build);
+        runtime.RegisterScene(TeamSolo3Market.Name, TeamSolo3Market.Build);
+        runtime.RegisterScene(TeamSolo4Ruins.Name, TeamSolo4Ruins.Build);
+        runtime.RegisterScene(TeamSolo5TrainYard.Name, TeamSolo5TrainYard.Build);
+        runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
         runtime.RegisterScene(ZombieTeam1Scene.Name, ZombieTeam1Scene.Build);
         ZombieTemplates.Register(runtime);
-        runtime.RegisterScene(TeamSolo1Courtyard.Name, TeamSolo1Courtyard.Build);
         WaveMaps.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);

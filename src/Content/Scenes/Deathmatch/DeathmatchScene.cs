@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Scenes.Match;
+using Content.Scenes.Match.Result;
 using Content.Templates.Bots;
 using Engine;
 using Engine.Navigation;
@@ -21,6 +22,7 @@ internal static class DeathmatchScene
     public static void Build(ArenaPlan plan, MatchSceneSettings settings, Color fog, float fogDensity)
     {
         plan.Level.Finish();
+        DeathmatchTexts.Register();
         new SceneObject(RegistryObject).AddComponent<ControllerScript>();
         Atmosphere.FogEnabled = true;
         Atmosphere.FogMode = FogMode.ExponentialSquared;
@@ -36,6 +38,7 @@ internal static class DeathmatchScene
         controller.soloObjects = BotRosters.Templates(BotRosters.Solo);
         AsTarget(parts.Player.SceneObject);
         DeathmatchBoard.Build(parts.Hud);
+        ResultScreens.Deathmatch(parts.ResultPanel, DeathmatchBoard.Scoreboard);
     }
 
     /// <summary>The player as the bots' target on the player's side, aimed at chest height, with an obstacle the bots walk around.</summary>
