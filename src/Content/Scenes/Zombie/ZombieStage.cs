@@ -3,6 +3,7 @@ using Content.Interface;
 using Content.Kit;
 using Content.Levels;
 using Content.Scenes.Match;
+using Content.Scenes.Match.Result;
 using Content.Templates.Zombies;
 using Engine;
 using Engine.Physics;
@@ -43,6 +44,7 @@ internal static class ZombieStage
             Sky = map.Sky,
         });
         Fog(map);
+        ResultScreens.Stage(parts.ResultPanel);
 
         var controller = (GameControllerZombie)parts.Controller;
         controller.defaultMapName = map.MapName;
@@ -53,6 +55,9 @@ internal static class ZombieStage
         controller.bossCamera = BossCamera(map);
         controller.cinamaCamera = BossBanner();
         (controller.angryContainer, controller.angryTimeText) = AngerDisplay();
+#if DEBUG
+        controller.SceneObject.AddComponent<ZombieStageDeveloperKeys>();
+#endif
         level.Finish();
     }
 

@@ -38,7 +38,7 @@ public static class ZombieTeam1Scene
             (new Vector3(20f, 0f, -26f), EnemyType.NORMAL_RANDOM),
         ],
         BossSpot = BossSpot,
-        BossCamera = new Vector3(-5f, 4f, 14f),
+        BossCamera = new Vector3(3f, 2.6f, 18.5f),
         SunColor = new Color(1f, 0.68f, 0.42f),
         SunAngles = new Vector3(22f, -60f, 0f),
         Ambient = new Color(0.36f, 0.3f, 0.27f),
