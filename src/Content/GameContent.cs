@@ -47,6 +47,7 @@ public static class GameContent
         runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
         runtime.RegisterScene(ZombieTeam1Scene.Name, ZombieTeam1Scene.Build);
+        runtime.RegisterScene(BossArenaScene.Name, BossArenaScene.Build);
         ZombieTemplates.Register(runtime);
         WaveMaps.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);

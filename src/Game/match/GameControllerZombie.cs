@@ -1,14 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using DataCenter;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Data;
-using Game.Foundation;
-using Game.Player;
-using Game.Services;
 using Mirevale;
 
 namespace Game.Match;
@@ -113,16 +109,13 @@ public sealed class GameControllerZombie : GameBase, IBossStageController
     /// <summary>Places the player high above a random spawn point, looking the point's way.</summary>
     public void SpawnPlayer()
     {
-        if (playerSpawnPosition.Length == 0 || m_Player is not { } player)
+        if (playerSpawnPosition.Length == 0)
         {
             Log.Error($"The zombie stage '{mapName}' has no player spawn point; the player starts where the scene put him.");
             return;
         }
 
-        var point = playerSpawnPosition[Random.Range(0, playerSpawnPosition.Length)];
-        player.Transform.Position = point.Position + new Vector3(0f, flyHeight, 0f);
-        StartRoutine(DelayTimeCallBack(0.1f, () => SceneObject.FindFirst<SmoothMouseLook>()?.SetRo(point.Rotation)));
-        EventDispatcher.GetInstance().GetEventManagerInstance.TriggerEvent(EventStringEnum.OnPlayerSpawn);
+        PlacePlayerAt(playerSpawnPosition[Random.Range(0, playerSpawnPosition.Length)], flyHeight);
     }
 
     protected override void OnCreate()
@@ -197,10 +190,9 @@ public sealed class GameControllerZombie : GameBase, IBossStageController
     /// <summary>The level record, and for a win one more zombie win and the map's next level.</summary>
     protected override void SaveMatchRecords(bool success)
     {
-        DropItemManager.Instance?.Recycle();
+        RecycleDropsAndRecordLevel(mapName);
         var archive = ArchiveData.GetInstance();
         int stored = archive.GetMapLevel(mapName, 0);
-        AnalyticsController.Instance?.LogLevelRecorded(mapName, stored);
         if (success)
         {
             archive.SetZombieWins(archive.GetZombieWins() + 1);

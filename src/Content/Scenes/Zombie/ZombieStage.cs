@@ -43,7 +43,7 @@ internal static class ZombieStage
             Ambient = map.Ambient,
             Sky = map.Sky,
         });
-        Fog(map);
+        Fog(map.Fog, map.FogRange);
         ResultScreens.Stage(parts.ResultPanel);
 
         var controller = (GameControllerZombie)parts.Controller;
@@ -86,13 +86,14 @@ internal static class ZombieStage
         oil.dmg2Elite = 1f;
     }
 
-    private static void Fog(ZombieStageMap map)
+    /// <summary>A linear haze of <paramref name="color"/> from <paramref name="range"/>'s start to where it hides everything.</summary>
+    public static void Fog(Color color, (float Start, float End) range)
     {
         Atmosphere.FogEnabled = true;
         Atmosphere.FogMode = FogMode.Linear;
-        Atmosphere.FogColor = map.Fog;
-        Atmosphere.FogStartDistance = map.FogRange.Start;
-        Atmosphere.FogEndDistance = map.FogRange.End;
+        Atmosphere.FogColor = color;
+        Atmosphere.FogStartDistance = range.Start;
+        Atmosphere.FogEndDistance = range.End;
     }
 
     /// <summary>A drop point with the partner's drop point beside it.</summary>

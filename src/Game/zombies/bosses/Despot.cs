@@ -15,6 +15,12 @@ public sealed class Despot : NormalEnemy
     public override void Init(Engine.SceneObject gObject, EnemyState _state, int startAniID, bool armored, bool armed, bool redEye)
     {
         base.Init(gObject, _state, startAniID, armored, armed, redEye);
+        if (GameBase.currentGameType == GameBase.GameType.boss)
+        {
+            // The damage of earlier lost attempts stays dealt.
+            hp = MaxHp - Game.Data.ArchiveData.GetInstance().GetBossRemainHp();
+        }
+
         if (SimpleHUD.Instance is { } hud)
         {
             hud.ShowBossHp(hp, MaxHp);
