@@ -47,6 +47,8 @@ public static class GameContent
         runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
         runtime.RegisterScene(ZombieTeam1Scene.Name, ZombieTeam1Scene.Build);
+        runtime.RegisterScene(ZombieTeam2Scene.Name, ZombieTeam2Scene.Build);
+        runtime.RegisterScene(ZombieTeam3Scene.Name, ZombieTeam3Scene.Build);
         runtime.RegisterScene(BossArenaScene.Name, BossArenaScene.Build);
         ZombieTemplates.Register(runtime);
         WaveMaps.Register(runtime);
