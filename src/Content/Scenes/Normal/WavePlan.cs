@@ -22,6 +22,17 @@ internal sealed class WavePlan
 
     public List<Transform> EnemySpawns { get; } = [];
 
+    /// <summary>The ground of a map <paramref name="size"/> metres across, fenced in by walls of <paramref name="height"/>.</summary>
+    public void Grounds(Vector2 size, float height, Color? wall = null)
+    {
+        float hx = size.X * 0.5f, hz = size.Y * 0.5f;
+        Level.Floor(Vector3.Zero, size);
+        Level.Wall(new Vector3(-hx, 0f, -hz), new Vector3(hx, 0f, -hz), height, 0.5f, wall);
+        Level.Wall(new Vector3(-hx, 0f, hz), new Vector3(hx, 0f, hz), height, 0.5f, wall);
+        Level.Wall(new Vector3(-hx, 0f, -hz), new Vector3(-hx, 0f, hz), height, 0.5f, wall);
+        Level.Wall(new Vector3(hx, 0f, -hz), new Vector3(hx, 0f, hz), height, 0.5f, wall);
+    }
+
     public void Player(Vector3 feet, float yaw) =>
         PlayerSpawns.Add(Level.SpawnPoint("Player Spawn " + PlayerSpawns.Count, feet + new Vector3(0f, PlayerLift, 0f), yaw));
 
