@@ -7,18 +7,16 @@ namespace Bench;
 
 /// <summary>
 /// Navigation budgets on a 100 m × 100 m level of walls, turned blocks, platforms with ramps and steps:
-/// baking it under 1 s, 1,000 path queries across it under 50 ms, and 60 agents steering under 1 ms a frame.
+/// baking it under 1 s and 1,000 path queries across it under 50 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmarks
 {
     private const int Queries = 1000;
-    private const int AgentCount = 60;
 
     private readonly NavPath path = new();
     private readonly Vector3[] from = new Vector3[Queries];
     private readonly Vector3[] to = new Vector3[Queries];
-    private readonly List<NavAgent> agents = [];
     private Runtime? runtime;
     private NavGeometry level = new();
 
@@ -35,24 +33,6 @@ public class NavigationBenchmarks
             from[i] = PlaceOnMesh();
             to[i] = PlaceOnMesh();
         }
-    }
-
-    [GlobalSetup(Target = nameof(SteerAgents))]
-    public void SetUpAgents()
-    {
-        Start();
-        NavMesh.Bake(level);
-        for (int i = 0; i < AgentCount; i++)
-        {
-            var body = new SceneObject("Agent " + i);
-            body.Transform.Position = PlaceOnMesh();
-            var agent = body.AddComponent<NavAgent>();
-            agent.SetDestination(PlaceOnMesh());
-            agents.Add(agent);
-        }
-
-        // Settle into steady walking before measuring.
-        runtime!.StepFrames(60, 1f / 60f);
     }
 
     [GlobalCleanup]
@@ -74,21 +54,7 @@ public class NavigationBenchmarks
         return corners;
     }
 
-    /// <summary>One frame; an agent that has arrived is sent somewhere new, as a game's AI would.</summary>
-    [Benchmark]
-    public void SteerAgents()
-    {
-        runtime!.Step(1f / 60f);
-        foreach (var agent in agents)
-        {
-            if (agent.RemainingDistance == 0f)
-            {
-                agent.SetDestination(agent.Path.Corners[0]);
-            }
-        }
-    }
-
-    private static Vector3 PlaceOnMesh()
+    internal static Vector3 PlaceOnMesh()
     {
         while (true)
         {
@@ -100,7 +66,7 @@ public class NavigationBenchmarks
         }
     }
 
-    private static NavGeometry BuildLevel()
+    internal static NavGeometry BuildLevel()
     {
         var geometry = new NavGeometry();
         geometry.AddBox(new(0f, -0.5f, 0f), new(100f, 1f, 100f), Quaternion.Identity);

@@ -7,24 +7,93 @@ using World = Engine.Physics.Physics;
 namespace Bench;
 
 /// <summary>
-/// Physics budgets on 5,000-triangle mesh levels. Stepping: 200 boxes dropped in two layers and 30 upright capsules on
-/// a low-poly level (large floor tiles, the detail in pillars around the edge), stepped at 50 Hz on one thread through
-/// their first two seconds while all are awake, under 2 ms a step. Rays: 10,000 against a finely tiled bumpy floor,
-/// the harder case for rays, under 10 ms.
+/// Physics budgets on 5,000-triangle mesh levels. Stepping: 200 boxes in two layers and 30 upright capsules on a
+/// low-poly level (large floor tiles, the detail in pillars around the edge), stepped at 50 Hz on one thread, under
+/// 2 ms a step while every body is kept awake and far less once all of them sleep. Rays: 10,000 against a finely
+/// tiled bumpy floor, the harder case for rays, under 10 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
-    private const int StepsPerRun = 100;
     private const int RayCount = 10_000;
     private const int GridQuads = 50;
 
     private readonly Vector3[] rayOrigins = new Vector3[RayCount];
     private readonly Vector3[] rayDirections = new Vector3[RayCount];
+    private readonly List<RigidBody> bodies = [];
     private Runtime? runtime;
 
-    [IterationSetup(Target = nameof(StepBoxesAndCapsules))]
-    public void BuildFallingScene() => Start(static () =>
+    /// <summary>Settled, then kept awake: the boxes would otherwise sleep about a second and a half after landing.</summary>
+    [GlobalSetup(Target = nameof(StepAwake))]
+    public void SetUpAwake()
+    {
+        Start(BuildBoxesAndCapsules);
+        bodies.AddRange(SceneObject.FindAll<RigidBody>());
+        for (int i = 0; i < 100; i++)
+        {
+            StepAwake();
+        }
+    }
+
+    [GlobalSetup(Target = nameof(StepAsleep))]
+    public void SetUpAsleep()
+    {
+        Start(BuildBoxesAndCapsules);
+        bodies.AddRange(SceneObject.FindAll<RigidBody>());
+        SleepingBodyBenchmarks.StepUntilAsleep(runtime!, bodies);
+    }
+
+    /// <summary>One step with every body awake, the busiest case; each is woken as game code waking it would.</summary>
+    [Benchmark]
+    public void StepAwake()
+    {
+        foreach (var body in bodies)
+        {
+            body.WakeUp();
+        }
+
+        runtime!.Step(0.02f);
+    }
+
+    /// <summary>One step once every body has come to rest and sleeps.</summary>
+    [Benchmark]
+    public void StepAsleep() => runtime!.Step(0.02f);
+
+    [GlobalSetup(Target = nameof(CastRays))]
+    public void BuildRayScene()
+    {
+        Start(static () => Floor(GridQuads, 0.3f));
+        for (int i = 0; i < RayCount; i++)
+        {
+            rayOrigins[i] = new Vector3(Random.Range(-40f, 40f), Random.Range(2f, 5f), Random.Range(-40f, 40f));
+            rayDirections[i] = new Vector3(Random.Range(-1f, 1f), -1f, Random.Range(-1f, 1f));
+        }
+    }
+
+    [Benchmark]
+    public int CastRays()
+    {
+        int hits = 0;
+        for (int i = 0; i < RayCount; i++)
+        {
+            if (World.Raycast(rayOrigins[i], rayDirections[i], out _, 100f))
+            {
+                hits++;
+            }
+        }
+
+        return hits;
+    }
+
+    [GlobalCleanup]
+    public void Stop()
+    {
+        runtime?.Dispose();
+        runtime = null;
+        bodies.Clear();
+    }
+
+    private static void BuildBoxesAndCapsules()
     {
         Floor(10, 0.05f);
         Pillars(400);
@@ -47,49 +116,7 @@ public class PhysicsBenchmarks
             body.Mass = 70f;
             body.Constraints = RigidBodyConstraints.FreezeRotation;
         }
-    });
-
-    [GlobalSetup(Target = nameof(CastRays))]
-    public void BuildRayScene()
-    {
-        Start(static () => Floor(GridQuads, 0.3f));
-        for (int i = 0; i < RayCount; i++)
-        {
-            rayOrigins[i] = new Vector3(Random.Range(-40f, 40f), Random.Range(2f, 5f), Random.Range(-40f, 40f));
-            rayDirections[i] = new Vector3(Random.Range(-1f, 1f), -1f, Random.Range(-1f, 1f));
-        }
     }
-
-    /// <summary>One run is two seconds of settling, the busiest part; the figure is per step.</summary>
-    [Benchmark(OperationsPerInvoke = StepsPerRun)]
-    public void StepBoxesAndCapsules()
-    {
-        for (int i = 0; i < StepsPerRun; i++)
-        {
-            runtime!.Step(0.02f);
-        }
-    }
-
-    [Benchmark]
-    public int CastRays()
-    {
-        int hits = 0;
-        for (int i = 0; i < RayCount; i++)
-        {
-            if (World.Raycast(rayOrigins[i], rayDirections[i], out _, 100f))
-            {
-                hits++;
-            }
-        }
-
-        return hits;
-    }
-
-    [IterationCleanup(Target = nameof(StepBoxesAndCapsules))]
-    public void StopFallingScene() => Stop();
-
-    [GlobalCleanup(Target = nameof(CastRays))]
-    public void StopRayScene() => Stop();
 
     /// <summary>An 80 m square of <paramref name="quads"/>² tiles, two triangles each, with bumps up to <paramref name="bump"/> metres; solid from above.</summary>
     private static void Floor(int quads, float bump)
@@ -149,11 +176,5 @@ public class PhysicsBenchmarks
         runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         runtime.RegisterScene("Bench", build);
         runtime.LoadScene("Bench");
-    }
-
-    private void Stop()
-    {
-        runtime?.Dispose();
-        runtime = null;
     }
 }

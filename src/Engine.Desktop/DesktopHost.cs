@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Interface;
@@ -26,10 +25,12 @@ public sealed class DesktopHost : IDisposable
     private readonly RenderingModule rendering;
     private readonly DesktopInput input = new();
     private readonly AudioOutput audio = new();
-    private readonly InterfaceRenderer interfaceRenderer = new();
+    private InterfaceRenderer interfaceRenderer = new();
     private SceneRenderer? renderer;
     private RenderTexture2D offScreen;
     private bool windowOpen;
+    private bool windowMultisampled;
+    private string windowTitle = "";
     private int appliedFrameRate;
     private bool focused = true;
     private bool minimised;
@@ -58,14 +59,21 @@ public sealed class DesktopHost : IDisposable
             return 2;
         }
 
-        if (!OpenWindow(options.Title))
+        windowTitle = options.Title;
+        var frames = new FrameTimes();
+
+        // The first frame is stepped before the window opens: the game chooses its quality level in it, and the
+        // window is made multisampled or not by that level, so it need not be made twice. Nothing has been drawn or
+        // pressed yet, so the frame takes no time and reads no input.
+        runtime.Step(0f);
+        if (!OpenWindow(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight, CurrentProfile.Multisampling))
         {
             return 1;
         }
 
         try
         {
-            return RunFrames(options);
+            return RunFrames(options, frames);
         }
         finally
         {
@@ -83,11 +91,17 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private bool OpenWindow(string title)
+    private static QualityProfile CurrentProfile => QualityProfile.For(Quality.Level, Quality.ExpensiveLevel);
+
+    /// <summary>
+    /// Opens the window, multisampled only when the quality level asks for it: a multisampled window costs every frame
+    /// on a software renderer, even when nothing is drawn, and it cannot be switched later.
+    /// </summary>
+    private bool OpenWindow(int width, int height, bool multisampling)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        InitWindow(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight, title);
+        SetConfigFlags(multisampling ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
+        InitWindow(width, height, windowTitle);
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");
@@ -95,39 +109,56 @@ public sealed class DesktopHost : IDisposable
         }
 
         windowOpen = true;
+        windowMultisampled = multisampling;
+        appliedFrameRate = 0;
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(rendering, interfaceRenderer);
         interfaceRenderer.DrawModel = renderer.DrawInterfaceModel;
         return true;
     }
 
-    private int RunFrames(DesktopRunOptions options)
+    private int RunFrames(DesktopRunOptions options, FrameTimes frames)
     {
         int exitCode = 0;
-        int drawn = 0;
-        var clock = Stopwatch.StartNew();
         var overlay = DebugOverlay.For(options);
         while (!WindowShouldClose() && !Application.QuitRequested)
         {
             ApplyWindowRequests();
             ReportWindow();
-            input.Read(runtime.Input);
-            runtime.Step(GetFrameTime());
+            if (frames.Count > 0)
+            {
+                input.Read(runtime.Input);
+                runtime.Step(GetFrameTime());
+            }
+
+            if (CurrentProfile.Multisampling != windowMultisampled && !ReopenWindow(CurrentProfile.Multisampling))
+            {
+                exitCode = 1;
+                break;
+            }
+
             audio.Update(runtime);
             input.ApplyCursor(runtime.Input);
 
-            bool last = drawn + 1 >= options.FrameLimit;
+            bool last = frames.Count + 1 >= options.FrameLimit;
             BeginDrawing();
             DrawFrame();
             overlay?.Draw(GetRenderWidth(), GetRenderHeight());
             interfaceRenderer.Draw();
-            drawn++;
-            if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
+            if (last && options.ScreenshotPath is { } path)
             {
-                exitCode = 1;
+                // Saving the picture is no part of the game's frame.
+                long saving = Stopwatch.GetTimestamp();
+                if (!SaveScreenshot(path))
+                {
+                    exitCode = 1;
+                }
+
+                frames.Exclude(Stopwatch.GetElapsedTime(saving));
             }
 
             EndDrawing();
+            frames.EndFrame();
             if (last)
             {
                 break;
@@ -136,12 +167,23 @@ public sealed class DesktopHost : IDisposable
 
         if (options.FrameLimit is not null)
         {
-            double milliseconds = clock.Elapsed.TotalMilliseconds / Math.Max(drawn, 1);
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"{drawn} frames, {milliseconds:F1} ms each on average, {renderer!.DrawCalls} draw calls in the last."));
+            Log.Info(frames.Describe(renderer?.DrawCalls ?? 0));
         }
 
         runtime.Shutdown();
         return exitCode;
+    }
+
+    /// <summary>
+    /// Makes the window anew with or without multisampling, at its current size, after the quality level changed it.
+    /// Everything drawn through the old window's context is made again, so this is done only on such a change.
+    /// </summary>
+    private bool ReopenWindow(bool multisampling)
+    {
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        CloseWindowAndFree();
+        interfaceRenderer = new InterfaceRenderer();
+        return OpenWindow(width, height, multisampling);
     }
 
     private void ApplyWindowRequests()
@@ -182,7 +224,7 @@ public sealed class DesktopHost : IDisposable
     private void DrawFrame()
     {
         int width = GetRenderWidth(), height = GetRenderHeight();
-        var profile = QualityProfile.For(Quality.Level, Quality.ExpensiveLevel);
+        var profile = CurrentProfile;
         if (!profile.DrawsOffScreen)
         {
             renderer!.Draw(width, height);

@@ -1,8 +1,8 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// What a quality level means on the desktop. The window is made with multisampling, which cannot be switched off
-/// later, so a level without it (or at a reduced resolution) draws into an off-screen picture first and scales that
+/// What a quality level means on the desktop. Multisampling is a property of the window, which the host makes again
+/// when a level switches it; a level at a reduced resolution draws into an off-screen picture first and scales that
 /// onto the window. The sun casts shadows at Ultra alone: on the software renderer they cost about half as much
 /// again as a whole High frame.
 /// </summary>
@@ -16,7 +16,7 @@ internal readonly record struct QualityProfile(float ResolutionScale, bool Multi
         new(1f, true, true),
     ];
 
-    public bool DrawsOffScreen => ResolutionScale < 1f || !Multisampling;
+    public bool DrawsOffScreen => ResolutionScale < 1f;
 
     /// <summary>The resolution and shadows follow <paramref name="level"/>; multisampling follows <paramref name="expensiveLevel"/>.</summary>
     public static QualityProfile For(int level, int expensiveLevel)

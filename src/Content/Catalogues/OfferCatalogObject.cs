@@ -21,6 +21,9 @@ internal static class OfferCatalogObject
     /// </summary>
     public const string SeasonalFolder = "Catalogues/Seasonal/";
 
+    /// <summary>The weapons of the three starter offers, in their order.</summary>
+    public static readonly string[] StarterWeapons = ["UMP45", "SG553", "LMG"];
+
     private static readonly Func<StoreData>[] seasonal =
     [
         () => Seasonal("season.scar", "Harvest Marksman", StoreData.WeaponOffer, coins: 80000, medkits: 5, grenades: 5, "60", "$2.99", "$7.49", weapon: Weapon("Scar20")),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Interface;
 using Engine;
 using Engine.UI;
+using Game.Data;
 using Game.Foundation;
 using Game.Meta;
 
@@ -22,6 +23,7 @@ internal static class HubContent
         var plane = hub.SceneObject.AddComponent<MapChoosePlane>();
         PlayerCard(hub, plane);
         CurrencyBar(hub);
+        SaleStrip(hub);
 
         var left = new Vector2(0f, 0.5f);
         plane._shopBtn = MetaWidgets.IconButton(hub, "Button_Shop", MetaIcons.Gun, "Armoury", Plate, left, new Vector2(70f, 150f));
@@ -67,6 +69,37 @@ internal static class HubContent
         plane.vipObject = vip.SceneObject;
         plane.vipImg = MetaWidgets.Icon(vip, "Badge", MetaIcons.Vip(1), InterfaceBuilder.Centre, new Vector2(-22f, 0f), 32f);
         MetaWidgets.Caption(vip, "Label", "VIP", 20, Palette.Glow, InterfaceBuilder.Centre, new Vector2(16f, 0f), new Vector2(44f, 30f));
+    }
+
+    /// <summary>The starter offers on sale, in a strip under the game's name that steps along every few seconds.</summary>
+    private static void SaleStrip(RectLayout hub)
+    {
+        var viewport = InterfaceBuilder.Element(hub, "SaleStrip", InterfaceBuilder.TopCentre, InterfaceBuilder.TopCentre, new Vector2(0f, -200f), new Vector2(470f, 96f));
+        InterfaceBuilder.Paint(viewport, Plate, PanelSkin.Rounded).PointerTarget = false;
+        viewport.SceneObject.AddComponent<RectClip>();
+        var row = InterfaceBuilder.Element(viewport, "Row", InterfaceBuilder.Centre, new Vector2(0f, 0.5f), new Vector2(ShopSaleManager.RestX, 0f), new Vector2(1f, 84f));
+        var layout = row.SceneObject.AddComponent<RowLayout>();
+        layout.Spacing = 10f;
+        layout.ChildAlignment = Alignment.MiddleLeft;
+        row.SceneObject.AddComponent<FitToContent>().Horizontal = FitMode.PreferredSize;
+        var strip = viewport.SceneObject.AddComponent<ShopSaleManager>();
+        strip._content = row;
+        foreach (var offer in (ReadOnlySpan<string>)[OfferIds.StarterOffer1, OfferIds.StarterOffer2, OfferIds.StarterOffer3])
+        {
+            var cell = InterfaceBuilder.Element(row, offer, Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(225f, 84f));
+            var face = InterfaceBuilder.Paint(cell, OfferPlate, PanelSkin.Soft);
+            var item = cell.SceneObject.AddComponent<UnLockLimitProps>();
+            item._productId = offer;
+            item._unlockLimitBtn = cell.SceneObject.AddComponent<Button>();
+            item._unlockLimitBtn.TargetGraphic = face;
+            MetaWidgets.Icon(cell, "Icon", MetaIcons.Gun, new Vector2(0f, 0.5f), new Vector2(36f, 0f), 52f);
+            item._limitNameText = MetaWidgets.Caption(cell, "Name", "", 18, Palette.Glow, new Vector2(0f, 0.5f), new Vector2(140f, 22f), new Vector2(150f, 24f));
+            item._limitMoneyCost = MetaWidgets.Caption(cell, "Price", "", 20, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(140f, -2f), new Vector2(150f, 24f));
+            var timer = InterfaceBuilder.Element(cell, "TimeLimit", new Vector2(0f, 0.5f), InterfaceBuilder.Centre, new Vector2(140f, -26f), new Vector2(150f, 22f));
+            item._timeLimit = timer.SceneObject;
+            item._limitTimeText = InterfaceBuilder.Write(timer, "", 16, Palette.Glow);
+            strip._saleList.Add(item);
+        }
     }
 
     private static void CurrencyBar(RectLayout hub)

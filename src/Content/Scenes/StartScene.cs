@@ -13,9 +13,10 @@ internal static class StartScene
 {
     public static void Build()
     {
-        var (menu, _) = MenuShell.Build();
+        // The catalogues come first: the hub's offers look at them as soon as they are shown.
         InventoryObject.Build();
         OfferCatalogObject.Build();
+        var (menu, _) = MenuShell.Build();
         HubContent.Build(menu);
 
         // Lights the models the menus show: boxes, weapons and bosses on their stands.

@@ -276,6 +276,17 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>
+    /// Counts the times a component that hears contacts or triggers was switched on or off, in any runtime; the
+    /// physics reads it to know when resting contacts must be looked at again.
+    /// </summary>
+    internal static int ContactListenerChanges { get; private set; }
+
+    /// <summary>The object's layer changed; components that depend on it take it up.</summary>
+    internal virtual void OnObjectLayerChanged()
+    {
+    }
+
     internal void HandleObjectDeactivated()
     {
         if (EffectivelyEnabled)
@@ -317,6 +328,7 @@ public abstract class Component : EngineObject
     private void BecomeEnabled()
     {
         EffectivelyEnabled = true;
+        NoteListenerChange();
         Guard.Call(this, static c => c.OnEnable(), nameof(OnEnable));
         if (EffectivelyEnabled && !IsDestroyed)
         {
@@ -327,7 +339,16 @@ public abstract class Component : EngineObject
     private void BecomeDisabled()
     {
         EffectivelyEnabled = false;
+        NoteListenerChange();
         Runtime.Require().Components.OnComponentDisabled(this);
         Guard.Call(this, static c => c.OnDisable(), nameof(OnDisable));
+    }
+
+    private void NoteListenerChange()
+    {
+        if (TypeInfo.HasCollisionCallbacks || TypeInfo.HasTriggerCallbacks)
+        {
+            ContactListenerChanges++;
+        }
     }
 }

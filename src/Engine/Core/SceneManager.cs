@@ -108,6 +108,9 @@ internal sealed class SceneManager(Runtime runtime)
 
         var scene = new Scene(name, isLive: false);
         Active = scene;
+
+        // While the scene loads, not in its first steps: the physics library's first step compiles a lot of code.
+        Physics.LibraryWarmUp.Run();
         BuildInto(scene, build);
         scene.IsLive = true;
         scene.IsLoaded = true;

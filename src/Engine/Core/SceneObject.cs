@@ -60,7 +60,14 @@ public sealed class SceneObject : EngineObject
                 return;
             }
 
-            layer = value;
+            if (value != layer)
+            {
+                layer = value;
+                for (int i = 0; i < components.Count; i++)
+                {
+                    components[i].OnObjectLayerChanged();
+                }
+            }
         }
     }
 

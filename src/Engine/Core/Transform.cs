@@ -73,6 +73,12 @@ public sealed class Transform : Component
     /// <summary>Set whenever this transform or an ancestor moves; cleared by <see cref="ClearMovedMark"/>.</summary>
     internal bool MovedSinceSync { get; private set; } = true;
 
+    /// <summary>Told when <see cref="MovedSinceSync"/> is set again after a clear; the physics watches its bodies and colliders.</summary>
+    internal IMoveWatcher? MoveWatcher { get; set; }
+
+    /// <summary>How many bodies and colliders on this transform are watched through <see cref="MoveWatcher"/>.</summary>
+    internal int MoveWatchCount { get; set; }
+
     public Vector3 LocalPosition
     {
         get
@@ -466,7 +472,12 @@ public sealed class Transform : Component
         }
 
         worldDirty = true;
-        MovedSinceSync = true;
+        if (!MovedSinceSync)
+        {
+            MovedSinceSync = true;
+            MoveWatcher?.OnMoved(this);
+        }
+
         for (int i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

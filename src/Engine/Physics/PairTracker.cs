@@ -29,7 +29,11 @@ internal sealed class PairTracker(PhysicsWorld physics)
     private readonly Dictionary<long, ContactPair> pairsByKey = [];
     private readonly Stack<ContactPair> spare = new();
     private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly List<Collider> triggers = [];
     private int step;
+    private bool restingStale = true;
+    private bool triggersStale = true;
+    private int listenerChangesSeen = -1;
     private bool reporting;
 
     public static long Key(Collider a, Collider b)
@@ -39,21 +43,46 @@ internal sealed class PairTracker(PhysicsWorld physics)
         return ((long)low << 32) | (uint)high;
     }
 
+    /// <summary>Something may have changed the contacts of sleeping bodies; they are all looked at again next step.</summary>
+    public void MarkRestingStale() => restingStale = true;
+
     public void Gather()
     {
         step++;
         var data = physics.Native.RawData;
         GatherContacts(data.ActiveContacts, asleep: false);
-        GatherContacts(data.InactiveContacts, asleep: true);
-        var colliders = physics.Colliders;
-        for (int i = 0; i < colliders.Count; i++)
+        if (restingStale || listenerChangesSeen != Component.ContactListenerChanges)
         {
-            if (colliders[i].IsTrigger)
+            restingStale = false;
+            listenerChangesSeen = Component.ContactListenerChanges;
+            GatherContacts(data.InactiveContacts, asleep: true);
+        }
+        else
+        {
+            KeepRestingPairs();
+        }
+
+        if (triggersStale)
+        {
+            triggersStale = false;
+            triggers.Clear();
+            foreach (var collider in physics.Colliders)
             {
-                GatherOverlaps(colliders[i]);
+                if (collider.IsTrigger)
+                {
+                    triggers.Add(collider);
+                }
             }
         }
+
+        foreach (var trigger in triggers)
+        {
+            GatherOverlaps(trigger);
+        }
     }
+
+    /// <summary>A trigger joined or left, or a collider became or stopped being one.</summary>
+    public void MarkTriggersStale() => triggersStale = true;
 
     public void Dispatch()
     {
@@ -121,6 +150,21 @@ internal sealed class PairTracker(PhysicsWorld physics)
                 pair.Ended = true;
                 pair.EndedWhileReporting = reporting;
                 pairsByKey.Remove(Key(pair.A, pair.B));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Nothing touched the sleeping bodies, their contacts or who listens since the last look: their pairs rest
+    /// exactly as they were, so they are kept without walking every resting contact again.
+    /// </summary>
+    private void KeepRestingPairs()
+    {
+        foreach (var pair in pairs)
+        {
+            if (!pair.IsTrigger && pair.Asleep && pair.SeenStep == step - 1 && !pair.Ended && !pair.Removed)
+            {
+                pair.SeenStep = step;
             }
         }
     }

@@ -12,18 +12,26 @@ namespace Engine.Physics;
 /// were moved by their transforms, builds pending joints, steps the library, writes the dynamic bodies' poses back
 /// (parents first), and then reports triggers and contacts.
 /// </summary>
-internal sealed class PhysicsWorld : EngineModule
+internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
 {
     private readonly World world = new();
-    private readonly List<RigidBody> bodies = [];
-    private readonly List<RigidBody> bodiesByDepth = [];
-    private readonly List<Collider> colliders = [];
+    private readonly OrderedSet<RigidBody> bodies = new();
+    private readonly List<Transform> moved = [];
+    private readonly List<Collider> layerChanged = [];
+    private readonly List<RigidBody> touched = [];
+    private readonly List<RigidBody> visitedBodies = [];
+    private readonly List<Collider> visitedColliders = [];
+    private readonly List<RigidBody> writing = [];
+    private readonly OrderedSet<Collider> colliders = new();
+    private readonly List<Collider> adopted = [];
+    private long joinCount;
     private readonly List<MeshCollider> meshColliders = [];
     private readonly List<Joint> joints = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly uint[] layerCollides = new uint[Layers.Count];
     private readonly HashSet<long> ignoredColliderPairs = [];
     private bool jointsPending;
+    private int visit;
     private float dampingStep;
 
     public PhysicsWorld()
@@ -34,6 +42,8 @@ internal sealed class PhysicsWorld : EngineModule
         world.NarrowPhaseFilter = new MaterialMixer(world, world.NarrowPhaseFilter);
         Pairs = new PairTracker(this);
         Queries = new PhysicsQueries(this);
+        world.IslandDeactivated += OnIslandAsleep;
+        world.IslandActivated += OnIslandAwake;
     }
 
     /// <summary>The physics of the live runtime, made on first use.</summary>
@@ -45,9 +55,12 @@ internal sealed class PhysicsWorld : EngineModule
 
     public PhysicsQueries Queries { get; }
 
-    public IReadOnlyList<Collider> Colliders => colliders;
+    public IReadOnlyList<Collider> Colliders => colliders.Items;
 
     public IReadOnlyList<MeshCollider> MeshColliders => meshColliders;
+
+    /// <summary>Counts the syncs; a body's velocity before the step is the one taken at the latest.</summary>
+    public int SyncCount { get; private set; }
 
     public Vector3 Gravity
     {
@@ -99,6 +112,7 @@ internal sealed class PhysicsWorld : EngineModule
 
         SetBit(ref layerCollides[a], b, !ignore);
         SetBit(ref layerCollides[b], a, !ignore);
+        Pairs.MarkRestingStale();
         foreach (var body in bodies)
         {
             body.Native!.ClearContactCache();
@@ -118,6 +132,7 @@ internal sealed class PhysicsWorld : EngineModule
         long key = PairTracker.Key(a, b);
         if (ignore ? ignoredColliderPairs.Add(key) : ignoredColliderPairs.Remove(key))
         {
+            Pairs.MarkRestingStale();
             a.Host?.ClearContactCache();
             b.Host?.ClearContactCache();
         }
@@ -132,21 +147,25 @@ internal sealed class PhysicsWorld : EngineModule
         native.Orientation = body.Transform.Rotation;
         native.Friction = MaterialMixer.DefaultFriction;
         native.Restitution = 0f;
+        native.Tag = body;
         body.Native = native;
         body.Simulation = this;
+        body.JoinOrder = ++joinCount;
+        body.Depth = DepthOf(body.Transform);
+        body.NoteVelocity(native.Velocity, SyncCount);
         bodies.Add(body);
-        bodiesByDepth.Add(body);
+        Watch(body.Transform);
         ApplySettings(body);
         UpdateMass(body);
 
-        // Colliders below that belonged to an ancestor body, or were static, now move with this one.
-        for (int i = 0; i < colliders.Count; i++)
+        // Colliders below that belonged to an ancestor body, or were static, now move with this one: found by
+        // walking the body's own branch, taken in the order they joined, as the whole list would give them.
+        adopted.Clear();
+        CollectAdoptable(body.Transform, body);
+        adopted.Sort(collidersInJoinOrder);
+        foreach (var collider in adopted)
         {
-            var collider = colliders[i];
-            if (collider.Body != body && collider.Transform.IsChildOf(body.Transform) && collider.FindBody() == body)
-            {
-                Rehome(collider, body);
-            }
+            Rehome(collider, body);
         }
 
         body.Transform.ClearMovedMark();
@@ -163,6 +182,7 @@ internal sealed class PhysicsWorld : EngineModule
             Rehome(collider, collider.FindBody());
         }
 
+        bool joined = body.JoinedBodies.Count > 0;
         foreach (var joint in joints)
         {
             if (joint.Parts.Count > 0 && (joint.ConnectedBody == body || joint.GetComponent<RigidBody>() == body))
@@ -170,14 +190,22 @@ internal sealed class PhysicsWorld : EngineModule
                 // Removing the library body takes its constraints with it.
                 joint.Parts.Clear();
                 joint.NeedsBuild = true;
+                joined = true;
             }
         }
 
+        native.Tag = null;
         world.Remove(native);
         body.Simulation = null;
         bodies.Remove(body);
-        bodiesByDepth.Remove(body);
-        RefreshJoinedBodies();
+        Unwatch(body.Transform);
+
+        // Only a body held by a joint changes who is joined to whom; a scene of loose props leaves quickly.
+        if (joined)
+        {
+            RefreshJoinedBodies();
+        }
+
         jointsPending = true;
     }
 
@@ -187,7 +215,13 @@ internal sealed class PhysicsWorld : EngineModule
         collider.Layer = collider.SceneObject.Layer;
         collider.BuiltScale = Vector3.Abs(collider.Transform.WorldScale);
         collider.CreateShapes(collider.BuiltScale);
+        collider.JoinOrder = ++joinCount;
         colliders.Add(collider);
+        Watch(collider.Transform);
+        if (collider.IsTrigger)
+        {
+            Pairs.MarkTriggersStale();
+        }
         if (collider is MeshCollider mesh)
         {
             meshColliders.Add(mesh);
@@ -206,6 +240,11 @@ internal sealed class PhysicsWorld : EngineModule
         Detach(collider);
         collider.Shapes.Clear();
         colliders.Remove(collider);
+        Unwatch(collider.Transform);
+        if (collider.IsTrigger)
+        {
+            Pairs.MarkTriggersStale();
+        }
         if (collider is MeshCollider mesh)
         {
             meshColliders.Remove(mesh);
@@ -240,7 +279,17 @@ internal sealed class PhysicsWorld : EngineModule
     {
         collider.Host!.ClearContactCache();
         collider.Host.SetActivationState(true);
+        Pairs.MarkRestingStale();
+        Pairs.MarkTriggersStale();
     }
+
+    /// <summary>The collider's object changed layer; the next sync takes it up.</summary>
+    public void NoteLayerChanged(Collider collider) => layerChanged.Add(collider);
+
+    /// <summary>Game code changed the body's velocity; the next sync reads it even if the body sleeps.</summary>
+    public void NoteVelocityChanged(RigidBody body) => touched.Add(body);
+
+    void IMoveWatcher.OnMoved(Transform transform) => moved.Add(transform);
 
     public void UpdateMass(RigidBody body)
     {
@@ -269,6 +318,7 @@ internal sealed class PhysicsWorld : EngineModule
             {
                 native.Velocity = JVector.Zero;
                 native.AngularVelocity = JVector.Zero;
+                NoteVelocityChanged(body);
             }
         }
 
@@ -301,39 +351,84 @@ internal sealed class PhysicsWorld : EngineModule
         RefreshJoinedBodies();
     }
 
-    /// <summary>Moves every body and static collider whose transform moved since the last sync to its new pose.</summary>
+    /// <summary>
+    /// Moves every body and static collider whose transform moved since the last sync to its new pose. Only what
+    /// moved, changed layer, is awake or was pushed is visited: a level full of sleeping props costs nothing here.
+    /// </summary>
     public void SyncTransforms()
     {
         Queries.MarkStale();
-        foreach (var body in bodies)
+        SyncCount++;
+        visit++;
+        visitedBodies.Clear();
+        visitedColliders.Clear();
+        foreach (var transform in moved)
+        {
+            if (transform.MovedSinceSync && transform.MoveWatcher == this)
+            {
+                VisitPartsOf(transform);
+            }
+        }
+
+        foreach (var collider in layerChanged)
+        {
+            VisitCollider(collider);
+        }
+
+        // In the order they joined, as a walk over every body and collider would take them.
+        visitedBodies.Sort(bodiesInJoinOrder);
+        visitedColliders.Sort(collidersInJoinOrder);
+        foreach (var body in visitedBodies)
         {
             var transform = body.Transform;
-            var native = body.Native!;
             if (transform.MovedSinceSync)
             {
+                var native = body.Native!;
                 native.Position = transform.Position;
                 native.Orientation = transform.Rotation;
-                native.ClearContactCache();
+                ClearContacts(native);
             }
 
-            body.VelocityBeforeStep = native.Velocity;
             body.Depth = DepthOf(transform);
         }
 
-        foreach (var collider in colliders)
+        foreach (var native in world.RigidBodies.Active)
+        {
+            if (native.Tag is RigidBody body)
+            {
+                body.NoteVelocity(native.Velocity, SyncCount);
+            }
+        }
+
+        foreach (var body in visitedBodies)
+        {
+            body.NoteVelocity(body.Native!.Velocity, SyncCount);
+        }
+
+        foreach (var body in touched)
+        {
+            if (body.Simulation == this)
+            {
+                body.NoteVelocity(body.Native!.Velocity, SyncCount);
+            }
+        }
+
+        foreach (var collider in visitedColliders)
         {
             SyncCollider(collider);
         }
 
-        foreach (var body in bodies)
+        foreach (var transform in moved)
         {
-            body.Transform.ClearMovedMark();
+            if (transform.MoveWatcher == this)
+            {
+                transform.ClearMovedMark();
+            }
         }
 
-        foreach (var collider in colliders)
-        {
-            collider.Transform.ClearMovedMark();
-        }
+        moved.Clear();
+        layerChanged.Clear();
+        touched.Clear();
     }
 
     /// <summary>The point of the body's colliders nearest to <paramref name="point"/> (the point itself when inside).</summary>
@@ -393,17 +488,39 @@ internal sealed class PhysicsWorld : EngineModule
             var host = collider.Host!;
             host.Position = transform.Position;
             host.Orientation = transform.Rotation;
-            host.ClearContactCache();
+            ClearContacts(host);
         }
 
         Place(collider);
         AfterShapeMoved(collider);
     }
 
+    /// <summary>
+    /// Writes the simulated poses to the transforms, parents before children. Only bodies that are awake or were
+    /// moved can have a new pose, with the bodies below them, whose transforms a parent's write moves.
+    /// </summary>
     private void WritePosesBack()
     {
-        SortByDepth();
-        foreach (var body in bodiesByDepth)
+        visit++;
+        writing.Clear();
+        foreach (var native in world.RigidBodies.Active)
+        {
+            if (native.Tag is RigidBody body)
+            {
+                AddWriter(body);
+            }
+        }
+
+        foreach (var transform in moved)
+        {
+            if (transform.MovedSinceSync && transform.MoveWatcher == this && transform.SceneObject.GetComponent<RigidBody>() is { } body && body.Simulation == this)
+            {
+                AddWriter(body);
+            }
+        }
+
+        writing.Sort(byDepth);
+        foreach (var body in writing)
         {
             var native = body.Native!;
             if (body.IsKinematic || !(native.IsActive || body.Transform.MovedSinceSync))
@@ -421,6 +538,38 @@ internal sealed class PhysicsWorld : EngineModule
         }
     }
 
+    /// <summary>Adds a body that may be written back, and the bodies below it.</summary>
+    private void AddWriter(RigidBody body)
+    {
+        if (body.Visit == visit)
+        {
+            return;
+        }
+
+        body.Visit = visit;
+        writing.Add(body);
+        var children = body.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            AddBodiesBelow(children[i]);
+        }
+    }
+
+    private void AddBodiesBelow(Transform transform)
+    {
+        if (transform.MoveWatchCount > 0 && transform.SceneObject.GetComponent<RigidBody>() is { } body && body.Simulation == this)
+        {
+            AddWriter(body);
+            return;
+        }
+
+        var children = transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            AddBodiesBelow(children[i]);
+        }
+    }
+
     private static void LimitSpin(RigidBody body, JBody native)
     {
         var spin = (Vector3)native.AngularVelocity;
@@ -428,23 +577,6 @@ internal sealed class PhysicsWorld : EngineModule
         if (spin.LengthSquared() > limit * limit)
         {
             native.AngularVelocity = Vector3.Normalize(spin) * limit;
-        }
-    }
-
-    /// <summary>Stable insertion sort: the order barely changes between steps, so this is close to one pass.</summary>
-    private void SortByDepth()
-    {
-        for (int i = 1; i < bodiesByDepth.Count; i++)
-        {
-            var body = bodiesByDepth[i];
-            int j = i - 1;
-            while (j >= 0 && bodiesByDepth[j].Depth > body.Depth)
-            {
-                bodiesByDepth[j + 1] = bodiesByDepth[j];
-                j--;
-            }
-
-            bodiesByDepth[j + 1] = body;
         }
     }
 
@@ -517,6 +649,7 @@ internal sealed class PhysicsWorld : EngineModule
                 own.JoinedBodies.Add(connected);
                 connected.JoinedBodies.Add(own);
                 own.Native!.ClearContactCache();
+                Pairs.MarkRestingStale();
             }
         }
     }
@@ -541,6 +674,7 @@ internal sealed class PhysicsWorld : EngineModule
         }
 
         collider.Host = host;
+        NoteRestingChange(host);
         Place(collider);
         foreach (var shape in collider.Shapes)
         {
@@ -562,6 +696,7 @@ internal sealed class PhysicsWorld : EngineModule
             return;
         }
 
+        NoteRestingChange(host);
         foreach (var shape in collider.Shapes)
         {
             shapeOwners.Remove(shape.ShapeId);
@@ -596,6 +731,104 @@ internal sealed class PhysicsWorld : EngineModule
         Attach(collider, body);
     }
 
+    /// <summary>Drops the host's contacts, the resting ones with them.</summary>
+    private void ClearContacts(JBody host)
+    {
+        NoteRestingChange(host);
+        host.ClearContactCache();
+    }
+
+    /// <summary>
+    /// The host's contacts are about to change. An awake body's contacts are all awake and walked every step anyway;
+    /// only a sleeping or static one's may rest, and then the resting pairs are looked at again.
+    /// </summary>
+    private void NoteRestingChange(JBody host)
+    {
+        if (!host.IsActive && host.Contacts.Count > 0)
+        {
+            Pairs.MarkRestingStale();
+        }
+    }
+
+    /// <summary>Notes the registered body and colliders on a moved transform for this sync.</summary>
+    private void VisitPartsOf(Transform transform)
+    {
+        var components = transform.SceneObject.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RigidBody body when body.Simulation == this && body.Visit != visit:
+                    body.Visit = visit;
+                    visitedBodies.Add(body);
+                    break;
+                case Collider collider:
+                    VisitCollider(collider);
+                    break;
+            }
+        }
+    }
+
+    private void VisitCollider(Collider collider)
+    {
+        if (collider.Simulation == this && collider.Visit != visit)
+        {
+            collider.Visit = visit;
+            visitedColliders.Add(collider);
+        }
+    }
+
+    /// <summary>Bodies and colliders watch their transforms, so the sync visits only what moved.</summary>
+    private void Watch(Transform transform)
+    {
+        transform.MoveWatcher = this;
+        transform.MoveWatchCount++;
+    }
+
+    private void Unwatch(Transform transform)
+    {
+        if (--transform.MoveWatchCount <= 0)
+        {
+            transform.MoveWatchCount = 0;
+            transform.MoveWatcher = null;
+        }
+    }
+
+    /// <summary>A group of bodies fell asleep: each keeps the velocity it sleeps with until something wakes it.</summary>
+    private void OnIslandAsleep(Jitter2.Collision.Island island)
+    {
+        foreach (var native in island.Bodies)
+        {
+            if (native.Tag is RigidBody body)
+            {
+                body.RestingVelocity = native.Velocity;
+            }
+        }
+
+        Pairs.MarkRestingStale();
+    }
+
+    private void OnIslandAwake(Jitter2.Collision.Island island) => Pairs.MarkRestingStale();
+
+    /// <summary>The colliders at and below <paramref name="transform"/> whose nearest enabled body is now <paramref name="body"/>.</summary>
+    private void CollectAdoptable(Transform transform, RigidBody body)
+    {
+        var components = transform.SceneObject.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { Simulation: var simulation } collider && simulation == this && collider.Body != body && collider.FindBody() == body)
+            {
+                adopted.Add(collider);
+            }
+        }
+
+        var children = transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            CollectAdoptable(children[i], body);
+        }
+    }
+
     /// <summary>Sets the shapes' pose in the host's frame: the centre, and for a compound part its pose under the body.</summary>
     private static void Place(Collider collider)
     {
@@ -625,8 +858,9 @@ internal sealed class PhysicsWorld : EngineModule
         if (collider.Body is { } body)
         {
             UpdateMass(body);
-            body.Native!.ClearContactCache();
-            body.Native.SetActivationState(true);
+            var native = body.Native!;
+            ClearContacts(native);
+            native.SetActivationState(true);
             return;
         }
 
@@ -667,6 +901,13 @@ internal sealed class PhysicsWorld : EngineModule
 
         return depth;
     }
+
+    private static readonly Comparison<RigidBody> bodiesInJoinOrder = static (a, b) => a.JoinOrder.CompareTo(b.JoinOrder);
+
+    private static readonly Comparison<Collider> collidersInJoinOrder = static (a, b) => a.JoinOrder.CompareTo(b.JoinOrder);
+
+    private static readonly Comparison<RigidBody> byDepth = static (a, b) =>
+        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.JoinOrder.CompareTo(b.JoinOrder);
 
     private static void SetBit(ref uint bits, int bit, bool value) => bits = value ? bits | (1u << bit) : bits & ~(1u << bit);
 }

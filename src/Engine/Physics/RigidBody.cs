@@ -9,7 +9,7 @@ namespace Engine.Physics;
 /// body) form its shape; the body turns about its object's origin. After each step the simulation writes the pose to
 /// the transform; writing the transform teleports the body and keeps its velocity.
 /// </summary>
-public sealed class RigidBody : Component
+public sealed class RigidBody : Component, IOrderedSetMember
 {
     [Serialized]
     private float mass = 1f;
@@ -27,6 +27,8 @@ public sealed class RigidBody : Component
     private RigidBodyConstraints constraints;
     [Serialized]
     private RigidBodyInterpolation interpolation;
+    private Vector3 velocityAtSync;
+    private int velocitySync = -1;
 
     /// <summary>Kilograms, more than 0. Default 1.</summary>
     public float Mass
@@ -48,6 +50,7 @@ public sealed class RigidBody : Component
             if (Native is not null && !isKinematic)
             {
                 Native.Velocity = value;
+                Simulation?.NoteVelocityChanged(this);
             }
         }
     }
@@ -170,13 +173,25 @@ public sealed class RigidBody : Component
 
     internal PhysicsWorld? Simulation { get; set; }
 
+    int IOrderedSetMember.SetSlot { get; set; } = -1;
+
     /// <summary>Colliders whose shapes this body carries, in the order they joined.</summary>
     internal List<Collider> Colliders { get; } = [];
 
     /// <summary>Bodies tied to this one by a joint; the two never collide.</summary>
     internal List<RigidBody> JoinedBodies { get; } = [];
 
-    internal Vector3 VelocityBeforeStep { get; set; }
+    internal Vector3 VelocityBeforeStep =>
+        Simulation is { } simulation && velocitySync == simulation.SyncCount ? velocityAtSync : RestingVelocity;
+
+    /// <summary>The velocity the body fell asleep with; a sleeping body is not read at each sync.</summary>
+    internal Vector3 RestingVelocity { get; set; }
+
+    /// <summary>When the body joined the simulation, counted up with the colliders.</summary>
+    internal long JoinOrder { get; set; }
+
+    /// <summary>The simulation's last visit of this body, so a pass takes it once.</summary>
+    internal int Visit { get; set; }
 
     /// <summary>Number of ancestors, so that poses are written parents first.</summary>
     internal int Depth { get; set; }
@@ -266,6 +281,13 @@ public sealed class RigidBody : Component
         AddForceAtPosition(Vector3.Normalize(direction) * (force * (1f - (distance / radius))), point, mode);
     }
 
+    /// <summary>Takes the velocity read at the sync numbered <paramref name="sync"/> as the one before that step.</summary>
+    internal void NoteVelocity(Vector3 velocity, int sync)
+    {
+        velocityAtSync = velocity;
+        velocitySync = sync;
+    }
+
     protected internal override void OnEnable() => PhysicsWorld.Current.AddBody(this);
 
     protected internal override void OnDisable() => Simulation?.RemoveBody(this);
@@ -291,6 +313,8 @@ public sealed class RigidBody : Component
             Native.SetActivationState(true);
         }
 
+        // The push changes the velocity at once, before the next sync reads it.
+        Simulation?.NoteVelocityChanged(this);
         return true;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Engine.UI;
 using Game.Data;
@@ -85,7 +84,7 @@ public sealed class GoldSoldItem : Component
         var catalog = OfferCatalog.instance;
         if (shown && catalog != null && _productID == catalog.starterOffer1 && countdown == null)
         {
-            countdown = StartRoutine(CountDown());
+            countdown = StartRoutine(StarterSaleWindow.CountDown(SceneObject, _limitTimeText));
         }
     }
 
@@ -95,28 +94,6 @@ public sealed class GoldSoldItem : Component
         {
             StopRoutine(countdown);
             countdown = null;
-        }
-    }
-
-    private IEnumerator CountDown()
-    {
-        yield return Wait.Seconds(0.1f);
-        while (true)
-        {
-            var left = StarterSaleWindow.Left;
-            if (LocalTimeText.IsOver(left))
-            {
-                countdown = null;
-                SceneObject.SetActive(false);
-                yield break;
-            }
-
-            if (_limitTimeText != null)
-            {
-                _limitTimeText.Content = LocalTimeText.Countdown(left);
-            }
-
-            yield return Wait.Seconds(1f);
         }
     }
 }

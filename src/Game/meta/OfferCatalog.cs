@@ -14,10 +14,13 @@ public sealed class OfferCatalog : Component
     public const string PremiumKey = "vipPremiumPurchased";
     public const string UltimateKey = "vipUltimatePurchased";
 
+    /// <summary>The identifier of the offer that unlocks every weapon.</summary>
+    public const string UnlockAllId = "offer.unlockall";
+
     public string starterOffer1 = OfferIds.StarterOffer1;
     public string starterOffer2 = OfferIds.StarterOffer2;
     public string starterOffer3 = OfferIds.StarterOffer3;
-    public string unlockAllOffer = "offer.unlockall";
+    public string unlockAllOffer = UnlockAllId;
     public string basicTier = "sub.basic";
     public string premiumTier = "sub.premium";
     public string ultimateTier = "sub.ultimate";

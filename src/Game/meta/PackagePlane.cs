@@ -58,8 +58,9 @@ public sealed class PackagePlane : OfferWindow
         UiShow.Text(_moneyText, package.Coins > 0 ? "x" + package.Coins : "");
         UiShow.Text(_grendaText, "x" + package.Items);
         UiShow.Text(_healthText, "x" + package.Items);
-        UiShow.Text(_oldMoney, package.OldPrice);
-        UiShow.Text(_newMoney, package.Price);
+        var (_, price, oldPrice) = PackageNames.Of(packageId);
+        UiShow.Text(_oldMoney, oldPrice);
+        UiShow.Text(_newMoney, price);
         for (int i = 0; i < weaponShowList.Count; i++)
         {
             weaponShowList[i].SetActive(i == package.Display);
@@ -178,20 +179,20 @@ public sealed class PackagePlane : OfferWindow
 
         if (id == catalog.starterOffer1)
         {
-            return new Package(_itemData, 100000, 10, 0, "$4.99", "$1.99");
+            return new Package(_itemData, 100000, 10, 0);
         }
 
         if (id == catalog.starterOffer2)
         {
-            return new Package(_itemData1, 500000, 30, 1, "$14.99", "$4.99");
+            return new Package(_itemData1, 500000, 30, 1);
         }
 
         if (id == catalog.starterOffer3)
         {
-            return new Package(_itemData2, 1000000, 50, 2, "$29.99", "$9.99");
+            return new Package(_itemData2, 1000000, 50, 2);
         }
 
-        return id == catalog.unlockAllOffer ? new Package(null, 0, WeaponManager.UnlockAllGrant, 3, "$49.99", "$19.99") : null;
+        return id == catalog.unlockAllOffer ? new Package(null, 0, WeaponManager.UnlockAllGrant, 3) : null;
     }
 
     private void RestartCountdown()
@@ -231,5 +232,5 @@ public sealed class PackagePlane : OfferWindow
         }
     }
 
-    private sealed record Package(WeaponItem? Weapon, int Coins, int Items, int Display, string OldPrice, string Price);
+    private sealed record Package(WeaponItem? Weapon, int Coins, int Items, int Display);
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using Engine;
+using Engine.UI;
 using Game.Data;
 
 namespace Game.Meta;
@@ -51,6 +53,27 @@ public static class StarterSaleWindow
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The countdown of a sale item of the first starter offer: after 0.1 s, once a second, the time left of its
+    /// window in <paramref name="caption"/>; when the window is over the item hides itself.
+    /// </summary>
+    public static IEnumerator CountDown(SceneObject item, Text? caption)
+    {
+        yield return Wait.Seconds(0.1f);
+        while (true)
+        {
+            var left = Left;
+            if (LocalTimeText.IsOver(left))
+            {
+                item.SetActive(false);
+                yield break;
+            }
+
+            UiShow.Text(caption, LocalTimeText.Countdown(left));
+            yield return Wait.Seconds(1f);
+        }
     }
 
     private static void StartWindow() => KeyValueStore.SetString(EndKey, LocalTimeText.Write(Clock.Now + length));

@@ -176,10 +176,13 @@ public sealed class AdsController : Component
     /// <summary>The desktop's minimise and restore are the phone's background and foreground.</summary>
     protected override void OnApplicationPause(bool paused) => OnAppStateChanged(paused ? "Background" : "Foreground");
 
-    /// <summary>The consent question waits for the splash to finish, so that it never covers the loading bar.</summary>
+    /// <summary>
+    /// The consent dialog is shown on the menu, once the splash has gone, so that it never covers the loading bar
+    /// or a match that is already being played; a known answer is handed on wherever the game starts.
+    /// </summary>
     private IEnumerator AskConsentAfterSplash()
     {
-        while (Splash.instance != null)
+        while (Splash.instance != null || (PlatformServices.Consent.WillAsk && Scenes.ActiveName != SceneNames.Start))
         {
             yield return null;
         }

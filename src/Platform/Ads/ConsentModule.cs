@@ -22,6 +22,9 @@ public sealed class ConsentModule
     /// <summary>The stored answer: true when the player allowed personalised ads; false when declined or not asked yet.</summary>
     public bool PersonalisedAllowed => KeyValueStore.GetInt(AnswerKey, 0) == 1;
 
+    /// <summary>True when gathering consent would open the dialog: no stored answer and none given by the settings.</summary>
+    public bool WillAsk => !CanRequestAds && settings.Consent is null;
+
     /// <summary>The dialog waiting for the player's answer, if one is open.</summary>
     public bool IsAsking => dialog != null && dialog.SceneObject.ActiveSelf;
 

@@ -161,6 +161,33 @@ public sealed class AgentTests : NavigationTest
     }
 
     [Fact]
+    public void OverlappingAgentsAnywhereOnTheLevelArePushedApartInOneFrame()
+    {
+        // Pairs spread the whole width of the floor, each pair 0.3 m apart, and a narrow agent with a wide one beside
+        // it: every pair must be found however the crowd is laid out, the wide agent's reach included.
+        var pairs = new List<(NavAgent, NavAgent)>();
+        foreach (float x in new[] { -10.5f, -6.5f, -2f, 2.3f, 6f, 10f })
+        {
+            foreach (float z in new[] { -3f, -4.6f })
+            {
+                pairs.Add((SpawnAgent($"Left {x} {z}", new(x, 0f, z)), SpawnAgent($"Right {x} {z}", new(x + 0.3f, 0f, z))));
+            }
+        }
+
+        var narrow = SpawnAgent("Narrow", new(1.9f, 0f, -10f));
+        var wide = SpawnAgent("Wide", new(0f, 0f, -10f));
+        wide.Radius = 1.5f;
+        pairs.Add((narrow, wide));
+        Frames();
+
+        foreach (var (a, b) in pairs)
+        {
+            float apart = Flat(a.Transform.Position, b.Transform.Position);
+            Assert.True(apart >= a.Radius + b.Radius - 0.01f, $"'{a.SceneObject.Name}' and '{b.SceneObject.Name}' must be pushed apart; their centres are {apart} m apart");
+        }
+    }
+
+    [Fact]
     public void SteeringAndPathQueriesAllocateNothingOnceRunning()
     {
         var walkers = new[] { SpawnAgent("North", new(-4f, 0f, 4f)), SpawnAgent("South", new(-5f, 0f, -5f)), SpawnAgent("Jumper", new(8f, 0f, 7f)) };

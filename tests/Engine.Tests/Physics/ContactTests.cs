@@ -35,6 +35,26 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void ARestingContactIsHeardByANewListenerKeptWhileAsleepAndEndsWhenTheGroundMovesAway()
+    {
+        var ground = PhysicsLevel.Ground();
+        var box = PhysicsLevel.FallingBox("Box", new Vector3(0f, 0.5f, 0f));
+        Assert.True(RunUntil(() => box.IsSleeping, 400), "a box at rest falls asleep");
+
+        var ears = box.SceneObject.AddComponent<PhysicsRecorder>();
+        Frames(2);
+        Assert.Equal(["hit Ground"], ears.Events);
+
+        Frames(30);
+        Assert.True(box.IsSleeping, "nothing disturbed the box");
+        Assert.Equal(["hit Ground"], ears.Events);
+
+        ground.Transform.Position = new Vector3(0f, -50f, 0f);
+        Frames(2);
+        Assert.Equal(["hit Ground", "left Ground"], ears.Events);
+    }
+
+    [Fact]
     public void LiftingABodyOffEndsTheContact()
     {
         PhysicsLevel.Ground();

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Data;
 using Game.Foundation;
 using Game.Meta;
@@ -66,17 +67,17 @@ public sealed class MapChoiceTests : HubTest
     }
 
     [Theory]
-    [InlineData(MapMode.Team, "level2", "TeamSolo2")]
-    [InlineData(MapMode.Solo, "", "TeamSolo4")]
-    [InlineData(MapMode.Zombie, MapNames.ZombieNewMap2, "ZombieTeam2")]
-    [InlineData(MapMode.Boss, "", "Boss")]
-    [InlineData(MapMode.Normal, "NormalMap2", "Normal3")]
-    public void Play_stores_the_mode_and_map_and_loads_their_scene_behind_the_loading_window(MapMode mode, string map, string scene)
+    [InlineData(MapLevelPlane.MapMode.Team, "level2", "TeamSolo2")]
+    [InlineData(MapLevelPlane.MapMode.Solo, "", "TeamSolo4")]
+    [InlineData(MapLevelPlane.MapMode.Zombie, MapNames.ZombieNewMap2, "ZombieTeam2")]
+    [InlineData(MapLevelPlane.MapMode.Boss, "", "Boss")]
+    [InlineData(MapLevelPlane.MapMode.Normal, "NormalMap2", "Normal3")]
+    public void Play_stores_the_mode_and_map_and_loads_their_scene_behind_the_loading_window(MapLevelPlane.MapMode mode, string map, string scene)
     {
         Runtime.RegisterScene(scene, static () => new SceneObject("match"));
         var plane = OpenMapChoice();
         plane.ChangeMode((int)mode);
-        if (mode == MapMode.Normal)
+        if (mode == MapLevelPlane.MapMode.Normal)
         {
             Press(MapNormalLevelPlane.Instance!._normalTitleList[2].btn!);
         }
@@ -91,16 +92,16 @@ public sealed class MapChoiceTests : HubTest
         Assert.Equal(1, Archive.GetFirstPlayGame());
         switch (mode)
         {
-            case MapMode.Team:
+            case MapLevelPlane.MapMode.Team:
                 Assert.Equal(map, Archive.GetChooseTeamMapName());
                 break;
-            case MapMode.Solo:
+            case MapLevelPlane.MapMode.Solo:
                 Assert.Equal("level6", Archive.GetChooseSoloMapName());
                 break;
-            case MapMode.Zombie:
+            case MapLevelPlane.MapMode.Zombie:
                 Assert.Equal(map, Archive.GetChooseZombieMapName());
                 break;
-            case MapMode.Boss:
+            case MapLevelPlane.MapMode.Boss:
                 Assert.Equal(4, Archive.GetBossChallangeTimes());
                 break;
             default:
@@ -155,5 +156,24 @@ public sealed class MapChoiceTests : HubTest
         map.OnClickLevelGiftBtn();
         Assert.Equal("Clearance difficulty A to claim", map._giftRewardText.Content);
         Assert.False(map._giftCollectBtn!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(2, false, 0)]
+    [InlineData(3, true, 2)]
+    public void A_level_toggle_is_grey_above_the_level_reached_and_lights_the_stars_cleared(int reached, bool open, int lit)
+    {
+        var obj = new SceneObject("Level 3");
+        obj.AddComponent<RectLayout>();
+        var toggle = obj.AddComponent<MapLevelToggle>();
+        toggle._mapToggle = obj.AddComponent<Toggle>();
+        toggle._mapLevelIndex = 3;
+        toggle._starImageList = [.. Enumerable.Range(0, 3).Select(static i => new SceneObject("Star" + i).AddComponent<Image>())];
+        toggle.SetMapNowLevel(reached, 2, 2);
+
+        Assert.Equal(open, toggle._mapToggle.Interactable);
+        Assert.Equal(lit, toggle._starImageList.Count(static star => star.Color == Color.White));
+        toggle.isOn = true;
+        Assert.Equal(3, GameConst.GetInstance().currentNormalMapLevel);
     }
 }

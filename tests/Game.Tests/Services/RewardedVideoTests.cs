@@ -142,4 +142,18 @@ public sealed class RewardedVideoTests : ServicesTest
         Assert.Equal(personalised, PlatformServices.Ads.ConsentMetadata["privacy.consent"]);
         Assert.Equal(personalised ? 1 : 0, KeyValueStore.GetInt(ConsentModule.AnswerKey, -1));
     }
+
+    [Fact]
+    public void The_consent_dialog_waits_for_the_menu_and_never_covers_a_match()
+    {
+        var settings = Answered();
+        settings.Consent = null;
+        PlatformServices.Install(settings);
+        Runtime.LoadScene("MatchTest");
+        RunSeconds(2);
+        Assert.False(PlatformServices.Consent.IsAsking, "the consent question must not open over a match");
+
+        OpenMenu();
+        RunUntil(() => PlatformServices.Consent.IsAsking, 16, "the consent question on the menu");
+    }
 }

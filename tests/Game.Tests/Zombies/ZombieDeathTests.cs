@@ -60,7 +60,7 @@ public sealed class ZombieDeathTests : ZombieYardTest
 
         var ragdoll = SceneObject.FindAll<RagdollAttr>().Single(r => r.Enabled);
         Assert.Equal(!severed, ragdoll.bones[(int)Bone.Head]!.ActiveSelf);
-        Assert.Equal(severed, SceneObject.FindAll<Engine.Physics.RigidBody>().Any(b => b.Name == "head" && b.SceneObject.ActiveInHierarchy));
+        Assert.Equal(severed, Match.limbsPool[0]!.objects.Any(o => o.ActiveSelf));
     }
 
     [Fact]

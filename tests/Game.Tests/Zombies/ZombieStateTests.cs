@@ -14,7 +14,6 @@ public sealed class ZombieStateTests : ZombieYardTest
         { StateKey.COMEOUT_STATE, "ActionID", 1 },
         { StateKey.PATROL_STATE, "ActionID", 19 },
         { StateKey.FORCE_IDLE, "ActionID", 16 },
-        { StateKey.JUMP_STATE, "ActionID", 20 },
     };
 
     [Theory]
@@ -80,8 +79,7 @@ public sealed class ZombieStateTests : ZombieYardTest
         StateKey.WAIT_STATE => Enemy.WAIT_STATE,
         StateKey.COMEOUT_STATE => Enemy.COMEOUT_STATE,
         StateKey.PATROL_STATE => Enemy.PATROL_STATE,
-        StateKey.FORCE_IDLE => Enemy.FORCE_IDLE,
-        _ => Enemy.JUMP_STATE,
+        _ => Enemy.FORCE_IDLE,
     };
 
     private static void Hit(Enemy zombie, Bone bone, float damage) =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Content.Kit;
 using Engine;
+using Engine.Animation;
 using Game.Foundation;
 
 namespace Content.Templates.WeaponInGame;
@@ -35,23 +36,25 @@ internal static class WeaponHands
             {
                 var sleeve = sleeves[character];
                 string path = ResourceManager.WeaponInGameFolder + folder + "/" + character.ToString("00", CultureInfo.InvariantCulture);
-                runtime.RegisterTemplate(path, () => Hands(model(), sleeve));
+                runtime.RegisterTemplate(path, () => Hands(model(), sleeve, spec.Reload));
             }
         }
     }
 
     /// <summary>The weapon in a right hand at its grip and a left hand under its fore-end.</summary>
-    private static SceneObject Hands(SceneObject weapon, Color sleeve)
+    private static SceneObject Hands(SceneObject weapon, Color sleeve, float reloadSeconds)
     {
         var hands = new SceneObject(weapon.Name + " Hands");
-        weapon.Transform.SetParent(hands.Transform, false);
-        Arm(hands, "Right Arm", new Vector3(0.02f, -0.07f, -0.01f), new Vector3(-25f, -12f, 0f), sleeve);
+        var motion = KitShapes.Point(hands, WeaponMotions.MotionNode, Vector3.Zero);
+        weapon.Transform.SetParent(motion.Transform, false);
+        Arm(motion, "Right Arm", new Vector3(0.02f, -0.07f, -0.01f), new Vector3(-25f, -12f, 0f), sleeve);
         float foreEnd = ForeEnd(weapon);
         if (foreEnd > 0.1f)
         {
-            Arm(hands, "Left Arm", new Vector3(-0.05f, -0.03f, foreEnd), new Vector3(-30f, 35f, 0f), sleeve);
+            Arm(motion, "Left Arm", new Vector3(-0.05f, -0.03f, foreEnd), new Vector3(-30f, 35f, 0f), sleeve);
         }
 
+        hands.AddComponent<Animator>().Controller = WeaponMotions.Controller(reloadSeconds);
         return hands;
     }
 

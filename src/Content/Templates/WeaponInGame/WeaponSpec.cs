@@ -13,4 +13,20 @@ namespace Content.Templates.WeaponInGame;
 /// <param name="Model">The weapon model from the model kit; null without one.</param>
 /// <param name="Calibre">The shot sound.</param>
 /// <param name="Tune">Sets the slot's tunables.</param>
-internal sealed record WeaponSpec(string Name, string? Folder, Func<SceneObject>? Model, WeaponSounds.Calibre Calibre, Action<WeaponBehavior> Tune);
+internal sealed record WeaponSpec(string Name, string? Folder, Func<SceneObject>? Model, WeaponSounds.Calibre Calibre, Action<WeaponBehavior> Tune)
+{
+    /// <summary>Seconds of the slot's reload (a whole clip, or one shell), as its tunables set it.</summary>
+    public float Reload
+    {
+        get
+        {
+            var probe = new SceneObject("Probe");
+            probe.SetActive(false);
+            var weapon = probe.AddComponent<WeaponBehavior>();
+            Tune(weapon);
+            float seconds = weapon.reloadTime;
+            EngineObject.DestroyNow(probe);
+            return seconds;
+        }
+    }
+}

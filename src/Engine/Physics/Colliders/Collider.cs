@@ -9,7 +9,7 @@ namespace Engine.Physics;
 /// ancestor; with none it is static, and moving its transform teleports it. Disabled colliders and inactive objects
 /// leave queries and contacts.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IOrderedSetMember
 {
     [Serialized]
     private bool isTrigger;
@@ -71,6 +71,14 @@ public abstract class Collider : Component
 
     /// <summary>The world that holds this collider, while it is enabled.</summary>
     internal PhysicsWorld? Simulation { get; set; }
+
+    int IOrderedSetMember.SetSlot { get; set; } = -1;
+
+    /// <summary>When the collider joined the simulation, counted up; orders colliders gathered from a branch.</summary>
+    internal long JoinOrder { get; set; }
+
+    /// <summary>The simulation's last visit of this collider, so a pass takes it once.</summary>
+    internal int Visit { get; set; }
 
     /// <summary>The library body carrying <see cref="Shapes"/>: the attached body's, or one of its own when static.</summary>
     internal JBody? Host { get; set; }
@@ -134,6 +142,8 @@ public abstract class Collider : Component
     protected internal override void OnEnable() => PhysicsWorld.Current.AddCollider(this);
 
     protected internal override void OnDisable() => Simulation?.RemoveCollider(this);
+
+    internal override void OnObjectLayerChanged() => Simulation?.NoteLayerChanged(this);
 
     /// <summary>Tells the simulation that the size or centre changed; it applies at once.</summary>
     private protected void OnShapeSettingsChanged() => Simulation?.OnShapeChanged(this);

@@ -26,6 +26,8 @@ internal static class MapChooseTemplate
         (MapNames.ZombieMap3, "Ashfall"),
     ];
 
+    private const string GiftPanelName = "GiftPanel";
+
     private static readonly Color Tab = new(0.22f, 0.17f, 0.15f, 1f);
 
     public static void Register(Runtime runtime) => MetaFrames.Register(runtime, UIType.MapChoosePlane, Build);
@@ -64,6 +66,9 @@ internal static class MapChooseTemplate
         ModeProgressTemplate.Team(team);
         plane._zombieMapList.AddRange(ZombieMaps(zombie));
         ModeProgressTemplate.Zombie(zombie);
+
+        // The gift panel opens over the maps and the progress card.
+        zombie.Transform.Find(GiftPanelName)!.MoveToLastSibling();
         ModeProgressTemplate.Boss(boss);
         WaveMaps(waves);
 
@@ -103,7 +108,7 @@ internal static class MapChooseTemplate
             };
             if (requirement != null)
             {
-                MetaWidgets.Caption(button, "Requirement", requirement, 15, Palette.TextDim, InterfaceBuilder.BottomCentre, new Vector2(0f, -14f), new Vector2(210f, 22f));
+                MetaWidgets.Localised(button, "Requirement", requirement, 15, Palette.TextDim, InterfaceBuilder.BottomCentre, new Vector2(0f, -14f), new Vector2(210f, 22f));
             }
 
             buttons.Add(button);
@@ -164,7 +169,7 @@ internal static class MapChooseTemplate
 
     private static (SceneObject, Text, Text, Text, Text, Button, Button) GiftPanel(RectLayout panel)
     {
-        var gift = MetaWidgets.Panel(panel, "GiftPanel", Palette.PanelDeep.WithAlpha(0.98f), InterfaceBuilder.Centre, new Vector2(0f, -10f), new Vector2(560f, 330f));
+        var gift = MetaWidgets.Panel(panel, GiftPanelName, Palette.PanelDeep.WithAlpha(0.98f), InterfaceBuilder.Centre, new Vector2(0f, -10f), new Vector2(560f, 330f));
         gift.GetComponent<Image>()!.PointerTarget = true;
         MetaWidgets.Localised(gift, "Title", "Level Gift", 30, Palette.Glow, InterfaceBuilder.TopCentre, new Vector2(0f, -32f), new Vector2(400f, 40f));
         Text Amount(string item, Sprite icon, float x)

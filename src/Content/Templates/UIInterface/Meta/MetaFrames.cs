@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Foundation;
+using Game.Meta;
 
 namespace Content.Templates.UIInterface.Meta;
 
@@ -12,7 +13,19 @@ internal static class MetaFrames
     public static void Register(Runtime runtime, UIType type, Func<string, SceneObject> build)
     {
         string name = UIResourceDefines.GetUIPrefabPath(type)!;
-        runtime.RegisterTemplate(UIResourceDefines.UIRelativePath + name, () => build(name));
+        runtime.RegisterTemplate(UIResourceDefines.UIRelativePath + name, () => Localised(build(name)));
+    }
+
+    /// <summary>The window's title is shown in the player's language, its English words being its key.</summary>
+    private static SceneObject Localised(SceneObject window)
+    {
+        var title = GameUtility.FindDeepChild<Text>(window, WindowFrame.TitleText);
+        if (title != null)
+        {
+            title.SceneObject.AddComponent<LocalizedCaption>().key = title.Content;
+        }
+
+        return window;
     }
 
     /// <summary>The frame's close button.</summary>

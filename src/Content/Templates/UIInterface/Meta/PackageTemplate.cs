@@ -19,11 +19,10 @@ internal static class PackageTemplate
         var popup = frame.Window;
         popup._closeBtn = MetaFrames.CloseButton(frame);
         var weapons = WeaponCatalogue.Load();
-        popup._itemData = weapons.Find(static w => w.displayName == "UMP45");
-        popup._itemData1 = weapons.Find(static w => w.displayName == "SG553");
-        popup._itemData2 = weapons.Find(static w => w.displayName == "LMG");
+        var starters = OfferCatalogObject.StarterWeapons.Select(name => weapons.Find(w => w.displayName == name)).ToArray();
+        (popup._itemData, popup._itemData1, popup._itemData2) = (starters[0], starters[1], starters[2]);
         var stand = ModelStand.Build(frame.Content, "WeaponShow", new Vector2(0f, 0.5f), new Vector2(220f, 40f), 320f);
-        foreach (var weapon in (ReadOnlySpan<string>)["UMP45", "SG553", "LMG"])
+        foreach (var weapon in OfferCatalogObject.StarterWeapons)
         {
             popup.weaponShowList.Add(ModelStand.Weapon(stand, weapon));
         }

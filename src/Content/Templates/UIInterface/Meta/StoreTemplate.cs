@@ -36,8 +36,12 @@ internal static class StoreTemplate
         scroll.Vertical = false;
 
         int index = 0;
-        foreach (var (id, title, weapon, price) in (ReadOnlySpan<(string, string, string, string)>)[(OfferIds.StarterOffer1, "Novice Package", "UMP45", "$1.99"), (OfferIds.StarterOffer2, "Discount Package", "SG553", "$4.99"), (OfferIds.StarterOffer3, "Luxury Package", "LMG", "$9.99")])
+        string[] starters = [OfferIds.StarterOffer1, OfferIds.StarterOffer2, OfferIds.StarterOffer3];
+        for (int i = 0; i < starters.Length; i++)
         {
+            string id = starters[i];
+            string weapon = OfferCatalogObject.StarterWeapons[i];
+            var (title, price, _) = PackageNames.Of(id);
             var item = Item(row, index++, title, MetaIcons.Gun, price, package: true);
             item._productID = id;
             MetaWidgets.Caption(item, "Weapon", weapon, 20, Palette.TextDim, InterfaceBuilder.Centre, new Vector2(0f, -40f), new Vector2(230f, 26f));
