@@ -25,6 +25,7 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         InventoryObject.Register();
+        OfferCatalogObject.Register();
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);
         runtime.RegisterScene(RenderTestScene.Name, RenderTestScene.Build);

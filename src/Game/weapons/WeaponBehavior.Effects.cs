@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Data;
+using Game.Match;
 
 namespace Game.Weapons;
 
@@ -72,9 +73,16 @@ public sealed partial class WeaponBehavior
         WeaponEffectsComponent.BulletTracers(weaponLookDirection + tracerDirection, position, tracerDist, tracerSwimDist, true);
     }
 
-    /// <summary>A grenade thrown: one fewer is kept in the saved count.</summary>
+    /// <summary>A grenade thrown: one picked up in this match goes first, else one of the saved grenades.</summary>
     private static void SpendGrenade()
     {
+        var controls = ChangeControlMotion.Instance;
+        if (controls != null && controls.pickGrendaNum >= 1)
+        {
+            controls.pickGrendaNum--;
+            return;
+        }
+
         var archive = ArchiveData.GetInstance();
         archive.SetGrenadeNum(archive.GetGrenadeNum() - 1);
     }

@@ -27,4 +27,18 @@ public sealed class GrenadeThrowTests : WeaponRangeTest
         Assert.True(System.Numerics.Vector3.Distance(from, thrown.Transform.Position) > 1f, "the thrown grenade flies");
         Assert.Equal(2, ArchiveData.GetInstance().GetGrenadeNum());
     }
+
+    [Fact]
+    public void A_grenade_picked_up_in_the_match_is_thrown_before_the_saved_ones()
+    {
+        ArchiveData.GetInstance().SetGrenadeNum(3);
+        TakeReady(PlayerWeapons.GrenadeSlot);
+        var controls = Game.Match.ChangeControlMotion.Instance!;
+        controls.pickGrendaNum = 1;
+
+        Hands.HoldButton(ControlNames.Fire, 48);
+        RunUntil(() => controls.pickGrendaNum == 0, 160, "the picked-up grenade being thrown");
+
+        Assert.Equal(3, ArchiveData.GetInstance().GetGrenadeNum());
+    }
 }

@@ -27,11 +27,13 @@ internal static class PlayerTestScene
         light.Shadows = true;
 
         PlayerTestLevel.Build();
+
+        // The rig and its weapons come first: the display finds the weapon slots when it is made.
+        var player = PlayerRig.Build(PlayerTestLevel.Spawn, 0f, PlayerScreen.Build(sortOrder: 4));
+        WeaponRange.WeaponRange.Build(player, PlayerTestLevel.RackSpot);
         var hud = MatchHud.Build();
         MatchControls.Build(hud);
         new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
-        var player = PlayerRig.Build(PlayerTestLevel.Spawn, 0f, PlayerScreen.Build(sortOrder: 4));
         hud.player = player;
-        WeaponRange.WeaponRange.Build(player, PlayerTestLevel.RackSpot);
     }
 }
