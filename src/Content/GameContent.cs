@@ -35,9 +35,14 @@ public static class GameContent
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
         runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
         runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
+        runtime.RegisterScene(TeamSolo1Courtyard.Name, TeamSolo1Courtyard.Build);
+        runtime.RegisterScene(TeamSolo2Warehouse.Name, TeamSolo2Warehouse.Build);
+        runtime.RegisterScene(TeamSolo3Market.Name, TeamSolo3Market.Build);
+        runtime.RegisterScene(TeamSolo4Ruins.Name, TeamSolo4Ruins.Build);
+        runtime.RegisterScene(TeamSolo5TrainYard.Name, TeamSolo5TrainYard.Build);
+        runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
         ZombieTemplates.Register(runtime);
-        runtime.RegisterScene(TeamSolo1Courtyard.Name, TeamSolo1Courtyard.Build);
         WaveMaps.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);

@@ -39,6 +39,9 @@ public sealed class KillInfoPlaneItem : Component
         {
             int index = self ? ArchiveData.GetInstance().GetSelfHeadSpriteIndex() : AvatarIndex(data.name, resources.GetHeadSprites().Count);
             playerHead.Sprite = resources.GetHeadSprite(index);
+
+            // Without head icons the row shows no blank square.
+            playerHead.Enabled = playerHead.Sprite != null;
         }
 
         Write(playerRank, (rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));

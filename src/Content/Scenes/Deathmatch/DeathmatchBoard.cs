@@ -52,9 +52,10 @@ internal static class DeathmatchBoard
         return tip;
     }
 
-    private static KillInfoPlane Scoreboard(Canvas canvas)
+    /// <summary>A scoreboard under <paramref name="parent"/>, hidden until shown.</summary>
+    public static KillInfoPlane Scoreboard(Component parent)
     {
-        var panel = Panel(canvas, ScoreboardName, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(900f, 470f), new Color(0.04f, 0.05f, 0.07f, 0.9f));
+        var panel = Panel(parent, ScoreboardName, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(900f, 470f), new Color(0.04f, 0.05f, 0.07f, 0.9f));
         var board = panel.SceneObject.AddComponent<KillInfoPlane>();
         Label(panel, "Title", InterfaceBuilder.TopCentre, new Vector2(0f, -30f), new Vector2(600f, 44f), "SCOREBOARD", 34, Palette.Glow);
 

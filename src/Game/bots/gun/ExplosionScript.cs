@@ -30,7 +30,8 @@ public sealed class ExplosionScript : Component
     public static float DamageAt(float fullDamage, float distance, float radius) =>
         radius <= 0f ? 0f : fullDamage * MathF.Max(1f - (distance / radius), 0f);
 
-    protected override void OnCreate() => StartRoutine(Go());
+    /// <summary>The blast goes off when the object starts, so the grenade that made it can first name the thrower.</summary>
+    protected override void OnStart() => StartRoutine(Go());
 
     public IEnumerator Go()
     {
@@ -49,6 +50,7 @@ public sealed class ExplosionScript : Component
             if (struck.GetComponent<FPSPlayer>() is { } player)
             {
                 player.ApplyDamage(d, targetId, null, false, KillType.Grenda);
+                DamageDirection.ShowAttacker(targetId);
             }
             else if (struck.GetComponent<HitBox>() is { } zone)
             {
