@@ -1,15 +1,14 @@
 using System.Numerics;
 using Content.Levels;
 using Content.Scenes.Match;
-using Content.Templates.KitSoldiers;
 using Engine;
 
 namespace Content.Scenes.Normal;
 
 /// <summary>
 /// "Normal5", the rooftop block: flat city roofs at dusk under a violet sky, joined by stairs and plank bridges at
-/// different heights. Air-conditioning units, water tanks and parapets give cover; the Ash company holds the
-/// high roofs and comes across the bridges.
+/// different heights. Air-conditioning units, water tanks and parapets give cover; squad bots hold the high
+/// roofs and come across the bridges.
 /// </summary>
 internal static class Normal5Rooftops
 {
@@ -57,6 +56,11 @@ internal static class Normal5Rooftops
             level.Block("Skylight", new Vector3(x, 0.35f, z), new Vector3(3f, 0.7f, 2f), Palette.Accent);
         }
 
+        foreach (var (x, z, yaw) in new[] { (-6f, -8f, 0f), (8f, -6f, 90f), (-2f, 18f, 0f), (10f, 10f, 0f) })
+        {
+            plan.Arena.CoverBlock(new Vector3(x, 0f, z), yaw);
+        }
+
         level.Crate(new Vector3(0f, 0f, 6f), 10f, 1.2f);
 
         plan.Player(new Vector3(0f, 0f, -26f), 0f);
@@ -69,7 +73,7 @@ internal static class Normal5Rooftops
         plan.Enemy(new Vector3(18f, 3f, -12f), 270f);
         plan.Enemy(new Vector3(-18f, 2f, -18f), 90f);
 
-        WaveScene.Build(plan, new MatchSceneSettings
+        WaveScene.BuildWithSquadBots(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(0f, 1f, -26f),
             OverviewPosition = new Vector3(30f, 22f, -34f),
@@ -78,6 +82,6 @@ internal static class Normal5Rooftops
             SunColor = new Color(1f, 0.55f, 0.5f),
             Ambient = new Color(0.34f, 0.3f, 0.42f),
             Sky = new Color(0.42f, 0.32f, 0.56f),
-        }, new Color(0.4f, 0.32f, 0.5f), 0.016f, KitSoldierRoster.AshCompany);
+        }, new Color(0.4f, 0.32f, 0.5f), 0.016f);
     }
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Content.Levels;
 using Content.Scenes.Match;
-using Content.Templates.KitSoldiers;
 using Engine;
 
 namespace Content.Scenes.Normal;
 
 /// <summary>
 /// "Normal6", the canyon: a winding dry riverbed between red rock walls in harsh afternoon light and dust. Fallen
-/// boulders and ledges break up the floor, a rope bridge of planks crosses high above, and the raiders come down
+/// boulders and ledges break up the floor, a rope bridge of planks crosses high above, and the red-banded squad come down
 /// both arms of the canyon.
 /// </summary>
 internal static class Normal6Canyon
@@ -54,7 +53,7 @@ internal static class Normal6Canyon
 
         foreach (var (x, z, yaw) in new[] { (2f, -32f, 0f), (-4f, -20f, 20f), (6f, -2f, -15f), (-4f, 12f, 10f), (4f, 22f, 0f), (-2f, 36f, 0f) })
         {
-            level.Cover(new Vector3(x, 0f, z), yaw);
+            plan.Arena.CoverBlock(new Vector3(x, 0f, z), yaw);
         }
 
         level.Crate(new Vector3(10f, 0f, -30f), 30f, 1.2f);
@@ -68,7 +67,7 @@ internal static class Normal6Canyon
         plan.Enemy(new Vector3(16f, 2.4f, 22f), 240f);
         plan.Enemy(new Vector3(-6f, 0f, 30f), 180f, new Vector3(-6f, 0f, 30f), new Vector3(-2f, 0f, 4f));
 
-        WaveScene.Build(plan, new MatchSceneSettings
+        WaveScene.BuildWithSquadBots(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(0f, 1f, -40f),
             OverviewPosition = new Vector3(0f, 30f, -50f),
@@ -77,6 +76,6 @@ internal static class Normal6Canyon
             SunColor = new Color(1f, 0.86f, 0.66f),
             Ambient = new Color(0.5f, 0.38f, 0.3f),
             Sky = new Color(0.84f, 0.7f, 0.54f),
-        }, new Color(0.86f, 0.68f, 0.5f), 0.018f, KitSoldierRoster.RustRaiders);
+        }, new Color(0.86f, 0.68f, 0.5f), 0.018f);
     }
 }

@@ -2,15 +2,14 @@ using System.Numerics;
 using Content.Kit;
 using Content.Levels;
 using Content.Scenes.Match;
-using Content.Templates.KitSoldiers;
 using Engine;
 
 namespace Content.Scenes.Normal;
 
 /// <summary>
 /// "Normal7", the base: a fortified compound at night under cold floodlight blue. Barracks with open doors, a
-/// command bunker, a helipad and watchtowers inside a high wall; sandbags and barriers across the yard, and both
-/// factions attacking from the gate and the motor pool.
+/// command bunker, a helipad and watchtowers inside a high wall; sandbags and barriers across the yard, and the red-banded
+/// squad attacking from the gate and the motor pool.
 /// </summary>
 internal static class Normal7Base
 {
@@ -52,7 +51,7 @@ internal static class Normal7Base
 
         foreach (var (x, z, yaw) in new[] { (-10f, -12f, 0f), (10f, -12f, 0f), (-4f, -22f, 0f), (4f, -22f, 0f), (-12f, 4f, 90f), (12f, -4f, 90f), (0f, 12f, 0f), (-28f, -8f, 90f), (28f, 0f, 90f) })
         {
-            level.Cover(new Vector3(x, 0f, z), yaw);
+            plan.Arena.CoverBlock(new Vector3(x, 0f, z), yaw);
         }
 
         foreach (var (x, z) in new[] { (-26f, -24f), (-20f, -28f), (24f, -26f) })
@@ -76,7 +75,7 @@ internal static class Normal7Base
         plan.Enemy(new Vector3(22f, 0f, -30f), 340f, new Vector3(22f, 0f, -30f), new Vector3(10f, 0f, -20f));
         plan.Enemy(new Vector3(0f, 0f, -28f), 0f);
 
-        WaveScene.Build(plan, new MatchSceneSettings
+        WaveScene.BuildWithSquadBots(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(0f, 1f, 16f),
             PlayerYaw = 180f,
@@ -86,6 +85,6 @@ internal static class Normal7Base
             SunColor = new Color(0.5f, 0.6f, 0.85f),
             Ambient = new Color(0.34f, 0.37f, 0.46f),
             Sky = new Color(0.08f, 0.1f, 0.18f),
-        }, new Color(0.1f, 0.12f, 0.2f), 0.02f, [.. KitSoldierRoster.RustRaiders, .. KitSoldierRoster.AshCompany]);
+        }, new Color(0.1f, 0.12f, 0.2f), 0.02f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Levels;
+using Content.Scenes.Deathmatch;
 using Engine;
 using Game.Bots.Kit;
 
@@ -13,10 +14,13 @@ internal sealed class WavePlan
 
     public WavePlan(string name, LevelPalette palette)
     {
-        Level = new LevelBuilder(name, palette);
+        Arena = new ArenaPlan(name, palette);
     }
 
-    public LevelBuilder Level { get; }
+    /// <summary>The layout with its hiding spots, which squad bots need.</summary>
+    public ArenaPlan Arena { get; }
+
+    public LevelBuilder Level => Arena.Level;
 
     public List<Transform> PlayerSpawns { get; } = [];
 
