@@ -151,6 +151,9 @@ public abstract partial class GameBase : Component
     /// <summary>The kills of a solo deathmatch's leader; 0 outside solo play.</summary>
     public virtual int GetLeaderKills() => 0;
 
+    /// <summary>The partner soldiers fighting beside the player, in card order; only zombie stages have any.</summary>
+    public virtual IReadOnlyList<SceneObject?> SelectedPartners => [];
+
     /// <summary>The deathmatch participant with match index <paramref name="id"/>, or none.</summary>
     public virtual PlayerData? GetParticipant(int id) => null;
 

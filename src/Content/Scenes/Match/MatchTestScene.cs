@@ -99,7 +99,7 @@ internal static class MatchTestScene
     private static void Result(RectLayout panel)
     {
         var result = panel.SceneObject.AddComponent<MatchTestResult>();
-        var strip = Panel(panel, "Developer Strip", TopLeft, new Vector2(170f, -150f), new Vector2(300f, 64f), new Color(0f, 0f, 0f, 0.5f));
+        var strip = Panel(panel, "Developer Strip", InterfaceBuilder.TopRight, new Vector2(-170f, -150f), new Vector2(300f, 64f), new Color(0f, 0f, 0f, 0.5f));
         result.outcomeText = Label(strip, "Outcome", InterfaceBuilder.MiddleLeft, new Vector2(85f, 12f), new Vector2(160f, 30f), "", 18, Palette.TextDim);
         result.countersText = Label(strip, "Counters", InterfaceBuilder.MiddleLeft, new Vector2(85f, -14f), new Vector2(160f, 26f), "", 14, Palette.TextDim);
         var again = Box(strip, "Play Again", MiddleRight, new Vector2(-66f, 0f), new Vector2(120f, 44f));

@@ -30,15 +30,8 @@ internal static class Normal1Checkpoint
     {
         var plan = new WavePlan(Name, Palette);
         var level = plan.Level;
-        level.Floor(Vector3.Zero, new Vector2(60f, 80f));
+        plan.Grounds(new Vector2(60f, 80f), 4f, Palette.Wall);
         level.Block("Road", new Vector3(0f, 0.01f, 0f), new Vector3(8f, 0.02f, 80f), new Color(0.22f, 0.22f, 0.23f));
-        foreach (float side in new[] { -1f, 1f })
-        {
-            level.Wall(new Vector3(side * 30f, 0f, -40f), new Vector3(side * 30f, 0f, 40f), 4f, 0.5f, Palette.Wall);
-        }
-
-        level.Wall(new Vector3(-30f, 0f, -40f), new Vector3(30f, 0f, -40f), 4f, 0.5f, Palette.Wall);
-        level.Wall(new Vector3(-30f, 0f, 40f), new Vector3(30f, 0f, 40f), 4f, 0.5f, Palette.Wall);
 
         // The post itself: the booth, the barrier arms and the striped kerbs.
         level.Block("Booth", new Vector3(6f, 1.4f, 0f), new Vector3(3f, 2.8f, 3f), Palette.Wall);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Levels;
+using Content.Scenes.Deathmatch;
 using Engine;
 using Game.Bots.Kit;
 
@@ -13,14 +14,28 @@ internal sealed class WavePlan
 
     public WavePlan(string name, LevelPalette palette)
     {
-        Level = new LevelBuilder(name, palette);
+        Arena = new ArenaPlan(name, palette);
     }
 
-    public LevelBuilder Level { get; }
+    /// <summary>The layout with its hiding spots, which squad bots need.</summary>
+    public ArenaPlan Arena { get; }
+
+    public LevelBuilder Level => Arena.Level;
 
     public List<Transform> PlayerSpawns { get; } = [];
 
     public List<Transform> EnemySpawns { get; } = [];
+
+    /// <summary>The ground of a map <paramref name="size"/> metres across, fenced in by walls of <paramref name="height"/>.</summary>
+    public void Grounds(Vector2 size, float height, Color? wall = null)
+    {
+        float hx = size.X * 0.5f, hz = size.Y * 0.5f;
+        Level.Floor(Vector3.Zero, size);
+        Level.Wall(new Vector3(-hx, 0f, -hz), new Vector3(hx, 0f, -hz), height, 0.5f, wall);
+        Level.Wall(new Vector3(-hx, 0f, hz), new Vector3(hx, 0f, hz), height, 0.5f, wall);
+        Level.Wall(new Vector3(-hx, 0f, -hz), new Vector3(-hx, 0f, hz), height, 0.5f, wall);
+        Level.Wall(new Vector3(hx, 0f, -hz), new Vector3(hx, 0f, hz), height, 0.5f, wall);
+    }
 
     public void Player(Vector3 feet, float yaw) =>
         PlayerSpawns.Add(Level.SpawnPoint("Player Spawn " + PlayerSpawns.Count, feet + new Vector3(0f, PlayerLift, 0f), yaw));

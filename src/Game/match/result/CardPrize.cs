@@ -35,6 +35,9 @@ public sealed class CardPrize : Component
     public SceneObject? coinImg;
     public AudioClip? clickAudio;
 
+    /// <summary>The face's picture of grenades, medkits and the weapon, in that order, for a prize whose item has no picture of its own.</summary>
+    public Sprite?[] fallbackIcons = [];
+
     /// <summary>Cumulative thresholds out of 1000, ascending: coins up to the first, then grenades, medkits, the weapon.</summary>
     public int cashPercent = 500;
     public int grendaPercent = 700;
@@ -237,8 +240,16 @@ public sealed class CardPrize : Component
         }
     }
 
-    private void ShowFace(WeaponItem? item, int amount) =>
-        ShowFace(item != null ? item.displayName : "", amount.ToString(CultureInfo.InvariantCulture), item != null ? item.GetShopGunSprite() : null, coin: false);
+    private void ShowFace(WeaponItem? item, int amount)
+    {
+        var sprite = item != null ? item.GetShopGunSprite() : null;
+        if (sprite == null && rewardId >= 1 && rewardId <= fallbackIcons.Length)
+        {
+            sprite = fallbackIcons[rewardId - 1];
+        }
+
+        ShowFace(item != null ? item.displayName : "", amount.ToString(CultureInfo.InvariantCulture), sprite, coin: false);
+    }
 
     private void ShowFace(string name, string amount, Sprite? sprite, bool coin)
     {

@@ -142,7 +142,7 @@ public abstract class ResultScreenBase : Component, IResultScreen
     public void OnDoubleClick()
     {
         var ads = AdsController.Instance;
-        if (isDoubleReward || !isUploadNum || ads == null)
+        if (isDoubleReward || !isUploadNum || reward <= 0 || ads == null)
         {
             return;
         }
@@ -349,7 +349,8 @@ public abstract class ResultScreenBase : Component, IResultScreen
     protected override void OnUpdate()
     {
         var ads = AdsController.Instance;
-        bool offer = !isDoubleReward && isUploadNum && ads != null && ads.IsRewardLoaded();
+        // A video that would double nothing is not offered.
+        bool offer = !isDoubleReward && isUploadNum && reward > 0 && ads != null && ads.IsRewardLoaded();
         if (btnDoubleReward != null && btnDoubleReward.SceneObject.ActiveSelf != offer)
         {
             btnDoubleReward.SceneObject.SetActive(offer);

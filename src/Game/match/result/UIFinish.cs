@@ -48,11 +48,12 @@ public sealed class UIFinish : ResultScreenBase
         Show(cardsPanel, true);
     }
 
-    /// <summary>Fills the scoreboard.</summary>
+    /// <summary>Fills the scoreboard; without a deathmatch there is no board to show.</summary>
     public void RefreshUI()
     {
         if (scoreboard != null)
         {
+            scoreboard.SceneObject.SetActive(GameController.instance != null);
             scoreboard.RefreshUI();
         }
     }

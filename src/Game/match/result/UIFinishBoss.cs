@@ -114,14 +114,15 @@ public sealed class UIFinishBoss : ResultScreenBase
             skins.Save2File(false);
         }
 
-        ShowGift((int)SignInGiftType.Skin, skin.displayName, skin.shopGunSprite);
+        ShowGift((int)SignInGiftType.Skin, skin.GetWholeDisplayName(), skin.shopGunSprite);
     }
 
     private void ShowGift(int giftType, string name, Sprite? sprite)
     {
         Show(_receivePlane, true);
         SetText(giftName, name);
-        if (giftIcon != null)
+        // Without a picture of its own the banner keeps its general weapon icon.
+        if (giftIcon != null && sprite != null)
         {
             giftIcon.Sprite = sprite;
         }

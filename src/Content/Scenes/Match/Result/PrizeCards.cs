@@ -12,7 +12,7 @@ namespace Content.Scenes.Match.Result;
 /// <summary>The row of four face-down prize cards after a won deathmatch: one always open, one for the win, one for the top killer, one for a video.</summary>
 internal static class PrizeCards
 {
-    private static readonly Vector2 CardSize = new(210f, 290f);
+    private static readonly Vector2 CardSize = new(210f, 270f);
     private static readonly Color BackFace = new(0.45f, 0.16f, 0.08f);
     private static readonly Color FrontFace = new(0.93f, 0.88f, 0.78f);
     private static readonly Color FrontInk = new(0.2f, 0.12f, 0.08f);
@@ -48,12 +48,13 @@ internal static class PrizeCards
 
     private static CardPrize Card(RectLayout parent, int index, CardLimitType type, string lockWords)
     {
-        var root = Box(parent, "Card " + index, InterfaceBuilder.Centre, new Vector2((index - 1.5f) * 240f, -10f), CardSize);
+        var root = Box(parent, "Card " + index, InterfaceBuilder.Centre, new Vector2((index - 1.5f) * 240f, 20f), CardSize);
         var card = root.SceneObject.AddComponent<CardPrize>();
         card.type = type;
         var source = root.SceneObject.AddComponent<AudioSource>();
         source.Group = AudioGroup.Effects;
         card.clickAudio = ResultSounds.CardTurn;
+        card.fallbackIcons = [MetaIcons.Grenade, MetaIcons.Medkit, MetaIcons.Gun];
 
         var front = Box(root, "Front", InterfaceBuilder.Centre, Vector2.Zero, CardSize);
         InterfaceBuilder.Paint(front, FrontFace, PanelSkin.Soft).PointerTarget = false;

@@ -89,7 +89,7 @@ internal static class ResultScreenLayout
     private static SceneObject Banner(RectLayout panel, string name, string words, Color band, Color ink)
     {
         var banner = Panel(panel, name, InterfaceBuilder.TopCentre, new Vector2(0f, -64f), new Vector2(1280f, 96f), band);
-        Label(banner, "Words", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(900f, 90f), words, 64, ink);
+        Label(banner, "Outcome", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(900f, 90f), words, 64, ink);
         return banner.SceneObject;
     }
 }

@@ -73,7 +73,7 @@ internal static class ResultScreens
         (_, _, screen.TopDamageNum) = FigureRow(figures, 1, "Best damage", MetaIcons.Star, count: false);
         (_, _, screen.pickUpGold) = FigureRow(figures, 2, "Gold picked up", MatchIcons.Gold, count: false);
 
-        var gift = Panel(panel, "Boss Gift", InterfaceBuilder.Centre, new Vector2(360f, 30f), new Vector2(340f, 330f), new Color(0.16f, 0.1f, 0.05f, 0.97f));
+        var gift = Panel(panel, "Boss Gift", InterfaceBuilder.Centre, new Vector2(360f, 0f), new Vector2(340f, 330f), new Color(0.16f, 0.1f, 0.05f, 0.97f));
         Label(gift, "Title", InterfaceBuilder.TopCentre, new Vector2(0f, -34f), new Vector2(320f, 44f), "BOSS GIFT", 32, Palette.Glow);
         Panel(gift, "Halo", InterfaceBuilder.Centre, new Vector2(0f, 10f), new Vector2(220f, 150f), new Color(1f, 0.75f, 0.3f, 0.18f));
         screen.giftIcon = Icon(gift, "Picture", InterfaceBuilder.Centre, new Vector2(0f, 10f), 180f, MetaIcons.Gun);
