@@ -62,7 +62,7 @@ public sealed class GameControllerZombie : GameBase, IBossStageController
     public int Level => level;
 
     /// <summary>The boss of the level played, once it has entered; else none.</summary>
-    public Enemy? Boss { get; private set; }
+    public Enemy? Boss => isAngry && bossSpawner is SceneEnemySpawnTrigger placed && placed.allEnemys.Count > 0 ? placed.allEnemys[0] : null;
 
     protected override MatchEndSequence EndSequence => MatchEndSequence.Zombie;
 
@@ -263,18 +263,10 @@ public sealed class GameControllerZombie : GameBase, IBossStageController
         {
             group.SetActive(true);
             bossSpawner?.SceneObject.SetActive(true);
-            if (bossSpawner is SceneEnemySpawnTrigger placed)
-            {
-                StartRoutine(WatchBoss(placed));
-            }
-        }
-    }
 
-    private IEnumerator WatchBoss(SceneEnemySpawnTrigger placed)
-    {
-        yield return Wait.Until(() => placed.allEnemys.Count > 0);
-        Boss = placed.allEnemys[0];
-        placed.DoTrigger();
+            // The boss comes for the player at once; one that arrives from its pool later joins its woken group.
+            (bossSpawner as SceneEnemySpawnTrigger)?.DoTrigger();
+        }
     }
 
     /// <summary>The boss is shown for a second, then the match holds still on it for three; a match ended meanwhile stays ended.</summary>
