@@ -51,7 +51,7 @@ public sealed class DeathmatchPlayTests : DeathmatchTest
     }
 
     [Fact]
-    public void Bots_patrol_notice_take_cover_and_shoot_back_in_a_team_match()
+    public void Bots_roam_hear_take_cover_circle_charge_dodge_throw_and_flee_grenades_and_shoot_back_in_a_team_match()
     {
         StartMatch(team: true);
         PlayerInGodMode();
@@ -71,8 +71,7 @@ public sealed class DeathmatchPlayTests : DeathmatchTest
         };
         RunSeconds(40f);
 
-        Assert.Contains(nameof(Wander), states);
-        Assert.Contains(nameof(Cover), states);
+        Assert.All(new[] { nameof(Wander), nameof(InvestigateSound), nameof(Cover), nameof(Skirmish), nameof(ChargeTarget), nameof(Dodge), nameof(ThrowGrenade), nameof(RunAwayFromGrenade) }, state => Assert.Contains(state, states));
         Assert.True(shots > 0, "bots shoot at each other");
     }
 }

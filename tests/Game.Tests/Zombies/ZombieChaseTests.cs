@@ -31,4 +31,17 @@ public sealed class ZombieChaseTests : ZombieYardTest
         RunUntil(() => zombie.GetState() == Enemy.CLIMB_STATE, 64 * 20, $"the zombie starting to climb ({History(zombie)}, at {zombie.GetPosition()})");
         RunUntil(() => zombie.GetPosition().Y > ZombieTestScene.TowerTop.Y - 0.3f && zombie.GetState() != Enemy.CLIMB_STATE, 64 * 10, $"the zombie reaching the tower's top ({History(zombie)}, at {zombie.GetPosition()})");
     }
+
+    [Fact]
+    public void ThePlayersRifleHurtsAZombieItIsAimedAt()
+    {
+        PlacePlayer(ZombieTestScene.PlayerSpawn);
+        var zombie = Spawn(EnemyType.E_DESPOT, ZombieTestScene.PlayerSpawn + new Vector3(0f, 0f, 5f), Enemy.WAIT_STATE);
+        zombie.wakeupRange = 0f;
+        float health = zombie.hp;
+        RunSeconds(2.5f);
+
+        Runtime.Input.Script.HoldButton(Engine.Controls.ControlNames.Fire, 32);
+        RunUntil(() => zombie.hp < health, 64, $"a rifle shot hurting the zombie in the sights ({History(zombie)})");
+    }
 }

@@ -195,7 +195,7 @@ internal static class SquadBotTemplate
         }
     }
 
-    /// <summary>A bright band on both upper arms and across the chest in the side's colour, seen from afar.</summary>
+    /// <summary>A bright band on both upper arms and a vest panel front and back in the side's colour, seen from afar.</summary>
     private static void Band(SkinnedBody skin, Color colour)
     {
         foreach (var arm in new[] { HumanoidBones.LeftArm, HumanoidBones.RightArm })
@@ -203,7 +203,9 @@ internal static class SquadBotTemplate
             KitShapes.Box(skin.FindBone(arm)!.SceneObject, "Band", new Vector3(0f, -0.08f, 0f), new Vector3(0.13f, 0.07f, 0.13f), colour);
         }
 
-        KitShapes.Box(skin.FindBone(HumanoidBones.Chest)!.SceneObject, "Chest Band", new Vector3(0f, 0.1f, 0.125f), new Vector3(0.36f, 0.06f, 0.02f), colour);
+        var chest = skin.FindBone(HumanoidBones.Chest)!.SceneObject;
+        KitShapes.Box(chest, "Vest Front", new Vector3(0f, 0.04f, 0.12f), new Vector3(0.34f, 0.2f, 0.03f), colour);
+        KitShapes.Box(chest, "Vest Back", new Vector3(0f, 0.04f, -0.12f), new Vector3(0.34f, 0.2f, 0.03f), colour);
     }
 
     /// <summary>The spawn-protection glow around the body, shown for the first seconds after a spawn.</summary>

@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Game.Data;
-using Game.Foundation;
 using Game.Match;
 using Game.Player;
 
@@ -146,10 +145,7 @@ public sealed class BulletScript : Component
         }
 
         player.ApplyDamage(ScaleForPlayer(damage, level), bulletId, null, false, killType);
-        if (GameController.instance is { } match && match.GetParticipant(bulletId) is { characterObj: { } shooter } && shooter != null)
-        {
-            EventDispatcher.GetInstance().GetEventManagerInstance.TriggerEvent(EventStringEnum.OnDamageEffect, shooter.Transform, true);
-        }
+        DamageDirection.ShowAttacker(bulletId);
     }
 
     /// <summary>The nearest hit along this frame's flight that is not one of the shooter's own zones.</summary>

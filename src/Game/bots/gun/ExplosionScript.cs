@@ -50,6 +50,7 @@ public sealed class ExplosionScript : Component
             if (struck.GetComponent<FPSPlayer>() is { } player)
             {
                 player.ApplyDamage(d, targetId, null, false, KillType.Grenda);
+                DamageDirection.ShowAttacker(targetId);
             }
             else if (struck.GetComponent<HitBox>() is { } zone)
             {
