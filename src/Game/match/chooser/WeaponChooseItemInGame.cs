@@ -21,6 +21,7 @@ public sealed class WeaponChooseItemInGame : Component
     public bool _isOwnedWeapon;
 
     private Text? priceText;
+    private Sprite? generalIcon;
 
     /// <summary>Shows <paramref name="weaponInfo"/>: its picture and name, and either the owned mark or its price.</summary>
     public void InitInfo(WeaponItem weaponInfo)
@@ -28,9 +29,11 @@ public sealed class WeaponChooseItemInGame : Component
         _currentItem = weaponInfo;
         var chooser = WeaponChooseInGame.instance;
         _isOwnedWeapon = (chooser != null && chooser.InSlot(weaponInfo)) || weaponInfo.owned;
+        // A weapon without a shop picture keeps the row's general weapon icon.
         if (_weaponIconImg != null)
         {
-            _weaponIconImg.Sprite = weaponInfo.GetShopGunSprite();
+            var picture = weaponInfo.GetShopGunSprite();
+            _weaponIconImg.Sprite = picture != null ? picture : generalIcon;
         }
 
         if (_weaponNameTxt != null)
@@ -100,6 +103,7 @@ public sealed class WeaponChooseItemInGame : Component
     {
         _weaponIconImg ??= GameUtility.FindDeepChild<Image>(SceneObject, "Image_Weapon");
         _weaponNameTxt ??= GameUtility.FindDeepChild<Text>(SceneObject, "Text_WeaponName");
+        generalIcon = _weaponIconImg != null ? _weaponIconImg.Sprite : null;
         var price = GameUtility.FindDeepChild(SceneObject, "Image_CostMoney");
         _buyTipsAndPriceImg ??= price != null ? price.SceneObject : null;
         priceText = _buyTipsAndPriceImg != null ? _buyTipsAndPriceImg.GetComponentInChildren<Text>(true) : null;
