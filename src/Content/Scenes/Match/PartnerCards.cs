@@ -36,6 +36,7 @@ internal static class PartnerCards
         var track = InterfaceBuilder.Element(card, "Track", InterfaceBuilder.MiddleLeft, InterfaceBuilder.MiddleLeft, new Vector2(58f, -10f), new Vector2(84f, 12f));
         InterfaceBuilder.Paint(track, new Color(0f, 0f, 0f, 0.6f));
         item.sliderHp = InterfaceBuilder.Paint(InterfaceBuilder.Stretched(track, "Value"), new Color(0.3f, 0.85f, 0.35f));
+        item.sliderHp.Kind = ImageKind.Filled;
         item.sliderHp.FillMethod = FillMethod.Horizontal;
         item.getHurtEffect = InterfaceBuilder.Paint(InterfaceBuilder.Stretched(card, "Hurt"), new Color(0.9f, 0.1f, 0.1f, 0.45f), PanelSkin.Soft);
         item.dieEffect = InterfaceBuilder.Paint(InterfaceBuilder.Stretched(card, "Dead"), new Color(0.1f, 0.1f, 0.1f, 0.75f), PanelSkin.Soft);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Kit;
+using Content.Templates.Bots;
 using Content.Templates.Player;
 using Engine;
 using Engine.Animation;
@@ -82,6 +83,8 @@ internal static class KitSoldierTemplate
         gun.randomShots = 2;
         gun.fireRate = 0.12f;
 
+        health.IsShowHp = !partner;
+        SquadBotTemplate.StatusBar(soldier, look.Mark);
         var removal = soldier.AddComponent<RemoveBody>();
         removal.Enabled = false;
         Zones(skin, brain, partner ? PartnerZoneLayer : ImpactSurface.EnemyLayer);

@@ -3,6 +3,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Foundation;
 using Game.Match;
 using Game.Weapons;
 
@@ -82,7 +85,19 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth
     /// <summary>Name part of the exploding soldiers.</summary>
     public const string ExplodingName = "baozha";
 
+    /// <summary>Name of the floating team marker.</summary>
+    public const string StateCanvasName = "State Canvas";
+
+    /// <summary>Name of the floating health bar, and of its fill image.</summary>
+    public const string HealthCanvasName = "Health Canvas";
+
+    public const string HealthValueName = "Value";
+
     private Animator? animatorMain;
+    private Transform? teamState;
+    private Transform? hpState;
+    private Canvas? hpStateCanvas;
+    private Image? sliderHp;
     private RigidBody[] bodies = [];
     private float hurtShowUntil;
     private float hurtAnimUntil;
@@ -161,6 +176,17 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth
         }
     }
 
+    protected override void OnCreate()
+    {
+        teamState = GameUtility.FindDeepChild(SceneObject, StateCanvasName);
+        if (IsShowHp)
+        {
+            hpState = GameUtility.FindDeepChild(SceneObject, HealthCanvasName);
+            hpStateCanvas = hpState == null ? null : hpState.SceneObject.GetComponentInChildren<Canvas>(includeInactive: true);
+            sliderHp = hpState == null ? null : GameUtility.FindDeepChild<Image>(hpState.SceneObject, HealthValueName);
+        }
+    }
+
     protected override void OnEnable()
     {
         RemoveBodyComponent ??= GetComponent<RemoveBody>();
@@ -191,6 +217,43 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth
         if (isHurtAni && now >= hurtAnimUntil)
         {
             isHurtAni = false;
+        }
+
+        CheckStateBar();
+    }
+
+    /// <summary>The marker and the bar grow with the distance to the camera, so they read from afar; the bar shows only just after a hit.</summary>
+    private void CheckStateBar()
+    {
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            return;
+        }
+
+        float k = MathF.Max(Vector3.Distance(Transform.Position, camera.Transform.Position) / 10f, 1f);
+        bool alive = hitPoints > 0f;
+        if (teamState != null)
+        {
+            teamState.SceneObject.SetActive(alive);
+            teamState.LocalScale = new Vector3(k, k, 1f);
+        }
+
+        if (hpState == null)
+        {
+            return;
+        }
+
+        hpState.SceneObject.SetActive(alive);
+        if (hpStateCanvas != null)
+        {
+            hpStateCanvas.Enabled = alive && isGetHurt;
+        }
+
+        hpState.LocalScale = new Vector3(k, k, 1f);
+        if (sliderHp != null && initialHitPoints > 0f)
+        {
+            sliderHp.FillAmount = hitPoints / initialHitPoints;
         }
     }
 
