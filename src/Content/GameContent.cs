@@ -2,6 +2,8 @@ using Content.Catalogues;
 using Content.Scenes;
 using Content.Scenes.Match;
 using Content.Scenes.PlayerTest;
+using Content.Scenes.ZombieTest;
+using Content.Templates.Zombies;
 using Content.Templates;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
@@ -28,6 +30,8 @@ public static class GameContent
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
         runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
         runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
+        runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
+        ZombieTemplates.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
