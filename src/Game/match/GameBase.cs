@@ -159,6 +159,11 @@ public abstract partial class GameBase : Component
     {
     }
 
+    /// <summary>A deathmatch participant died: <paramref name="DierId"/> killed by <paramref name="killerId"/> (−1 for nobody); other game types ignore it.</summary>
+    public virtual void OnEnemyDeath(int DierId, int killerId, KillType killType)
+    {
+    }
+
     /// <summary>Shows the countdown overlay's next whole second, with the map's name as its title.</summary>
     public void ShowSceneCamera(int time)
     {

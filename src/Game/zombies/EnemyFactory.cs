@@ -15,6 +15,8 @@ public sealed class EnemyFactory
     public readonly SceneObject?[] enemy = new SceneObject?[(int)EnemyType.ZOMBIE_NUM];
     public readonly SceneObject?[] deadbody = new SceneObject?[(int)EnemyType.ZOMBIE_NUM];
 
+    private readonly bool[] missingDeadBody = new bool[(int)EnemyType.ZOMBIE_NUM];
+
     static EnemyFactory()
     {
         Runtime.Resetting += static () => instance = null;
@@ -60,9 +62,16 @@ public sealed class EnemyFactory
         ref var cached = ref deadbody[(int)type];
         if (cached == null)
         {
+            if (missingDeadBody[(int)type])
+            {
+                return null;
+            }
+
             cached = Assets.Load<SceneObject>(DeadBodyFolder + type + RagdollSuffix);
             if (cached == null)
             {
+                // Reported once: the kinds without a body simply vanish at every later death.
+                missingDeadBody[(int)type] = true;
                 Log.Error(DeadBodyFolder + type + RagdollSuffix + "资源没有加载到");
                 return null;
             }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Controls;
 using Game.Match;
@@ -6,7 +7,8 @@ namespace Mirevale;
 
 /// <summary>
 /// The developer's zombie yard: a zombie match with no end, whose spawn points let zombies loose on the player.
-/// Z sets loose the next kind in turn, X one of every kind, C a red-eyed armoured or armed walker.
+/// Z sets loose the next kind in turn, X one of every kind, C a red-eyed armoured or armed walker, B sets off the
+/// first drum still standing.
 /// </summary>
 public sealed class ZombieTestController : GameBase
 {
@@ -15,6 +17,12 @@ public sealed class ZombieTestController : GameBase
 
     /// <summary>Kinds let loose as the match starts, one per spawn point in turn.</summary>
     public EnemyType[] startingKinds = [];
+
+    /// <summary>Zombies placed waiting at their points as the match starts, woken by a hit or by the player coming near.</summary>
+    public Transform[] waitingPoints = [];
+
+    /// <summary>Metres within which a waiting zombie notices the player.</summary>
+    public float waitingWakeRange = 4f;
 
     private int nextKind;
     private int nextPoint;
@@ -39,6 +47,12 @@ public sealed class ZombieTestController : GameBase
             foreach (var kind in startingKinds)
             {
                 Spawn(kind);
+            }
+
+            for (int i = 0; i < waitingPoints.Length; i++)
+            {
+                var point = waitingPoints[i];
+                EnemyCreation.Create(this, (EnemyType)(i % (int)EnemyType.E_SPITTER), point.Position, point.Rotation, Enemy.WAIT_STATE, 0, enemy => enemy.WakeUpRange = waitingWakeRange);
             }
         }
 
@@ -68,6 +82,11 @@ public sealed class ZombieTestController : GameBase
         if (Input.WasKeyPressed(Key.C))
         {
             Spawn(EnemyType.REDEYE_RANDOM);
+        }
+
+        if (Input.WasKeyPressed(Key.B) && allBreakAbleDrums.Count > 0)
+        {
+            allBreakAbleDrums[0].OnHit(new DamageProperty(1f), WeaponType.NoGun, Vector3.Zero, Bone.None);
         }
     }
 

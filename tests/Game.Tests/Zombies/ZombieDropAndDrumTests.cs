@@ -40,11 +40,11 @@ public sealed class ZombieDropAndDrumTests : ZombieYardTest
     [Fact]
     public void OneShotOnTheFirstDrumSetsOffTheWholeRowAndHurtsZombiesInReach()
     {
-        var zombie = Spawn(EnemyType.E_TSHIRT, ZombieTestScene.Drums[2] + new Vector3(0f, 0f, 1.5f), Enemy.IDLE_STATE);
+        var zombie = Spawn(EnemyType.E_TSHIRT, ZombieTestScene.Drums[^1] + new Vector3(1.5f, 0f, 0f), Enemy.IDLE_STATE);
         float health = zombie.hp;
         var drums = SceneObject.FindAll<OilDrum>();
-        Assert.Equal(3, drums.Count());
-        Assert.Equal(3, Match.allBreakAbleDrums.Count);
+        Assert.Equal(ZombieTestScene.Drums.Length, drums.Count());
+        Assert.Equal(ZombieTestScene.Drums.Length, Match.allBreakAbleDrums.Count);
 
         drums.OrderBy(d => d.Transform.Position.X).First().OnHit(new DamageProperty(1f), WeaponType.NoGun, Vector3.Zero, Bone.None);
         Frames(1);
@@ -52,5 +52,17 @@ public sealed class ZombieDropAndDrumTests : ZombieYardTest
         Assert.All(drums, d => Assert.True(d.isExplod));
         Assert.Empty(Match.allBreakAbleDrums);
         Assert.True(zombie.hp < health, "a zombie beside the last drum must be caught in its blast");
+    }
+
+    [Fact]
+    public void TheYardsBKeySetsOffTheDrums()
+    {
+        Frames(2);
+        Runtime.Input.SetKey(Engine.Controls.Key.B, true);
+        Frames(1);
+        Runtime.Input.SetKey(Engine.Controls.Key.B, false);
+        Frames(1);
+
+        Assert.All(SceneObject.FindAll<OilDrum>(), d => Assert.True(d.isExplod));
     }
 }

@@ -17,6 +17,7 @@ public abstract class ZombieYardTest : GameTest
         Frames(2);
         Match = (ZombieTestController)GameBase.gameController!;
         Match.startingKinds = [];
+        Match.waitingPoints = [];
         RunUntil(() => GameBase.curStatu == GameBase.GameStatu.INGAME, 400, "the yard's match starting");
         Player = GameBase.m_Player!;
     }

@@ -16,7 +16,13 @@ namespace Content.Templates.WeaponInGame;
 internal static class WeaponRigContent
 {
     /// <summary>Where the grip of a weapon sits in front of the eye at the hip: right, down and forward, metres.</summary>
-    private static readonly Vector3 gripAtHip = new(0.13f, -0.16f, 0.3f);
+    private static readonly Vector3 gripAtHip = new(0.17f, -0.2f, 0.34f);
+
+    /// <summary>
+    /// The models are built at life size; in hand they are drawn smaller, as a view model is, so that a rifle at the
+    /// hip leaves the middle of the screen to the fight.
+    /// </summary>
+    private const float ViewModelScale = 0.72f;
 
     /// <summary>Metres from a barrel's axis up to the line of its sights.</summary>
     private const float SightAboveBore = 0.06f;
@@ -73,6 +79,7 @@ internal static class WeaponRigContent
         var grip = new SceneObject("Grip");
         grip.Transform.SetParent(slot.Transform, false);
         grip.Transform.LocalPosition = gripAtHip;
+        grip.Transform.LocalScale = new Vector3(ViewModelScale);
         var hands = slot.AddComponent<ChangeHandWeaponSkins>();
         hands.weaponName = folder;
         hands.spawnPoint = grip.Transform;
@@ -81,7 +88,7 @@ internal static class WeaponRigContent
         {
             // Aimed, the eye looks along the sights, a little above the bore.
             weapon.zoomXPosition = -gripAtHip.X;
-            weapon.zoomYPosition = -gripAtHip.Y - (muzzle.LocalPosition.Y + SightAboveBore);
+            weapon.zoomYPosition = -gripAtHip.Y - ((muzzle.LocalPosition.Y + SightAboveBore) * ViewModelScale);
             weapon.unzoomXPosition = 0f;
             weapon.unzoomYPosition = 0f;
             weapon.muzzleFlash = Flash(grip, muzzle.LocalPosition);
@@ -97,13 +104,47 @@ internal static class WeaponRigContent
         var flash = new SceneObject("Muzzle Flash");
         flash.Transform.SetParent(grip.Transform, false);
         flash.Transform.LocalPosition = muzzle + new Vector3(0f, 0f, 0.04f);
-        flash.Transform.LocalScale = new Vector3(0.16f, 0.16f, 0.16f);
-        flash.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Quad);
+        flash.Transform.LocalScale = new Vector3(0.09f);
+        flash.AddComponent<MeshSource>().Mesh = FlashStar();
         var material = new Material(Shader.ParticleAdditive);
         material.SetColor(Material.TintColorProperty, new Color(1f, 0.75f, 0.35f, 0f));
         var renderer = flash.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = material;
         return renderer;
+    }
+
+    /// <summary>An eight-pointed star, white-hot at its heart and fading to orange at its tips, seen from both sides.</summary>
+    private static Mesh FlashStar()
+    {
+        const int Points = 16;
+        var vertices = new Vector3[Points + 1];
+        var colours = new Color[Points + 1];
+        colours[0] = new Color(1f, 0.95f, 0.75f, 1f);
+        for (int i = 0; i < Points; i++)
+        {
+            float angle = i * MathF.Tau / Points;
+            float radius = i % 2 == 0 ? 1f : 0.35f;
+            vertices[i + 1] = new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
+            colours[i + 1] = new Color(1f, 0.45f, 0.1f, 0f);
+        }
+
+        var triangles = new int[Points * 6];
+        for (int i = 0; i < Points; i++)
+        {
+            int a = i + 1;
+            int b = ((i + 1) % Points) + 1;
+            triangles[(i * 6) + 0] = 0;
+            triangles[(i * 6) + 1] = a;
+            triangles[(i * 6) + 2] = b;
+            triangles[(i * 6) + 3] = 0;
+            triangles[(i * 6) + 4] = b;
+            triangles[(i * 6) + 5] = a;
+        }
+
+        var star = new Mesh("Muzzle Flash") { Vertices = vertices, Colors = colours, Triangles = triangles };
+        star.RecalculateNormals();
+        star.RecalculateBounds();
+        return star;
     }
 
     private static SceneObject Light(SceneObject grip, Vector3 muzzle)
