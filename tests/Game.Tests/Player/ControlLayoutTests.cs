@@ -101,6 +101,42 @@ public sealed class ControlLayoutTests : PlayerGroundTest
         }
     }
 
+    [Fact]
+    public void The_editor_saves_what_it_shows_cancels_back_to_the_saved_layout_and_resets_to_the_defaults()
+    {
+        LoadGround(settle: false);
+        var editor = SceneObject.FindAll<UICtlCustomize>(includeInactive: true)[0];
+        editor.Show();
+        Frames(1);
+        var item = editor.ctlItems.Find(static i => Control(i.Id).SceneObject.Name == ControlNames.Jump)!;
+        var home = item.rectTransform!.AnchoredPosition;
+        item.OnPointerClick(null!);
+        Assert.Same(item, editor.crtItem);
+        editor.sizeScaleSlider!.Value = 1.5f;
+        Assert.Equal(1.5f, item.Transform.LocalScale.X, 4);
+        Assert.Equal("150%", editor.slizeScaleValue!.Content);
+        item.rectTransform.AnchoredPosition = home + new Vector2(-300f, 0f);
+
+        // Cancelled: nothing stored, and the copy shows the saved place again on reopening.
+        editor.Cancel();
+        Assert.Equal(home, Control(item.Id).AnchoredPosition);
+        editor.Show();
+        Frames(1);
+        Assert.Equal(home, item.rectTransform.AnchoredPosition);
+        Assert.Equal(1f, item.Transform.LocalScale.X, 4);
+
+        item.rectTransform.AnchoredPosition = home + new Vector2(-300f, 0f);
+        editor.Save();
+        Assert.False(editor.SceneObject.ActiveSelf);
+        Assert.Equal(home + new Vector2(-300f, 0f), Control(item.Id).AnchoredPosition);
+
+        editor.Show();
+        Frames(1);
+        editor.SetDefault();
+        editor.Save();
+        Assert.Equal(home, Control(item.Id).AnchoredPosition);
+    }
+
     /// <summary>The editor's copy of control <paramref name="id"/>, showing the saved layout.</summary>
     private static UICtlCustomizeItemBase EditorItem(int id)
     {

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Controls;
 using Engine.UI;
 using Game.Player;
@@ -17,9 +18,10 @@ internal static class ControlLayout
         ControlNames.Crouch, ControlNames.Reload, "Grenade Button", "Medkit Button",
     ];
 
-    public static CtlCustomize Build(RectLayout root)
+    public static CtlCustomize Build(Component hud, RectLayout root)
     {
         var holder = root.SceneObject.AddComponent<CtlCustomize>();
+        var editable = new List<(int, RectLayout)>();
         for (int id = 0; id < Editable.Length; id++)
         {
             var control = root.Transform.Find(Editable[id])?.SceneObject.GetComponent<RectLayout>();
@@ -31,7 +33,10 @@ internal static class ControlLayout
             var at = control.AnchoredPosition;
             holder.CtlCustomizeDataList.Add(new CtlCustomizeDataRecord { Id = id, DefaultPosition = new(at.X, at.Y, 0f) });
             control.SceneObject.AddComponent<UICtlCustomzeItemInGame>().id = id;
+            editable.Add((id, control));
         }
+
+        ControlLayoutEditor.Build(hud, editable);
 
         return holder;
     }
