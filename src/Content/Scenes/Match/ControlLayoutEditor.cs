@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Interface;
 using Engine;
+using Engine.Controls;
 using Engine.UI;
 using Game.Foundation;
 using Game.Player;
@@ -10,7 +11,8 @@ namespace Content.Scenes.Match;
 
 /// <summary>
 /// The layout editor over the match's display: a shaded screen with a copy of every editable control, a frame and a
-/// size slider for the picked one, and Save, Cancel and Default. Opened by the "LAYOUT" button under the vitals.
+/// size slider for the picked one, and Save (Enter), Cancel and Default. Opened by the "LAYOUT" button under the
+/// vitals or the developer key F8; Esc frees the cursor to drag with.
 /// </summary>
 internal static class ControlLayoutEditor
 {
@@ -38,12 +40,12 @@ internal static class ControlLayoutEditor
         editor.selectedTrans = Hidden(frame.SceneObject).GetComponent<RectLayout>();
         editor.sizeScaleSlider = SizeSlider(screen, out editor.slizeScaleValue);
 
-        TextButton(screen, "Save", InterfaceBuilder.BottomCentre, new Vector2(-170f, 50f), "SAVE", editor.Save);
-        TextButton(screen, "Cancel", InterfaceBuilder.BottomCentre, new Vector2(0f, 50f), "CANCEL", editor.Cancel);
-        TextButton(screen, "Default", InterfaceBuilder.BottomCentre, new Vector2(170f, 50f), "DEFAULT", editor.SetDefault);
+        TextButton(screen, "Save", InterfaceBuilder.TopCentre, new Vector2(-170f, -100f), "SAVE", editor.Save).AddComponent<KeyShortcut>().Key = Key.Enter;
+        TextButton(screen, "Cancel", InterfaceBuilder.TopCentre, new Vector2(0f, -100f), "CANCEL", editor.Cancel);
+        TextButton(screen, "Default", InterfaceBuilder.TopCentre, new Vector2(170f, -100f), "DEFAULT", editor.SetDefault);
         Hidden(screen.SceneObject);
 
-        TextButton(canvas, "Layout", TopLeft, new Vector2(150f, -96f), "LAYOUT", editor.Show);
+        TextButton(canvas, "Layout", TopLeft, new Vector2(150f, -96f), "LAYOUT", editor.Show).AddComponent<KeyShortcut>().Key = Key.F8;
         return editor;
     }
 
@@ -64,7 +66,7 @@ internal static class ControlLayoutEditor
         return slider;
     }
 
-    private static void TextButton(Component parent, string name, Vector2 anchor, Vector2 position, string caption, Action press)
+    private static SceneObject TextButton(Component parent, string name, Vector2 anchor, Vector2 position, string caption, Action press)
     {
         var layout = Box(parent, name, anchor, position, new Vector2(120f, 36f));
         var face = InterfaceBuilder.Paint(layout, Palette.EmberDeep, PanelSkin.Soft);
@@ -72,5 +74,6 @@ internal static class ControlLayoutEditor
         button.TargetGraphic = face;
         Label(layout, "Label", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(116f, 32f), caption, 18, Palette.TextLight);
         EventTriggerListener.OnClickAddListener(button, press, true);
+        return layout.SceneObject;
     }
 }
