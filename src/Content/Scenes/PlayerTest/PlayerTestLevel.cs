@@ -44,7 +44,7 @@ public static class PlayerTestLevel
     public static readonly Vector3 LadderFoot = new(8f, 0f, 20.95f);
 
     /// <summary>The top edge of the climbing wall, faced from the south.</summary>
-    public static readonly Vector3 LedgeEdge = new(-20f, 2.2f, -1f);
+    public static readonly Vector3 LedgeEdge = new(-20f, 2.6f, -1f);
 
     /// <summary>The elevator's deck top at its start beside the high tower's north face, level with the top.</summary>
     public static readonly Vector3 ElevatorTop = new(0f, 7f, 28.6f);
