@@ -345,6 +345,11 @@ public sealed partial class WeaponBehavior
             projBody.AngularVelocity = Vector3.Zero;
             projectileForceAmt = pullProjectileForce ? (projectileForce * fireHoldMult) + minimumProjForce : projectileForce;
             projBody.AddForce(direction * projectileForceAmt, ForceMode.Impulse);
+            if (projectile!.GetComponent<GrenadeObject>() is { } grenade)
+            {
+                grenade.fuseTimeAmt = (fuseTime * (1f - fireHoldMult)) + 0.2f;
+            }
+
             if (projRotUp > 0f || projRotSide > 0f)
             {
                 projBody.MaxAngularVelocity = 10f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Kit;
+using Content.Templates.Explosives;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
@@ -10,7 +11,7 @@ namespace Content.Templates.WeaponInGame;
 
 /// <summary>
 /// The weapon pool of a match scene: entry 0 positional sounds, 2 to 4 bullet and knife marks, 6 floating damage
-/// numbers and 19 thrown grenades; the other entries stay empty.
+/// numbers and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
 /// </summary>
 internal static class WeaponPoolTable
 {
@@ -68,7 +69,7 @@ internal static class WeaponPoolTable
     private static SceneObject Mark(string name, float size)
     {
         var mark = new SceneObject(name);
-        KitShapes.Box(mark, "Decal", Vector3.Zero, new Vector3(size, 0.002f, size), new Color(0.06f, 0.05f, 0.045f));
+        KitShapes.Box(mark, "Decal", Vector3.Zero, new Vector3(size, 0.002f, size), new Color(0.06f, 0.05f, 0.045f)).AddComponent<FadeOutDecals>();
         return mark;
     }
 
@@ -99,7 +100,10 @@ internal static class WeaponPoolTable
         var body = grenade.AddComponent<RigidBody>();
         body.Mass = 0.4f;
         grenade.AddComponent<SphereCollider>().Radius = 0.04f;
-        grenade.AddComponent<AutoDespawn>().DespawnTime = 5f;
+        var explosive = ExplosiveTemplates.Explosive(grenade, 100f);
+        explosive.isPlayer = true;
+        explosive.objectPoolIndex = GrenadeEntry;
+        grenade.AddComponent<GrenadeObject>();
         return grenade;
     }
 }

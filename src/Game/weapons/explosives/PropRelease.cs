@@ -1,0 +1,17 @@
+using Engine;
+
+namespace Game.Weapons;
+
+/// <summary>What a prop, mine or pickup lets go of when it goes away: the bullet marks on it go back to the pool.</summary>
+public static class PropRelease
+{
+    /// <summary>Puts every bullet mark below <paramref name="holder"/> back under the weapon pool, switched off.</summary>
+    public static void FreeAttached(SceneObject holder)
+    {
+        var pool = OmvarObjectPool.instance;
+        foreach (var mark in holder.GetComponentsInChildren<FadeOutDecals>(true))
+        {
+            mark.ReturnToPool(pool);
+        }
+    }
+}
