@@ -23,17 +23,17 @@ internal static class BlastYard
         yard.Transform.Position = centre;
         for (int i = 0; i < 4; i++)
         {
-            Place(yard, ExplosiveTemplates.Barrel(), new Vector3(-4f, 0f, i * ChainSpacing));
+            Place(yard, ExplosiveTemplates.Barrel(), new Vector3(-4f + (i * ChainSpacing), 0f, 6f));
         }
 
-        Place(yard, ExplosiveTemplates.ExplosiveCrate(), new Vector3(-4f, 0f, 4 * ChainSpacing));
-        Place(yard, ExplosiveTemplates.Mine(), new Vector3(0f, 0.3f, 3f));
+        Place(yard, ExplosiveTemplates.ExplosiveCrate(), new Vector3(-4f + (4 * ChainSpacing), 0f, 6f));
+        Place(yard, ExplosiveTemplates.Mine(), new Vector3(0f, 0.3f, 2f));
         for (int i = 0; i < 3; i++)
         {
-            Place(yard, ExplosiveTemplates.BreakableCrate(), new Vector3(3f, 0f, i * 1.2f));
+            Place(yard, ExplosiveTemplates.BreakableCrate(), new Vector3(-4.5f + (i * 1.2f), 0f, 0.5f));
         }
 
-        Gallows(yard, new Vector3(3f, 0f, 6f));
+        Gallows(yard, new Vector3(4f, 0f, 1.5f));
         var bench = KitShapes.Box(yard, "Bench", new Vector3(0f, 0.35f, -3f), new Vector3(3f, 0.7f, 0.8f), KitPalette.DarkWood);
         bench.AddComponent<BoxCollider>();
         Place(yard, PickupTemplates.Ammo(), new Vector3(-1f, 0.7f, -3f));
