@@ -52,7 +52,8 @@ internal sealed class TweenModule : EngineModule
 
     private static bool Belongs(EngineObject? tweenTarget, EngineObject target, SceneObject? owner)
     {
-        if (tweenTarget is null)
+        // A tween whose target went with its scene is still listed until its next update; it belongs to nothing.
+        if (tweenTarget is null || tweenTarget.IsDestroyed)
         {
             return false;
         }

@@ -141,6 +141,18 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void Tweens_are_found_by_target_while_a_tween_of_a_destroyed_target_is_still_listed()
+    {
+        var gone = new SceneObject("Gone").Transform;
+        Tween.Scale(gone, 2f, 1f);
+        Tween.Scale(box, 2f, 1f);
+        Frames(2);
+
+        EngineObject.DestroyNow(gone.SceneObject);
+        Assert.Equal(1, Tween.KillTweensOf(box));
+    }
+
+    [Fact]
     public void Running_and_recycled_tweens_allocate_nothing()
     {
         for (int i = 0; i < 50; i++)

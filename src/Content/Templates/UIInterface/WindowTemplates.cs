@@ -1,11 +1,14 @@
+using Content.Templates.UIInterface.Meta;
+using Content.Templates.UIWeapons;
 using Engine;
 using Game.Foundation;
+using Game.Meta;
 
 namespace Content.Templates.UIInterface;
 
 /// <summary>
 /// The window templates under the interface folder, one per window type, each a frame of the shared builder. The
-/// windows' own controls come with the menus; until then each shows what it is for.
+/// meta windows have builders of their own; the others show what they are for until their controls come.
 /// </summary>
 internal static class WindowTemplates
 {
@@ -13,7 +16,6 @@ internal static class WindowTemplates
     [
         (UIType.StartGame, new("Start Game", "Into the fight", WindowLook.Main)),
         (UIType.GameMenu, new("Game Menu", "The game's options", WindowLook.Main)),
-        (UIType.MapChoosePlane, new("Choose Your Battle", "Modes, maps and levels", WindowLook.Main)),
         (UIType.ShopPlane, new("Armoury", "Weapons, skins and upgrade stars", WindowLook.Main)),
         (UIType.Setting, new("Settings", "Sound, music, aim and graphics", WindowLook.Main)),
         (UIType.MoreGame, new("More Games", "Other games to try", WindowLook.Main)),
@@ -21,20 +23,10 @@ internal static class WindowTemplates
         (UIType.SelfProfile, new("Profile", "Your name, head icon and records", WindowLook.Main)),
         (UIType.LuckDrawPlane, new("Lucky Wheel", "Spin for prizes", WindowLook.Main)),
         (UIType.SignPlane, new("Daily Bonus", "Seven days of sign-in rewards", WindowLook.Main)),
-        (UIType.RecieveRewardPlane, new("Reward", "What you have won", WindowLook.Popup)),
         (UIType.CharacterPlane, new("Soldiers", "Characters, factions and equipment", WindowLook.Main)),
         (UIType.PurchaseTipPanel, new("Purchase", "Confirm the purchase", WindowLook.Popup)),
-        (UIType.GameQuitPlane, new("Leave the Line?", "Quit the game or fight on", WindowLook.Main)),
-        (UIType.PackagePlane, new("Starter Pack", "Weapons to begin with", WindowLook.Popup)),
-        (UIType.PackageSoldPlane, new("Gold Store", "Coins and bundles", WindowLook.Main)),
-        (UIType.MoreMoneyPlane, new("More Coins", "A bonus for a video", WindowLook.Popup)),
-        (UIType.FreeRewardPlane, new("Free Reward", "Medkits and grenades", WindowLook.Popup)),
         (UIType.DailyTaskPlane, new("Daily Tasks", "Ten tasks, new every day", WindowLook.Main)),
-        (UIType.VipGiftPlane, new("VIP Gifts", "Basic, Premium and Ultimate", WindowLook.Popup)),
-        (UIType.WeaponPushGift, new("Weapon Offer", "A featured weapon", WindowLook.Popup)),
-        (UIType.HallowmasGiftPage, new("Hallowmas Gifts", "Seasonal bundles", WindowLook.Popup)),
         (UIType.TalentPlane, new("Talents", "Five tiers of skills", WindowLook.Main)),
-        (UIType.BoxPage, new("Treasure Boxes", "Copper, silver and gold boxes", WindowLook.Main)),
         (UIType.LuckDrawSmartPlane, new("Smart Wheel", "Spin for prizes", WindowLook.Main)),
     ];
 
@@ -43,10 +35,22 @@ internal static class WindowTemplates
         foreach (var (type, look) in windows)
         {
             string name = UIResourceDefines.GetUIPrefabPath(type)!;
-            runtime.RegisterTemplate(UIResourceDefines.UIRelativePath + name, () => WindowFrame.Build<UIBaseWindow>(name, look).Root);
+            runtime.RegisterTemplate(UIResourceDefines.UIRelativePath + name, () => WindowFrame.Build<ClosableWindow>(name, look).Root);
         }
 
         LoadingTemplate.Register(runtime);
+        RewardPopupTemplate.Register(runtime);
+        MapChooseTemplate.Register(runtime);
+        GameQuitTemplate.Register(runtime);
+        PackageTemplate.Register(runtime);
+        VipGiftTemplate.Register(runtime);
+        HallowmasTemplate.Register(runtime);
+        WeaponPushTemplate.Register(runtime);
+        StoreTemplate.Register(runtime);
+        MoreMoneyTemplate.Register(runtime);
+        FreeRewardTemplate.Register(runtime);
+        BoxPageTemplate.Register(runtime);
+        UIWeaponTemplates.Register(runtime);
         HighRecommentedTemplate.Register(runtime);
         WindowPanelTemplate.Register(runtime);
         TipsTemplate.Register(runtime);

@@ -1,17 +1,14 @@
 using Engine;
 using Engine.Controls;
-using Engine.UI;
 
 namespace Game.Foundation;
 
 /// <summary>
-/// The developer's view of the window stack: buttons and keys that open every window on its stack, close buttons
-/// that close them, a line showing both stacks, and a short opening run that stacks a few windows and popups.
+/// The developer's view of the window stack: buttons and keys that open every window on its stack (each window's
+/// own close button closes it), a line showing both stacks, and a short opening run that stacks a few windows and popups.
 /// </summary>
 public sealed class WindowStackShowcase : Component
 {
-    private const string CloseButton = "Button_Close";
-
     /// <summary>When each step of the opening run happens, in game seconds after the scene starts.</summary>
     private static readonly (float At, UIType Type, bool Popup)[] openingRun =
     [
@@ -46,7 +43,6 @@ public sealed class WindowStackShowcase : Component
     /// <summary>Whether the opening run plays.</summary>
     public bool playOpeningRun = true;
 
-    private readonly HashSet<UIBaseWindow> bound = [];
     private int nextStep;
     private (int Main, int Popups, UIType Top, UIType TopPopup) shown = (-1, -1, UIType.UnKnown, UIType.UnKnown);
 
@@ -111,37 +107,6 @@ public sealed class WindowStackShowcase : Component
         {
             menu.Push(type);
         }
-
-        BindClose(type, popup);
-    }
-
-    /// <summary>Binds the window's close button once, to close it on the stack it opens on.</summary>
-    private void BindClose(UIType type, bool popup)
-    {
-        var window = UIWindowManager.GetInstance().GetWindow(type);
-        if (window == null || !bound.Add(window))
-        {
-            return;
-        }
-
-        var close = GameUtility.FindDeepChild<Button>(window.SceneObject, CloseButton);
-        EventTriggerListener.OnClickAddListener(close, () =>
-        {
-            var menu = UIMainController.instance;
-            if (menu == null)
-            {
-                return;
-            }
-
-            if (popup)
-            {
-                menu.HttpPop(null);
-            }
-            else
-            {
-                menu.Pop();
-            }
-        }, true);
     }
 
     private void ShowStacks(UIMainController menu)

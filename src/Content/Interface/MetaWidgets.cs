@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Meta;
+
+namespace Content.Interface;
+
+/// <summary>The pieces the menu windows are laid out from: captions, localised captions, icons, buttons and dots.</summary>
+internal static class MetaWidgets
+{
+    /// <summary>A caption of <paramref name="size"/> centred at <paramref name="position"/> from <paramref name="anchor"/>.</summary>
+    public static Text Caption(Component parent, string name, string content, int fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, Alignment alignment = Alignment.MiddleCenter)
+    {
+        var box = InterfaceBuilder.Element(parent, name, anchor, InterfaceBuilder.Centre, position, size);
+        return InterfaceBuilder.Write(box, content, fontSize, color, alignment);
+    }
+
+    /// <summary>A caption whose words come from the localisation key <paramref name="key"/>, in English until it is shown.</summary>
+    public static Text Localised(Component parent, string name, string key, int fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var text = Caption(parent, name, key, fontSize, color, anchor, position, size);
+        text.SceneObject.AddComponent<LocalizedCaption>().key = key;
+        return text;
+    }
+
+    public static Image Icon(Component parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float size)
+    {
+        var box = InterfaceBuilder.Element(parent, name, anchor, InterfaceBuilder.Centre, position, new Vector2(size));
+        var image = box.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.PointerTarget = false;
+        return image;
+    }
+
+    /// <summary>A rounded button of <paramref name="face"/> with a caption, its words from <paramref name="key"/> when it is a localisation key.</summary>
+    public static Button Button(Component parent, string name, string key, Color face, Vector2 anchor, Vector2 position, Vector2 size, int fontSize = 24, bool localised = true)
+    {
+        var box = InterfaceBuilder.Element(parent, name, anchor, InterfaceBuilder.Centre, position, size);
+        var image = InterfaceBuilder.Paint(box, face, PanelSkin.Soft);
+        var button = box.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.HighlightedColor = new Color(1.15f, 1.1f, 1.05f);
+        if (key.Length > 0)
+        {
+            var label = localised
+                ? Localised(box, "Label", key, fontSize, Palette.TextLight, InterfaceBuilder.Centre, Vector2.Zero, size - new Vector2(8f))
+                : Caption(box, "Label", key, fontSize, Palette.TextLight, InterfaceBuilder.Centre, Vector2.Zero, size - new Vector2(8f));
+            label.Effect = TextEffect.Shadow;
+        }
+
+        return button;
+    }
+
+    /// <summary>A button that is an icon over a plate with a caption below, as the hub's buttons are.</summary>
+    public static Button IconButton(Component parent, string name, Sprite icon, string key, Color plate, Vector2 anchor, Vector2 position, float size = 96f)
+    {
+        var button = Button(parent, name, "", plate, anchor, position, new Vector2(size));
+        Icon(button, "Icon", icon, InterfaceBuilder.Centre, new Vector2(0f, 10f), size * 0.58f);
+        var label = Localised(button, "Label", key, 17, Palette.TextLight, InterfaceBuilder.BottomCentre, new Vector2(0f, 14f), new Vector2(size + 12f, 24f));
+        label.Effect = TextEffect.Shadow;
+        return button;
+    }
+
+    /// <summary>A red hint dot at the top right of <paramref name="parent"/>, hidden until its rule lights it.</summary>
+    public static SceneObject Dot(Component parent, string name)
+    {
+        var dot = InterfaceBuilder.Element(parent, name, InterfaceBuilder.TopRight, InterfaceBuilder.Centre, new Vector2(-8f, -8f), new Vector2(20f));
+        InterfaceBuilder.Paint(dot, Palette.Danger, PanelSkin.Rounded).PointerTarget = false;
+        dot.SceneObject.SetActive(false);
+        return dot.SceneObject;
+    }
+
+    /// <summary>A plain panel of <paramref name="color"/>, that the pointer passes through.</summary>
+    public static RectLayout Panel(Component parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var panel = InterfaceBuilder.Element(parent, name, anchor, InterfaceBuilder.Centre, position, size);
+        InterfaceBuilder.Paint(panel, color, PanelSkin.Rounded).PointerTarget = false;
+        return panel;
+    }
+}

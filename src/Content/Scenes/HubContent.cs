@@ -1,0 +1,125 @@
+using System.Numerics;
+using Content.Interface;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Foundation;
+using Game.Meta;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The menu hub of "Start": the player's card, the currency bar, a button for every meta screen with its hint dot,
+/// and the play button with the tutorial marker, all bound by <see cref="MapChoosePlane"/> on the hub's plane.
+/// </summary>
+internal static class HubContent
+{
+    private static readonly Color Plate = new(0.2f, 0.16f, 0.14f, 0.95f);
+    private static readonly Color OfferPlate = new(0.45f, 0.16f, 0.08f, 0.95f);
+
+    public static void Build(UIMainController menu)
+    {
+        var hub = menu.mainPlane!.GetComponent<RectLayout>()!;
+        var plane = hub.SceneObject.AddComponent<MapChoosePlane>();
+        PlayerCard(hub, plane);
+        CurrencyBar(hub);
+        SaleStrip(hub);
+
+        var left = new Vector2(0f, 0.5f);
+        plane._shopBtn = MetaWidgets.IconButton(hub, "Button_Shop", MetaIcons.Gun, "Armoury", Plate, left, new Vector2(70f, 150f));
+        plane._tiShiWeaponUpdate = MetaWidgets.Dot(plane._shopBtn, "TiShi_WeaponUpdate");
+        plane._skinBtn = MetaWidgets.IconButton(hub, "Button_Soldiers", MetaIcons.Soldier, "Soldiers", Plate, left, new Vector2(70f, 40f));
+        plane._skillBtn = MetaWidgets.IconButton(hub, "Button_Talents", MetaIcons.Star, "Talents", Plate, left, new Vector2(70f, -70f));
+        plane._signBtn = MetaWidgets.IconButton(hub, "Button_SignIn", MetaIcons.Ticket, "Sign In", Plate, left, new Vector2(180f, 150f));
+        plane._tiShiSignIn = MetaWidgets.Dot(plane._signBtn, "TiShi_SignIn");
+        plane._dailyTaskBtn = MetaWidgets.IconButton(hub, "Button_Tasks", MetaIcons.Medkit, "Tasks", Plate, left, new Vector2(180f, 40f));
+        plane._tiShiTask = MetaWidgets.Dot(plane._dailyTaskBtn, "TiShi_Task");
+        plane._luckDrawBtn = MetaWidgets.IconButton(hub, "Button_LuckyWheel", MetaIcons.Coin, "Lucky Wheel", Plate, left, new Vector2(180f, -70f));
+        plane._tiShiRoTate = MetaWidgets.Dot(plane._luckDrawBtn, "TiShi_Rotate");
+
+        var right = new Vector2(1f, 0.5f);
+        plane._boxPageBtn = MetaWidgets.IconButton(hub, "Button_Boxes", MetaIcons.Key, "Boxes", OfferPlate, right, new Vector2(-70f, 150f));
+        plane._tiShiBoxPage = MetaWidgets.Dot(plane._boxPageBtn, "TiShi_BoxPage");
+        plane._packageBtn = MetaWidgets.IconButton(hub, "Button_Store", MetaIcons.Coin, "Store", OfferPlate, right, new Vector2(-70f, 40f));
+        plane._vipBtn = MetaWidgets.IconButton(hub, "Button_VIP", MetaIcons.Vip(3), "VIP", OfferPlate, right, new Vector2(-70f, -70f));
+        plane._saleBtn = MetaWidgets.IconButton(hub, "Button_Sale", MetaIcons.Grenade, "Sale", OfferPlate, right, new Vector2(-180f, 150f));
+        plane._bestGunBtn = MetaWidgets.IconButton(hub, "Button_BestGun", MetaIcons.Gun, "Best Gun", OfferPlate, right, new Vector2(-180f, 40f));
+        plane._lotteryBtn = MetaWidgets.IconButton(hub, "Button_SmartWheel", MetaIcons.Star, "Smart Wheel", OfferPlate, right, new Vector2(-180f, -70f));
+        plane._tiShiLottery = MetaWidgets.Dot(plane._lotteryBtn, "TiShi_Lottery");
+
+        var bottom = InterfaceBuilder.BottomCentre;
+        plane._rankBtn = MetaWidgets.Button(hub, "Button_Rank", "Leaderboards", Plate, new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(190f, 56f));
+        plane._settingBtn = MetaWidgets.Button(hub, "Button_Settings", "Settings", Plate, new Vector2(0f, 0f), new Vector2(310f, 50f), new Vector2(190f, 56f));
+        plane._quitGameBtn = MetaWidgets.Button(hub, "Button_Quit", "Quit", Palette.Danger, new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(190f, 56f));
+        plane._mapBtn = MetaWidgets.Button(hub, "Button_Play", "PLAY", Palette.EmberDeep, bottom, new Vector2(0f, 80f), new Vector2(340f, 96f), 44);
+        var marker = MetaWidgets.Caption(hub, "Tutorial", "Tap PLAY to begin your first fight", 22, Palette.Glow, bottom, new Vector2(0f, 150f), new Vector2(520f, 30f));
+        marker.SceneObject.AddComponent<LocalizedCaption>().key = "FirstPlayHint";
+        plane.turtoiFirstPlayObj = marker.SceneObject;
+    }
+
+    private static void PlayerCard(RectLayout hub, MapChoosePlane plane)
+    {
+        var card = InterfaceBuilder.Element(hub, "PlayerCard", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(330f, 96f));
+        var face = InterfaceBuilder.Paint(card, Plate, PanelSkin.Rounded);
+        plane._selfInfoBtn = card.SceneObject.AddComponent<Button>();
+        plane._selfInfoBtn.TargetGraphic = face;
+        plane._selfHeadImg = MetaWidgets.Icon(card, "Head", MetaIcons.Head, new Vector2(0f, 0.5f), new Vector2(52f, 0f), 76f);
+        plane._selfNameTxt = MetaWidgets.Caption(card, "Name", "Player", 28, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(190f, 14f), new Vector2(200f, 36f), Alignment.MiddleLeft);
+        var vip = InterfaceBuilder.Element(card, "VIP", new Vector2(0f, 0.5f), InterfaceBuilder.Centre, new Vector2(118f, -22f), new Vector2(80f, 34f));
+        plane.vipObject = vip.SceneObject;
+        plane.vipImg = MetaWidgets.Icon(vip, "Badge", MetaIcons.Vip(1), InterfaceBuilder.Centre, new Vector2(-22f, 0f), 32f);
+        MetaWidgets.Caption(vip, "Label", "VIP", 20, Palette.Glow, InterfaceBuilder.Centre, new Vector2(16f, 0f), new Vector2(44f, 30f));
+    }
+
+    /// <summary>The starter offers on sale, in a strip under the game's name that steps along every few seconds.</summary>
+    private static void SaleStrip(RectLayout hub)
+    {
+        var viewport = InterfaceBuilder.Element(hub, "SaleStrip", InterfaceBuilder.TopCentre, InterfaceBuilder.TopCentre, new Vector2(0f, -200f), new Vector2(470f, 96f));
+        InterfaceBuilder.Paint(viewport, Plate, PanelSkin.Rounded).PointerTarget = false;
+        viewport.SceneObject.AddComponent<RectClip>();
+        var row = InterfaceBuilder.Element(viewport, "Row", InterfaceBuilder.Centre, new Vector2(0f, 0.5f), new Vector2(ShopSaleManager.RestX, 0f), new Vector2(1f, 84f));
+        var layout = row.SceneObject.AddComponent<RowLayout>();
+        layout.Spacing = 10f;
+        layout.ChildAlignment = Alignment.MiddleLeft;
+        row.SceneObject.AddComponent<FitToContent>().Horizontal = FitMode.PreferredSize;
+        var strip = viewport.SceneObject.AddComponent<ShopSaleManager>();
+        strip._content = row;
+        foreach (var offer in (ReadOnlySpan<string>)[OfferIds.StarterOffer1, OfferIds.StarterOffer2, OfferIds.StarterOffer3])
+        {
+            var cell = InterfaceBuilder.Element(row, offer, Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(225f, 84f));
+            var face = InterfaceBuilder.Paint(cell, OfferPlate, PanelSkin.Soft);
+            var item = cell.SceneObject.AddComponent<UnLockLimitProps>();
+            item._productId = offer;
+            item._unlockLimitBtn = cell.SceneObject.AddComponent<Button>();
+            item._unlockLimitBtn.TargetGraphic = face;
+            MetaWidgets.Icon(cell, "Icon", MetaIcons.Gun, new Vector2(0f, 0.5f), new Vector2(36f, 0f), 52f);
+            item._limitNameText = MetaWidgets.Caption(cell, "Name", "", 18, Palette.Glow, new Vector2(0f, 0.5f), new Vector2(140f, 22f), new Vector2(150f, 24f));
+            item._limitMoneyCost = MetaWidgets.Caption(cell, "Price", "", 20, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(140f, -2f), new Vector2(150f, 24f));
+            var timer = InterfaceBuilder.Element(cell, "TimeLimit", new Vector2(0f, 0.5f), InterfaceBuilder.Centre, new Vector2(140f, -26f), new Vector2(150f, 22f));
+            item._timeLimit = timer.SceneObject;
+            item._limitTimeText = InterfaceBuilder.Write(timer, "", 16, Palette.Glow);
+            strip._saleList.Add(item);
+        }
+    }
+
+    private static void CurrencyBar(RectLayout hub)
+    {
+        var bar = InterfaceBuilder.Element(hub, "AssetCoin", InterfaceBuilder.TopRight, InterfaceBuilder.TopRight, new Vector2(-16f, -16f), new Vector2(590f, 56f));
+        InterfaceBuilder.Paint(bar, Plate, PanelSkin.Rounded).PointerTarget = false;
+        Amount(bar, MetaIcons.Coin, "Text_Num", new Vector2(6f, 0f), "Button_Add");
+        Amount(bar, MetaIcons.Ticket, "Ticket_Num", new Vector2(214f, 0f), "Button_TicketAdd");
+        Amount(bar, MetaIcons.Movie, "Movie_Num", new Vector2(430f, 0f), null);
+        bar.SceneObject.AddComponent<AssetCoin>();
+    }
+
+    private static void Amount(RectLayout bar, Sprite icon, string textName, Vector2 at, string? addButton)
+    {
+        var left = new Vector2(0f, 0.5f);
+        MetaWidgets.Icon(bar, textName + " Icon", icon, left, at + new Vector2(20f, 0f), 40f);
+        MetaWidgets.Caption(bar, textName, "0", 26, Palette.TextLight, left, at + new Vector2(95f, 0f), new Vector2(100f, 40f), Alignment.MiddleLeft);
+        if (addButton != null)
+        {
+            MetaWidgets.Button(bar, addButton, "+", Palette.EmberDeep, left, at + new Vector2(172f, 0f), new Vector2(38f, 38f), 28, localised: false);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Foundation;
+using Game.Meta;
+
+namespace Content.Templates.UIInterface.Meta;
+
+/// <summary>Registers the meta windows' templates and gives them what every one of them takes from its frame.</summary>
+internal static class MetaFrames
+{
+    /// <summary>Registers the template of window <paramref name="type"/>, built by <paramref name="build"/>.</summary>
+    public static void Register(Runtime runtime, UIType type, Func<string, SceneObject> build)
+    {
+        string name = UIResourceDefines.GetUIPrefabPath(type)!;
+        runtime.RegisterTemplate(UIResourceDefines.UIRelativePath + name, () => Localised(build(name)));
+    }
+
+    /// <summary>The window's title is shown in the player's language, its English words being its key.</summary>
+    private static SceneObject Localised(SceneObject window)
+    {
+        var title = GameUtility.FindDeepChild<Text>(window, WindowFrame.TitleText);
+        if (title != null)
+        {
+            title.SceneObject.AddComponent<LocalizedCaption>().key = title.Content;
+        }
+
+        return window;
+    }
+
+    /// <summary>The frame's close button.</summary>
+    public static Button CloseButton<TWindow>(Frame<TWindow> frame)
+        where TWindow : UIBaseWindow => GameUtility.FindDeepChild<Button>(frame.Root, WindowFrame.CloseButton)!;
+
+    /// <summary>Removes the frame's caption line, for windows that fill their content area themselves.</summary>
+    public static void DropCaption<TWindow>(Frame<TWindow> frame)
+        where TWindow : UIBaseWindow
+    {
+        var caption = frame.Content.Transform.Find("Caption");
+        if (caption != null)
+        {
+            EngineObject.DestroyNow(caption.SceneObject);
+        }
+    }
+
+    /// <summary>A window look of <paramref name="size"/> with its title.</summary>
+    public static WindowLook Look(string title, Vector2 size) => new(title, "", size);
+}

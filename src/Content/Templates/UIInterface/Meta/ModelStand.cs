@@ -1,0 +1,32 @@
+using System.Numerics;
+using Content.Interface;
+using Content.Templates.UIWeapons;
+using Engine;
+using Engine.UI;
+
+namespace Content.Templates.UIInterface.Meta;
+
+/// <summary>A place in a window where 3D models are shown turning, over a soft glow.</summary>
+internal static class ModelStand
+{
+    /// <summary>A stand at <paramref name="position"/> whose models are drawn in the interface's order.</summary>
+    public static Transform Build(RectLayout parent, string name, Vector2 anchor, Vector2 position, float glowSize)
+    {
+        var stand = InterfaceBuilder.Element(parent, name, anchor, InterfaceBuilder.Centre, position, new Vector2(glowSize));
+        InterfaceBuilder.Paint(stand, Palette.Ember.WithAlpha(0.16f), PanelSkin.Rounded).PointerTarget = false;
+        var models = new SceneObject("Models");
+        models.Transform.SetParent(stand.Transform, keepWorldPose: false);
+        models.AddComponent<InterfaceModel>();
+        return models.Transform;
+    }
+
+    /// <summary>The weapon model of <paramref name="displayName"/> placed on <paramref name="stand"/>, hidden until chosen.</summary>
+    public static SceneObject Weapon(Transform stand, string displayName)
+    {
+        var model = UIWeaponTemplates.Build(displayName);
+        model.Transform.SetParent(stand, keepWorldPose: false);
+        model.Transform.LocalEulerAngles = new Vector3(0f, 135f, 6f);
+        model.SetActive(false);
+        return model;
+    }
+}
