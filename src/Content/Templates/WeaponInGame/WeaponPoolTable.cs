@@ -11,13 +11,14 @@ namespace Content.Templates.WeaponInGame;
 
 /// <summary>
 /// The weapon pool of a match scene: entry 0 positional sounds, 2 to 4 bullet and knife marks, 6 floating damage
-/// numbers and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
+/// numbers, 18 launcher rounds that blow up on what they meet and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
 /// </summary>
 internal static class WeaponPoolTable
 {
     public const int BulletMarkEntry = 2;
     public const int MetalMarkEntry = 3;
     public const int MeleeMarkEntry = 4;
+    public const int LauncherRoundEntry = 18;
     public const int GrenadeEntry = 19;
 
     /// <summary>Layer of spent shells and thrown grenades (recycled by platforms, kept off the player).</summary>
@@ -40,6 +41,8 @@ internal static class WeaponPoolTable
         Fill(entries[OmvarObjectPool.DamageNumberEntry], Template(DamageNumberObject()), 12);
         Fill(entries[GrenadeEntry], Template(ThrownGrenade()), 4);
         entries[GrenadeEntry].ignorePlayerCollision = true;
+        Fill(entries[LauncherRoundEntry], Template(LauncherRound()), 4);
+        entries[LauncherRoundEntry].ignorePlayerCollision = true;
         pool.objRegistry = [.. entries];
         return pool;
     }
@@ -105,5 +108,26 @@ internal static class WeaponPoolTable
         explosive.objectPoolIndex = GrenadeEntry;
         grenade.AddComponent<GrenadeObject>();
         return grenade;
+    }
+
+    /// <summary>A finned rocket that flies nose first and blows up on the first thing it meets, shells and grenades aside.</summary>
+    private static SceneObject LauncherRound()
+    {
+        var round = new SceneObject("Launcher Round") { Layer = ShellLayer };
+        KitShapes.Cylinder(round, "Body", Vector3.Zero, 0.08f, 0.3f, KitShapes.Axis.Z, KitPalette.Olive);
+        KitShapes.Cylinder(round, "Nose", new Vector3(0f, 0f, 0.17f), 0.05f, 0.06f, KitShapes.Axis.Z, KitPalette.Hazard);
+        KitShapes.Box(round, "Fins", new Vector3(0f, 0f, -0.13f), new Vector3(0.16f, 0.02f, 0.06f), KitPalette.GunMetal);
+        KitShapes.Box(round, "Fins", new Vector3(0f, 0f, -0.13f), new Vector3(0.02f, 0.16f, 0.06f), KitPalette.GunMetal);
+        var body = round.AddComponent<RigidBody>();
+        body.Mass = 1f;
+        round.AddComponent<SphereCollider>().Radius = 0.05f;
+        var explosive = ExplosiveTemplates.Explosive(round, 100f);
+        explosive.isPlayer = true;
+        explosive.objectPoolIndex = LauncherRoundEntry;
+        var flight = round.AddComponent<M79BulletObject>();
+        flight.objectPoolIndex = LauncherRoundEntry;
+        flight.delayTime = 0.05f;
+        flight.rayMask = Physics.DefaultQueryMask & ~(1 << ShellLayer);
+        return round;
     }
 }

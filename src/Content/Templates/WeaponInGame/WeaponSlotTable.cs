@@ -30,7 +30,7 @@ internal static class WeaponSlotTable
         new("Scar20", "Scar20", WeaponKit.Sniper, Calibre.Heavy, static w => Gun(w, clip: 10, reload: 2.3f, semi: true, spread: 0.04f, zoomFov: 28f, kick: 5f)),
         new("Revolver", "Revolver", WeaponKit.Pistol, Calibre.Heavy, static w => Gun(w, clip: 6, reload: 2f, semi: true, spread: 0.01f, zoomFov: 50f, kick: 7f, pistol: true)),
         new("LMG", "LMG", WeaponKit.Rifle, Calibre.Heavy, static w => Gun(w, clip: 100, reload: 3.2f, semi: false, spread: 0.035f, zoomFov: 50f, kick: 2.5f)),
-        new("Rocket Launcher", "RocketLauncher", WeaponKit.RocketLauncher, Calibre.Launcher, static w => Gun(w, clip: 1, reload: 2.5f, semi: true, spread: 0.005f, zoomFov: 45f, kick: 9f)),
+        new("Rocket Launcher", "RocketLauncher", WeaponKit.RocketLauncher, Calibre.Launcher, Launcher),
         new("Gatling", "Gatling", WeaponKit.Rifle, Calibre.Rifle, static w => Gun(w, clip: 150, reload: 3.5f, semi: false, spread: 0.04f, zoomFov: 55f, kick: 1.5f)),
         new("Crossbow", "Crossbow", WeaponKit.Sniper, Calibre.Pistol, static w => Gun(w, clip: 1, reload: 1.5f, semi: true, spread: 0.004f, zoomFov: 30f, kick: 3f)),
     ];
@@ -72,6 +72,15 @@ internal static class WeaponSlotTable
         Gun(w, clip: 8, reload: 0.55f, semi: true, spread: 0.07f, zoomFov: 55f, kick: 6f);
         w.projectileCount = 8;
         w.bulletsToReload = 1;
+    }
+
+    /// <summary>The launcher fires a real round from the pool, which flies at 40 m/s and blows up on what it meets.</summary>
+    private static void Launcher(WeaponBehavior w)
+    {
+        Gun(w, clip: 1, reload: 2.5f, semi: true, spread: 0.005f, zoomFov: 45f, kick: 9f);
+        w.projectilePoolIndex = WeaponPoolTable.LauncherRoundEntry;
+        w.projectileForce = 40f;
+        w.useTracers = false;
     }
 
     private static void Grenade(WeaponBehavior w)
