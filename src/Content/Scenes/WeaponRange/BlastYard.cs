@@ -4,18 +4,22 @@ using Content.Templates.Explosives;
 using Content.Templates.Pickups;
 using Engine;
 using Engine.Physics;
+using Game.Weapons;
 
 namespace Content.Scenes.WeaponRange;
 
 /// <summary>
 /// A yard beside the range where everything that blows up, breaks or is picked up can be tried: a line of barrels
 /// that set each other off ending in an explosive crate, a mine on the path, breakable crates, a lamp hanging from a
-/// gallows, and a box of rounds, a crate of grenades and a medkit on a bench.
+/// gallows, and a box of rounds, a crate of grenades and a medkit on a bench, a shotgun that comes back after it is taken, and the effects kit.
 /// </summary>
 internal static class BlastYard
 {
     /// <summary>Barrels stand this far apart, well inside each other's blast.</summary>
     private const float ChainSpacing = 2.5f;
+
+    /// <summary>The shotgun's slot.</summary>
+    private const int ShotgunSlot = 9;
 
     public static void Build(Vector3 centre)
     {
@@ -39,6 +43,20 @@ internal static class BlastYard
         Place(yard, PickupTemplates.Ammo(), new Vector3(-1f, 0.7f, -3f));
         Place(yard, PickupTemplates.Grenades(), new Vector3(0f, 0.7f, -3f));
         Place(yard, PickupTemplates.Health(), new Vector3(1f, 0.7f, -3f));
+        WeaponSpot(yard, new Vector3(3f, 0f, -3f));
+        KitCorner.Build(yard, new Vector3(0f, 0f, 10f));
+    }
+
+    /// <summary>A spot where a shotgun lies turning, coming back a while after it was taken.</summary>
+    private static void WeaponSpot(SceneObject yard, Vector3 at)
+    {
+        var gun = PickupTemplates.Weapon(ShotgunSlot, WeaponKit.Shotgun());
+        gun.SetActive(false);
+        var spot = new SceneObject("Weapon Spot");
+        Place(yard, spot, at);
+        var spawn = spot.AddComponent<WeaponSpawn>();
+        spawn.gunPrefab = gun;
+        spawn.spawnTime = 8f;
     }
 
     private static void Place(SceneObject yard, SceneObject prop, Vector3 at)

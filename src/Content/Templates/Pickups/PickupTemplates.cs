@@ -6,7 +6,7 @@ using Game.Weapons;
 
 namespace Content.Templates.Pickups;
 
-/// <summary>Pickups that lie in a level: a box of rounds, a box of grenades and a medkit, each a trigger the player walks into.</summary>
+/// <summary>Pickups that lie in a level: a box of rounds, a box of grenades, a medkit and a weapon, each a trigger the player walks into.</summary>
 public static class PickupTemplates
 {
     /// <summary>A box of <paramref name="rounds"/> rounds for the weapon in hand.</summary>
@@ -43,6 +43,22 @@ public static class PickupTemplates
         pickup.healthToAdd = health;
         Sounds(pickup);
         return kit;
+    }
+
+    /// <summary>The weapon of slot <paramref name="slot"/> lying on the ground and slowly turning, modelled by <paramref name="model"/>.</summary>
+    public static SceneObject Weapon(int slot, SceneObject model)
+    {
+        var lying = new SceneObject("Weapon Pickup");
+        model.Transform.SetParent(lying.Transform, false);
+        model.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
+        model.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        var pickup = Trigger(lying).AddComponent<WeaponPickup>();
+        pickup.weaponNumber = slot;
+        Sounds(pickup);
+        lying.GetComponent<RigidBody>()!.IsKinematic = false;
+        lying.GetComponent<RigidBody>()!.UseGravity = false;
+        lying.AddComponent<RotateWeapon>();
+        return lying;
     }
 
     private static SceneObject Trigger(SceneObject model)
