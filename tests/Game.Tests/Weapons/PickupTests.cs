@@ -98,6 +98,57 @@ public sealed class PickupTests : WeaponRangeTest
         Assert.True(Gone(box));
     }
 
+    [Fact]
+    public void A_weapon_pickup_for_an_owned_rifle_tops_it_up_by_a_clip_without_taking_it_in_hand()
+    {
+        TakeReady(PistolSlot);
+        var rifle = Slots.SlotWeapon(RifleSlot)!;
+        rifle.haveWeapon = true;
+        rifle.maxAmmo = 120;
+        rifle.ammo = 100;
+        rifle.bulletsPerClip = 30;
+        var gun = Place(PickupTemplates.Weapon(RifleSlot, new SceneObject("Model")));
+        Frames(1);
+
+        gun.GetComponent<WeaponPickup>()!.PickUpItem();
+        Frames(1);
+
+        Assert.Equal(120, rifle.ammo);
+        Assert.Equal(PistolSlot, Slots.currentWeapon);
+        Assert.True(Gone(gun));
+    }
+
+    [Fact]
+    public void The_replacement_search_runs_from_the_weapon_in_hand_up_and_wraps_round_to_the_first_slots()
+    {
+        TakeReady(ShotgunSlot);
+        for (int slot = 0; slot < Slots.weaponOrder.Length; slot++)
+        {
+            if (Slots.SlotWeapon(slot) is { } weapon)
+            {
+                weapon.haveWeapon = slot is 2 or ShotgunSlot;
+                weapon.droppable = slot != ShotgunSlot;
+            }
+        }
+
+        Assert.Equal(2, WeaponPickup.ReplacementSlot(Slots, -1));
+        Slots.SlotWeapon(2)!.droppable = false;
+        Assert.Equal(7, WeaponPickup.ReplacementSlot(Slots, 7));
+    }
+
+    [Fact]
+    public void A_weapon_pickup_for_a_weapon_no_slot_holds_is_reported_and_left_lying()
+    {
+        var gun = Place(PickupTemplates.Weapon(99, new SceneObject("Model")));
+        Frames(1);
+
+        gun.GetComponent<WeaponPickup>()!.PickUpItem();
+        Frames(1);
+
+        Assert.False(Gone(gun));
+        Assert.Single(LogLines.Errors, static line => line.Contains("no weapon slot holds", StringComparison.Ordinal));
+    }
+
     /// <summary>Whether the pickup has been taken out of the scene.</summary>
     private static bool Gone(SceneObject pickup) => pickup == null;
 
