@@ -339,6 +339,12 @@ public sealed partial class WeaponBehavior
         var spawn = origin + (direction * projSpawnForward * bulletOffset);
         projectile = pool == null ? null : pool.SpawnPooledObj(projectilePoolIndex, spawn, cam.Rotation);
         projBody = projectile == null ? null : projectile.GetComponent<RigidBody>();
+        if (projectile != null && projectile.GetComponent<ArrowObject>() is { } arrow)
+        {
+            // A pooled bolt keeps what its last flight left (lodged, kinematic) unless it is readied for this one.
+            arrow.InitializeProjectile();
+        }
+
         if (projBody != null)
         {
             projBody.Velocity = Vector3.Zero;

@@ -11,13 +11,14 @@ namespace Content.Templates.WeaponInGame;
 
 /// <summary>
 /// The weapon pool of a match scene: entry 0 positional sounds, 2 to 4 bullet and knife marks, 6 floating damage
-/// numbers, 18 launcher rounds that blow up on what they meet and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
+/// numbers, 16 crossbow bolts that lodge where they strike, 18 launcher rounds that blow up on what they meet and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
 /// </summary>
 internal static class WeaponPoolTable
 {
     public const int BulletMarkEntry = 2;
     public const int MetalMarkEntry = 3;
     public const int MeleeMarkEntry = 4;
+    public const int BoltEntry = 16;
     public const int LauncherRoundEntry = 18;
     public const int GrenadeEntry = 19;
 
@@ -42,6 +43,8 @@ internal static class WeaponPoolTable
         Fill(entries[GrenadeEntry], Template(ThrownGrenade()), 4);
         entries[GrenadeEntry].ignorePlayerCollision = true;
         Fill(entries[LauncherRoundEntry], Template(LauncherRound()), 4);
+        Fill(entries[BoltEntry], Template(CrossbowBolt()), 8);
+        entries[BoltEntry].ignorePlayerCollision = true;
         entries[LauncherRoundEntry].ignorePlayerCollision = true;
         pool.objRegistry = [.. entries];
         return pool;
@@ -127,7 +130,30 @@ internal static class WeaponPoolTable
         var flight = round.AddComponent<M79BulletObject>();
         flight.objectPoolIndex = LauncherRoundEntry;
         flight.delayTime = 0.05f;
-        flight.rayMask = Physics.DefaultQueryMask & ~(1 << ShellLayer);
+        flight.rayMask = WeaponSlotTable.BulletMask;
         return round;
+    }
+
+    /// <summary>A crossbow bolt: a dark shaft with a steel head and red fletching, collectable once it has lodged.</summary>
+    private static SceneObject CrossbowBolt()
+    {
+        var bolt = new SceneObject("Crossbow Bolt") { Layer = ShellLayer };
+        KitShapes.Cylinder(bolt, "Shaft", Vector3.Zero, 0.015f, 0.55f, KitShapes.Axis.Z, KitPalette.DarkWood);
+        KitShapes.Cylinder(bolt, "Head", new Vector3(0f, 0f, 0.29f), 0.03f, 0.05f, KitShapes.Axis.Z, KitPalette.Steel);
+        KitShapes.Box(bolt, "Fletching", new Vector3(0f, 0f, -0.22f), new Vector3(0.06f, 0.005f, 0.1f), KitPalette.MedicalRed);
+        KitShapes.Box(bolt, "Fletching", new Vector3(0f, 0f, -0.22f), new Vector3(0.005f, 0.06f, 0.1f), KitPalette.MedicalRed);
+        var body = bolt.AddComponent<RigidBody>();
+        body.Mass = 0.1f;
+        bolt.AddComponent<BoxCollider>().IsTrigger = true;
+        var flight = bolt.AddComponent<ArrowObject>();
+        flight.objectPoolIndex = BoltEntry;
+        flight.velFactor = 0.5f;
+        flight.visibleDelay = 0.03f;
+        flight.rayMask = WeaponSlotTable.BulletMask;
+        var pickup = bolt.AddComponent<AmmoPickup>();
+        pickup.weaponNumber = WeaponSlotTable.CrossbowSlot;
+        pickup.objectPoolIndex = BoltEntry;
+        pickup.Enabled = false;
+        return bolt;
     }
 }

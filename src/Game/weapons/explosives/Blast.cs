@@ -19,6 +19,18 @@ public static class Blast
     /// <summary>How much lift the push is given, so struck bodies fly up and away.</summary>
     public const float UpwardLift = 3f;
 
+    /// <summary>Colliders a blast can find at once; the rest of a crowd that large goes unstruck.</summary>
+    public const int MostFound = 256;
+
+    private static readonly Collider[] found = new Collider[MostFound];
+
+    /// <summary>
+    /// The colliders within <paramref name="radius"/> of <paramref name="centre"/> in <paramref name="mask"/>, trigger
+    /// volumes aside, in a shared buffer valid until the next search.
+    /// </summary>
+    public static ReadOnlySpan<Collider> Find(Vector3 centre, float radius, int mask) =>
+        found.AsSpan(0, Physics.OverlapSphere(centre, radius, found, mask, QueryTriggers.Ignore));
+
     /// <summary>Damage at <paramref name="distance"/> from a blast of <paramref name="centreDamage"/>: falling straight to nothing at <paramref name="radius"/>.</summary>
     public static float FallOff(float centreDamage, float distance, float radius) =>
         radius > 0f ? centreDamage * Math.Clamp(1f - (distance / radius), 0f, 1f) : 0f;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -92,13 +93,26 @@ public sealed class ExplosiveObject : Component, IShootableProp
         WeaponEffectsComponent?.ExplosionEffect(explosePosition, explodeEffectIndex);
         ShowModel(SceneObject, false);
         PlaySound();
-        float reach = BlastRadius;
-        float centreDamage = CentreDamage;
-        var found = Physics.OverlapSphere(explosePosition, reach, blastMask, QueryTriggers.Ignore);
-        foreach (var collider in found)
+        StrikeAround(BlastRadius, CentreDamage);
+        if (objectPoolIndex == 0)
         {
-            hitCollider = collider;
-            var target = collider.SceneObject;
+            SetColliders(SceneObject, false);
+        }
+
+        yield return DetectDestroyed();
+    }
+
+    /// <summary>Deals the blast to everything within <paramref name="reach"/>, each by its distance from the centre.</summary>
+    private void StrikeAround(float reach, float centreDamage)
+    {
+        // A copy, because a struck prop may set off a blast of its own before this one is through its list.
+        var inReach = Blast.Find(explosePosition, reach, blastMask);
+        var copy = ArrayPool<Collider>.Shared.Rent(inReach.Length);
+        inReach.CopyTo(copy);
+        for (int i = 0; i < inReach.Length; i++)
+        {
+            hitCollider = copy[i];
+            var target = hitCollider.SceneObject;
             explosionDamageAmt = Blast.FallOff(centreDamage, Vector3.Distance(explosePosition, target.Transform.Position), reach);
             if (explosionDamageAmt < Blast.LeastDamage || target == SceneObject)
             {
@@ -109,12 +123,8 @@ public sealed class ExplosiveObject : Component, IShootableProp
             Blast.Strike(target, explosionDamageAmt, explosePosition, Transform, true, blastForce, reach);
         }
 
-        if (objectPoolIndex == 0)
-        {
-            SetColliders(SceneObject, false);
-        }
-
-        yield return DetectDestroyed();
+        Array.Clear(copy, 0, inReach.Length);
+        ArrayPool<Collider>.Shared.Return(copy);
     }
 
     private IEnumerator DetectDestroyed()

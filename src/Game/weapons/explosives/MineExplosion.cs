@@ -144,7 +144,7 @@ public sealed class MineExplosion : Component, IShootableProp
     {
         var centre = Transform.Position;
         var own = GetComponent<Collider>();
-        foreach (var collider in Physics.OverlapSphere(centre, BlastReachFactor * radius, blastMask, QueryTriggers.Ignore))
+        foreach (var collider in Blast.Find(centre, BlastReachFactor * radius, blastMask).ToArray())
         {
             var target = collider.SceneObject;
             if (collider == own || target == SceneObject || !InSight(target.Transform.Position, own))

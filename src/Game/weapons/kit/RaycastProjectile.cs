@@ -66,7 +66,8 @@ public sealed class RaycastProjectile : Component
         elapsedTime = 0f;
         isHitted = false;
         hits = 0;
-        bounceLimit = Engine.Random.Range(bounceLimitMin, bounceLimitMax);
+        // Drawn only for a bolt that can bounce, so plain bolts leave the shared random sequence alone.
+        bounceLimit = needBounce ? Engine.Random.Range(bounceLimitMin, bounceLimitMax) : bounceLimitMin;
         SetVisibleParts(true);
     }
 
