@@ -35,6 +35,23 @@ public static class Blast
     public static float FallOff(float centreDamage, float distance, float radius) =>
         radius > 0f ? centreDamage * Math.Clamp(1f - (distance / radius), 0f, 1f) : 0f;
 
+    /// <summary>Longest wait for an explosion sound before what made it goes away regardless.</summary>
+    public const float LongestSoundWait = 10f;
+
+    /// <summary>
+    /// Waits, checking every <paramref name="interval"/> seconds, until <paramref name="sound"/> has stopped playing,
+    /// so an exploded prop lasts as long as its bang; never longer than <see cref="LongestSoundWait"/>.
+    /// </summary>
+    public static System.Collections.IEnumerator UntilSoundEnds(Engine.Audio.AudioSource? sound, bool started, float interval)
+    {
+        float waited = 0f;
+        while (started && sound != null && sound.IsPlaying && waited < LongestSoundWait)
+        {
+            yield return Wait.Seconds(interval);
+            waited += interval;
+        }
+    }
+
     /// <summary>Whether every figure a blast is made from is a finite number not below zero.</summary>
     public static bool IsSound(params float[] figures) => Array.TrueForAll(figures, static f => float.IsFinite(f) && f >= 0f);
 

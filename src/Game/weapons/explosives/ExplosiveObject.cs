@@ -19,9 +19,6 @@ public sealed class ExplosiveObject : Component, IShootableProp
     /// <summary>Seconds between checks whether the explosion sound has ended.</summary>
     private const float SoundCheckInterval = 0.2f;
 
-    /// <summary>Longest wait for the explosion sound before the body goes away regardless.</summary>
-    private const float LongestSoundWait = 10f;
-
     public float hitPoints = 100f;
     public float initialHitPoints;
     public float explosionDamage = 200f;
@@ -46,7 +43,7 @@ public sealed class ExplosiveObject : Component, IShootableProp
     public WeaponEffects? WeaponEffectsComponent;
     public AudioSource? aSource;
 
-    private bool refused;
+    private readonly FigureGuard guard = new();
 
     /// <summary>The radius this blast reaches, with the player's talent; the configured radius never changes.</summary>
     public float BlastRadius => isPlayer && TalentBonus.Unlocked(TalentBonus.BlastRadius) is { } wider ? radius * (1f + wider) : radius;
@@ -129,12 +126,7 @@ public sealed class ExplosiveObject : Component, IShootableProp
 
     private IEnumerator DetectDestroyed()
     {
-        float waited = 0f;
-        while (aSource != null && aSource.IsPlaying && waited < LongestSoundWait)
-        {
-            yield return Wait.Seconds(SoundCheckInterval);
-            waited += SoundCheckInterval;
-        }
+        yield return Blast.UntilSoundEnds(aSource, true, SoundCheckInterval);
 
         if (objectPoolIndex != 0)
         {
@@ -162,16 +154,7 @@ public sealed class ExplosiveObject : Component, IShootableProp
     }
 
     /// <summary>A blast figure that is not a number, or is negative, leaves the explosive inert rather than blowing up wrongly.</summary>
-    private bool Refused()
-    {
-        if (!refused && !Blast.IsSound(radius, explosionDamage, blastForce, damageDelay))
-        {
-            refused = true;
-            Log.Error($"Explosive '{SceneObject.Name}' has an unusable blast (radius {radius}, damage {explosionDamage}, force {blastForce}, delay {damageDelay}); it stays inert.");
-        }
-
-        return refused;
-    }
+    private bool Refused() => guard.Refuses($"Explosive '{SceneObject.Name}' (radius, damage, force, delay)", radius, explosionDamage, blastForce, damageDelay);
 
     /// <summary>Shows or hides every model part of <paramref name="owner"/>.</summary>
     internal static void ShowModel(SceneObject owner, bool shown)

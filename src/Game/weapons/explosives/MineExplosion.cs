@@ -16,7 +16,6 @@ namespace Game.Weapons;
 public sealed class MineExplosion : Component, IShootableProp
 {
     private const float SoundCheckInterval = 0.5f;
-    private const float LongestSoundWait = 10f;
     private const float GroundSearch = 2f;
     private const float BlastReachFactor = 1.5f;
 
@@ -34,7 +33,7 @@ public sealed class MineExplosion : Component, IShootableProp
     public bool audioPlayed;
     public WeaponEffects? WeaponEffectsComponent;
 
-    private bool refused;
+    private readonly FigureGuard guard = new();
 
     public void ApplyDamage(float damage)
     {
@@ -173,13 +172,8 @@ public sealed class MineExplosion : Component, IShootableProp
 
     private IEnumerator DetectDestroyed()
     {
-        float waited = 0f;
-        var sound = GetComponent<AudioSource>();
-        while ((!audioPlayed || (sound != null && sound.IsPlaying)) && waited < LongestSoundWait)
-        {
-            yield return Wait.Seconds(SoundCheckInterval);
-            waited += SoundCheckInterval;
-        }
+        yield return Wait.Until(() => audioPlayed);
+        yield return Blast.UntilSoundEnds(GetComponent<AudioSource>(), audioPlayed, SoundCheckInterval);
 
         PropRelease.FreeAttached(SceneObject);
         Destroy(SceneObject);
@@ -206,14 +200,5 @@ public sealed class MineExplosion : Component, IShootableProp
         }
     }
 
-    private bool Refused()
-    {
-        if (!refused && !Blast.IsSound(radius, explosionDamage, blastForce, damageDelay))
-        {
-            refused = true;
-            Log.Error($"Mine '{SceneObject.Name}' has an unusable blast (radius {radius}, damage {explosionDamage}, force {blastForce}, delay {damageDelay}); it stays inert.");
-        }
-
-        return refused;
-    }
+    private bool Refused() => guard.Refuses($"Mine '{SceneObject.Name}' (radius, damage, force, delay)", radius, explosionDamage, blastForce, damageDelay);
 }

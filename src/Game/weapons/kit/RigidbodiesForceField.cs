@@ -25,6 +25,7 @@ public sealed class RigidbodiesForceField : Component
     public List<RigidBody> bodies = [];
     public float elapsedTime;
 
+    private readonly FigureGuard guard = new();
     private bool refused;
 
     /// <summary>The field's radius: its sphere's radius.</summary>
@@ -120,14 +121,6 @@ public sealed class RigidbodiesForceField : Component
         }
     }
 
-    private bool Refused()
-    {
-        if (!refused && !Blast.IsSound(force, orbitTorque, workingTime, enableDelay, Math.Abs(antiGravityFactor), Radius))
-        {
-            refused = true;
-            Log.Error($"Force field '{SceneObject.Name}' has an unusable figure (force {force}, swirl {orbitTorque}, radius {Radius}); it stays inert.");
-        }
-
-        return refused;
-    }
+    private bool Refused() =>
+        refused = guard.Refuses($"Force field '{SceneObject.Name}' (force, swirl, working time, delay, anti-gravity, radius)", force, orbitTorque, workingTime, enableDelay, Math.Abs(antiGravityFactor), Radius);
 }
