@@ -22,7 +22,6 @@ internal static class WindowTemplates
         (UIType.LeaderBoard, new("Leaderboards", "Kills, head shots and boss damage", WindowLook.Main)),
         (UIType.SelfProfile, new("Profile", "Your name, head icon and records", WindowLook.Main)),
         (UIType.LuckDrawPlane, new("Lucky Wheel", "Spin for prizes", WindowLook.Main)),
-        (UIType.SignPlane, new("Daily Bonus", "Seven days of sign-in rewards", WindowLook.Main)),
         (UIType.CharacterPlane, new("Soldiers", "Characters, factions and equipment", WindowLook.Main)),
         (UIType.PurchaseTipPanel, new("Purchase", "Confirm the purchase", WindowLook.Popup)),
         (UIType.DailyTaskPlane, new("Daily Tasks", "Ten tasks, new every day", WindowLook.Main)),
@@ -49,6 +48,7 @@ internal static class WindowTemplates
         StoreTemplate.Register(runtime);
         MoreMoneyTemplate.Register(runtime);
         FreeRewardTemplate.Register(runtime);
+        DailyBonusTemplate.Register(runtime);
         BoxPageTemplate.Register(runtime);
         UIWeaponTemplates.Register(runtime);
         HighRecommentedTemplate.Register(runtime);
