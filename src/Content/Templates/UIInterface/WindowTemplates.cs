@@ -17,7 +17,6 @@ internal static class WindowTemplates
         (UIType.StartGame, new("Start Game", "Into the fight", WindowLook.Main)),
         (UIType.GameMenu, new("Game Menu", "The game's options", WindowLook.Main)),
         (UIType.ShopPlane, new("Armoury", "Weapons, skins and upgrade stars", WindowLook.Main)),
-        (UIType.Setting, new("Settings", "Sound, music, aim and graphics", WindowLook.Main)),
         (UIType.MoreGame, new("More Games", "Other games to try", WindowLook.Main)),
         (UIType.LeaderBoard, new("Leaderboards", "Kills, head shots and boss damage", WindowLook.Main)),
         (UIType.SelfProfile, new("Profile", "Your name, head icon and records", WindowLook.Main)),
@@ -49,6 +48,7 @@ internal static class WindowTemplates
         MoreMoneyTemplate.Register(runtime);
         FreeRewardTemplate.Register(runtime);
         DailyBonusTemplate.Register(runtime);
+        SettingTemplate.Register(runtime);
         BoxPageTemplate.Register(runtime);
         UIWeaponTemplates.Register(runtime);
         HighRecommentedTemplate.Register(runtime);
