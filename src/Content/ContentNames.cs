@@ -19,6 +19,9 @@ public static class ContentNames
     /// <summary>The developer's match on the common match scene, with a clock and a minimal controller.</summary>
     public const string MatchTestScene = "MatchTest";
 
+    /// <summary>The developer's zombie yard, where every kind can be let loose on the player.</summary>
+    public const string ZombieTestScene = "ZombieTest";
+
     /// <summary>The menu hub, shown while no window is open.</summary>
     public const string HubObject = "Hub";
 

@@ -17,7 +17,7 @@ namespace Game.Match;
 /// <see cref="curStatu"/>. The statics keep their values across scene changes, but a static that names an object
 /// whose scene has gone reads as empty, so a later scene never reaches a dead controller.
 /// </summary>
-public abstract class GameBase : Component
+public abstract partial class GameBase : Component
 {
     /// <summary>Physics steps shorter than this are lengthened again when a match ends.</summary>
     public const float EndPhysicsStep = 0.02f;
@@ -156,6 +156,11 @@ public abstract class GameBase : Component
 
     /// <summary>Called when an enemy leaves the match; the base does nothing.</summary>
     public virtual void RemoveEnemy()
+    {
+    }
+
+    /// <summary>A deathmatch participant died: <paramref name="DierId"/> killed by <paramref name="killerId"/> (−1 for nobody); other game types ignore it.</summary>
+    public virtual void OnEnemyDeath(int DierId, int killerId, KillType killType)
     {
     }
 

@@ -17,7 +17,7 @@ internal static class PlayerDeath
     /// <summary>The hit that took the player's health to 0 or below.</summary>
     public static void Begin(FPSPlayer player, int targetId, KillType killType)
     {
-        if (!PlayerMatch.OfferRevival(player, targetId))
+        if (!PlayerMatch.OfferRevival(player, targetId, killType))
         {
             player.SendMessage(DieMessage);
         }

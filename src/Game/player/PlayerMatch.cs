@@ -27,13 +27,14 @@ internal static class PlayerMatch
     /// The death's answer of the game type: in a deathmatch the respawn countdown naming the killer; elsewhere the
     /// video revival offer while one is left and a video is ready. False when the death is final at once.
     /// </summary>
-    public static bool OfferRevival(FPSPlayer player, int targetId)
+    public static bool OfferRevival(FPSPlayer player, int targetId, KillType killType)
     {
         var hud = SimpleHUD.Instance;
         if (IsDeathmatch)
         {
             // A death with no killer (a fall, a hazard) has nobody to look at; the countdown still opens.
-            var killer = GameBase.gameController!.GetParticipant(targetId);
+            GameBase.gameController!.OnEnemyDeath(0, targetId, killType);
+            var killer = GameBase.gameController.GetParticipant(targetId);
             player.deathLook = true;
             player.deathLookObj = killer != null && killer.characterObj != null ? killer.characterObj.Transform : null;
             if (hud != null)

@@ -12,16 +12,7 @@ public sealed class AudioPlayer
     /// <summary>Starts <paramref name="audio"/> if the sound switch is on.</summary>
     public static void PlayAudio(AudioSource? audio)
     {
-        if (audio == null)
-        {
-            return;
-        }
-
-        var manager = AudioManager.instance;
-
-        // Without a manager in the scene the stored switch decides.
-        bool soundOn = manager != null ? manager.isSoundVolumeOn : ArchiveData.GetInstance().GetSoundIsOn();
-        if (soundOn)
+        if (audio != null && SoundOn())
         {
             audio.Play();
         }
@@ -60,7 +51,8 @@ public sealed class AudioPlayer
     /// </summary>
     public void PlayAudio(string name, float volume)
     {
-        if (Source(name) is not { } info || info.audio.Clip == null)
+        // Named sounds obey the sound switch too, or a zombie would groan with the sound turned off.
+        if (Source(name) is not { } info || info.audio.Clip == null || !SoundOn())
         {
             return;
         }
@@ -103,6 +95,13 @@ public sealed class AudioPlayer
                 info.audio.Resume();
             }
         }
+    }
+
+    /// <summary>Whether the sound switch is on; without a manager in the scene the stored switch decides.</summary>
+    private static bool SoundOn()
+    {
+        var manager = AudioManager.instance;
+        return manager != null ? manager.isSoundVolumeOn : ArchiveData.GetInstance().GetSoundIsOn();
     }
 
     /// <summary>The entry of a live source of that name, or null.</summary>

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Content.Kit;
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Foundation;
+using Mirevale;
+
+namespace Content.Templates.Zombies;
+
+/// <summary>
+/// Registers the zombie templates: every kind under "Prefabs/zombies/", the ragdolls of the kinds that leave one,
+/// the severed limbs, the three pickups, the drop manager and the drums' blast.
+/// </summary>
+internal static class ZombieTemplates
+{
+    public const string BlastEffect = "WoodExplode";
+
+    public static void Register(Runtime runtime)
+    {
+        foreach (var look in ZombieKinds.All)
+        {
+            runtime.RegisterTemplate(EnemyFactory.ZombiesFolder + look.Kind, () => ZombieModel.Build(look));
+            if (look.Ragdoll)
+            {
+                runtime.RegisterTemplate(EnemyFactory.DeadBodyFolder + look.Kind + EnemyFactory.RagdollSuffix, () => ZombieRagdoll.Build(look));
+            }
+        }
+
+        var walker = ZombieKinds.All[0].Body;
+        runtime.RegisterTemplate(EnemyFactory.DeadBodyFolder + "head", () => Limb("head", new Vector3(walker.HeadSize), walker.Skin));
+        runtime.RegisterTemplate(EnemyFactory.DeadBodyFolder + "arm", () => Limb("arm", new Vector3(0.1f, 0.3f, 0.1f), walker.Top));
+        runtime.RegisterTemplate(EnemyFactory.DeadBodyFolder + "leg", () => Limb("leg", new Vector3(0.12f, 0.42f, 0.12f), walker.Bottom));
+        runtime.RegisterTemplate(nameof(DropItemManager), static () => new SceneObject(nameof(DropItemManager)).AddComponent<DropItemManager>().SceneObject);
+        runtime.RegisterTemplate(DropItemManager.TemplateFolder + DropItemType.GOLD, () => Pickup(DropItemType.GOLD, PickupKit.Coin()));
+        runtime.RegisterTemplate(DropItemManager.TemplateFolder + DropItemType.BLOOD, () => Pickup(DropItemType.BLOOD, PickupKit.Medkit()));
+        runtime.RegisterTemplate(DropItemManager.TemplateFolder + DropItemType.BULLET, () => Pickup(DropItemType.BULLET, PickupKit.AmmoBox()));
+        runtime.RegisterTemplate(EffectResource.EFFECT_PREFAB_PATH + BlastEffect, Blast);
+    }
+
+    /// <summary>A severed part: a box of flesh with a body that tumbles away.</summary>
+    private static SceneObject Limb(string name, Vector3 size, Color colour)
+    {
+        var limb = new SceneObject(name) { Layer = ZombieRagdoll.RagdollLayer };
+        KitShapes.Box(limb, "Flesh", Vector3.Zero, size, colour);
+        KitShapes.Box(limb, "Wound", new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X * 0.9f, 0.02f, size.Z * 0.9f), new Color(0.5f, 0.02f, 0.02f));
+        limb.AddComponent<BoxCollider>().Size = size;
+        limb.AddComponent<RigidBody>().Mass = 3f;
+        return limb;
+    }
+
+    /// <summary>A pickup model on a small body that lands, and a wider trigger the player walks into.</summary>
+    private static SceneObject Pickup(DropItemType type, SceneObject model)
+    {
+        var root = new SceneObject(type.ToString());
+        model.Transform.SetParent(root.Transform, false);
+        model.Transform.LocalPosition = new Vector3(0f, -0.12f, 0f);
+        var solid = root.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(0.25f);
+        var reach = KitShapes.Point(root, "Reach", Vector3.Zero);
+        var trigger = reach.AddComponent<SphereCollider>();
+        trigger.Radius = 0.7f;
+        trigger.IsTrigger = true;
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = 0.5f;
+        body.AngularDrag = 3f;
+        var item = root.AddComponent<DropItem>();
+        item.Type = type;
+        item.Force = 1.2f;
+        item.pickupSound = WeaponSounds.Pin();
+        item.fullSound = WeaponSounds.DryFire();
+        return root;
+    }
+
+    /// <summary>A burst of fire and smoke with a boom, gone after a few seconds.</summary>
+    private static SceneObject Blast()
+    {
+        var root = new SceneObject(BlastEffect);
+        Burst(root, "Fire", new Color(1f, 0.6f, 0.15f), additive: true, count: 60, speed: 7f, size: 0.7f, life: 0.6f);
+        Burst(root, "Smoke", new Color(0.2f, 0.18f, 0.16f, 0.8f), additive: false, count: 30, speed: 3f, size: 1.4f, life: 1.6f);
+        var sound = root.AddComponent<AudioSource>();
+        sound.Clip = ZombieSounds.Blast();
+        sound.SpatialBlend = 1f;
+        sound.MaxDistance = 80f;
+        sound.Group = AudioGroup.Effects;
+        sound.PlayOnActivate = true;
+        root.AddComponent<SM_destoryThisTimed>();
+        return root;
+    }
+
+    private static void Burst(SceneObject parent, string name, Color colour, bool additive, int count, float speed, float size, float life)
+    {
+        var obj = KitShapes.Point(parent, name, new Vector3(0f, 0.5f, 0f));
+        var system = obj.AddComponent<ParticleSystem>();
+        var material = new Material(additive ? Shader.ParticleAdditive : Shader.ParticleAlphaBlended);
+        material.SetColor(Material.TintColorProperty, Color.White);
+        obj.AddComponent<ParticleRenderer>().SharedMaterial = material;
+        system.Main.Duration = 0.3f;
+        system.Main.Loop = false;
+        system.Main.PlayOnActivate = true;
+        system.Main.StartLifetime = ParticleValue.Between(life * 0.5f, life);
+        system.Main.StartSpeed = ParticleValue.Between(speed * 0.3f, speed);
+        system.Main.StartSize = ParticleValue.Between(size * 0.5f, size);
+        system.Main.StartColor = colour;
+        system.Main.GravityScale = additive ? -0.2f : -0.05f;
+        system.Main.SimulationSpace = ParticleSimulationSpace.World;
+        system.Emission.RatePerSecond = 0f;
+        system.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        system.Shape.Kind = ParticleShapeKind.Sphere;
+        system.Shape.Radius = 0.4f;
+        system.ColorOverLifetime.Enabled = true;
+        system.ColorOverLifetime.Color = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
+    }
+}
