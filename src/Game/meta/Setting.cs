@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Foundation;
 using Game.Services;
+using Mirevale;
 
 namespace Game.Meta;
 
@@ -250,13 +251,25 @@ public sealed class Setting : UIBaseWindow
     /// <summary>The scene that follows starts with the game clock running, whatever became of this window.</summary>
     private static void LeaveMatchFor(string scene)
     {
+        EndDrops();
         Time.Scale = 1f;
         Scenes.Load(scene);
+    }
+
+    /// <summary>Puts the match's lying drops away; looked up rather than made, since the menu has none.</summary>
+    private static void EndDrops()
+    {
+        var drops = SceneObject.FindFirst<DropItemManager>();
+        if (drops != null)
+        {
+            drops.Recycle();
+        }
     }
 
     private static IEnumerator LeaveGame()
     {
         yield return Wait.RealSeconds(QuitDelay);
+        EndDrops();
         Application.Quit();
     }
 }
