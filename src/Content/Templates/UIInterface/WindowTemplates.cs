@@ -23,7 +23,6 @@ internal static class WindowTemplates
         (UIType.LuckDrawPlane, new("Lucky Wheel", "Spin for prizes", WindowLook.Main)),
         (UIType.CharacterPlane, new("Soldiers", "Characters, factions and equipment", WindowLook.Main)),
         (UIType.PurchaseTipPanel, new("Purchase", "Confirm the purchase", WindowLook.Popup)),
-        (UIType.DailyTaskPlane, new("Daily Tasks", "Ten tasks, new every day", WindowLook.Main)),
         (UIType.TalentPlane, new("Talents", "Five tiers of skills", WindowLook.Main)),
         (UIType.LuckDrawSmartPlane, new("Smart Wheel", "Spin for prizes", WindowLook.Main)),
     ];
@@ -49,6 +48,7 @@ internal static class WindowTemplates
         FreeRewardTemplate.Register(runtime);
         DailyBonusTemplate.Register(runtime);
         SettingTemplate.Register(runtime);
+        DailyTaskTemplate.Register(runtime);
         BoxPageTemplate.Register(runtime);
         UIWeaponTemplates.Register(runtime);
         HighRecommentedTemplate.Register(runtime);
