@@ -10,7 +10,7 @@ namespace Content.Templates.UIInterface.Meta;
 /// <summary>The daily task window: ten rows, each with its goal, progress bar, reward and collect button.</summary>
 internal static class DailyTaskTemplate
 {
-    private const float RowHeight = 46f;
+    private const float RowHeight = 42f;
 
     /// <summary>The day's tasks: what they count, the target range (upper bound excluded), the reward kind and the goal's text.</summary>
     private static readonly (TaskType Type, int Min, int Max, SignInGiftType Reward, string Goal)[] tasks =
@@ -18,13 +18,13 @@ internal static class DailyTaskTemplate
         (TaskType.GamePlayCount, 3, 6, SignInGiftType.Coin, "Play {0} matches"),
         (TaskType.GameTeamPlayCount, 2, 4, SignInGiftType.Grenade, "Play {0} team matches"),
         (TaskType.GameSoloPlayCount, 2, 4, SignInGiftType.MedicalBag, "Play {0} solo matches"),
-        (TaskType.GameWinCount, 1, 4, SignInGiftType.Coin, "Win {0} matches"),
-        (TaskType.WeaponUpgradeCount, 1, 3, SignInGiftType.Ticket, "Upgrade weapons {0} times"),
+        (TaskType.GameWinCount, 2, 4, SignInGiftType.Coin, "Win {0} matches"),
+        (TaskType.WeaponUpgradeCount, 2, 4, SignInGiftType.Ticket, "Upgrade weapons {0} times"),
         (TaskType.KillCount, 20, 60, SignInGiftType.Coin, "Kill {0} enemies"),
         (TaskType.HeadShotCount, 10, 30, SignInGiftType.Coin, "Make {0} head shots"),
-        (TaskType.LuckDrawCount, 1, 3, SignInGiftType.Coin, "Spin the lucky wheel {0} times"),
+        (TaskType.LuckDrawCount, 2, 4, SignInGiftType.Coin, "Spin the lucky wheel {0} times"),
         (TaskType.ChangeTeamCount, 1, 2, SignInGiftType.Coin, "Choose a soldier {0} time"),
-        (TaskType.RewardWatchCount, 1, 3, SignInGiftType.Ticket, "Watch {0} videos"),
+        (TaskType.RewardWatchCount, 2, 4, SignInGiftType.Ticket, "Watch {0} videos"),
     ];
 
     public static void Register(Runtime runtime)
@@ -39,7 +39,7 @@ internal static class DailyTaskTemplate
         MetaFrames.DropCaption(frame);
         var list = InterfaceBuilder.Stretched(frame.Content, TaskPlane.ContentChild, 12f);
         var column = list.SceneObject.AddComponent<ColumnLayout>();
-        column.Spacing = 6f;
+        column.Spacing = 5f;
         column.StretchAcross = true;
         foreach (var task in tasks)
         {
