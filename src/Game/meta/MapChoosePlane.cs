@@ -110,6 +110,7 @@ public sealed class MapChoosePlane : UIBaseWindow
         }
 
         MenuWindows.Push(UIType.LeaderBoard);
+        MenuWindows.Window<LeaderBoard>(UIType.LeaderBoard)?.OnEnableChooseHeadShot();
     }
 
     public void OnClickSignBtn() => MenuWindows.Push(UIType.SignPlane);

@@ -18,7 +18,6 @@ internal static class WindowTemplates
         (UIType.GameMenu, new("Game Menu", "The game's options", WindowLook.Main)),
         (UIType.ShopPlane, new("Armoury", "Weapons, skins and upgrade stars", WindowLook.Main)),
         (UIType.MoreGame, new("More Games", "Other games to try", WindowLook.Main)),
-        (UIType.LeaderBoard, new("Leaderboards", "Kills, head shots and boss damage", WindowLook.Main)),
         (UIType.SelfProfile, new("Profile", "Your name, head icon and records", WindowLook.Main)),
         (UIType.LuckDrawPlane, new("Lucky Wheel", "Spin for prizes", WindowLook.Main)),
         (UIType.CharacterPlane, new("Soldiers", "Characters, factions and equipment", WindowLook.Main)),
@@ -49,6 +48,7 @@ internal static class WindowTemplates
         DailyBonusTemplate.Register(runtime);
         SettingTemplate.Register(runtime);
         DailyTaskTemplate.Register(runtime);
+        LeaderBoardTemplate.Register(runtime);
         BoxPageTemplate.Register(runtime);
         UIWeaponTemplates.Register(runtime);
         HighRecommentedTemplate.Register(runtime);
