@@ -2,11 +2,13 @@ using Content.Catalogues;
 using Content.Scenes;
 using Content.Scenes.Deathmatch;
 using Content.Scenes.Match;
+using Content.Scenes.Normal;
 using Content.Scenes.PlayerTest;
 using Content.Scenes.ZombieTest;
 using Content.Templates.Zombies;
 using Content.Templates;
 using Content.Templates.Bots;
+using Content.Templates.KitSoldiers;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
 using Content.Templates.WeaponInGame;
@@ -32,7 +34,10 @@ public static class GameContent
         runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
         runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
-        runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
+        foreach (var (scene, type) in MatchTestScene.Variants)
+        {
+            runtime.RegisterScene(scene, () => MatchTestScene.Build(type));
+        }
         runtime.RegisterScene(TeamSolo1Courtyard.Name, TeamSolo1Courtyard.Build);
         runtime.RegisterScene(TeamSolo2Warehouse.Name, TeamSolo2Warehouse.Build);
         runtime.RegisterScene(TeamSolo3Market.Name, TeamSolo3Market.Build);
@@ -41,6 +46,7 @@ public static class GameContent
         runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
         ZombieTemplates.Register(runtime);
+        WaveMaps.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
@@ -48,5 +54,6 @@ public static class GameContent
         WeaponHands.Register(runtime);
         BotProjectiles.Register(runtime);
         BotRosters.Register(runtime);
+        KitSoldierRoster.Register(runtime);
     }
 }
