@@ -23,7 +23,6 @@ internal static class WindowTemplates
         (UIType.CharacterPlane, new("Soldiers", "Characters, factions and equipment", WindowLook.Main)),
         (UIType.PurchaseTipPanel, new("Purchase", "Confirm the purchase", WindowLook.Popup)),
         (UIType.TalentPlane, new("Talents", "Five tiers of skills", WindowLook.Main)),
-        (UIType.LuckDrawSmartPlane, new("Smart Wheel", "Spin for prizes", WindowLook.Main)),
     ];
 
     public static void Register(Runtime runtime)
@@ -49,6 +48,7 @@ internal static class WindowTemplates
         SettingTemplate.Register(runtime);
         DailyTaskTemplate.Register(runtime);
         LeaderBoardTemplate.Register(runtime);
+        LuckDrawSmartTemplate.Register(runtime);
         BoxPageTemplate.Register(runtime);
         UIWeaponTemplates.Register(runtime);
         HighRecommentedTemplate.Register(runtime);
