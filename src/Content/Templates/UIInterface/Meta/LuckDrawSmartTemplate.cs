@@ -12,7 +12,7 @@ namespace Content.Templates.UIInterface.Meta;
 /// <summary>The lucky wheel: eight prize cells in a ring round the spin button.</summary>
 internal static class LuckDrawSmartTemplate
 {
-    private const float Radius = 200f;
+    private const float Radius = 180f;
 
     /// <summary>The prizes in ring order with their weights; the weapon cell gives the Gatling.</summary>
     private static readonly (SignInGiftType Gift, int Num, int Weight)[] prizes =
@@ -35,7 +35,7 @@ internal static class LuckDrawSmartTemplate
         MetaFrames.DropCaption(frame);
         var window = frame.Window;
         window._closeBtn = MetaFrames.CloseButton(frame);
-        var ring = InterfaceBuilder.Element(frame.Content, "ItemParent", InterfaceBuilder.Centre, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(2f * Radius + 120f));
+        var ring = InterfaceBuilder.Element(frame.Content, "ItemParent", InterfaceBuilder.Centre, InterfaceBuilder.Centre, new Vector2(0f, 16f), new Vector2(2f * Radius + 120f));
         InterfaceBuilder.Paint(ring, Palette.PanelDeep, MetaIcons.Ring).PointerTarget = false;
         var wheel = ring.SceneObject.AddComponent<LuckDrawSmart>();
         wheel._itemParent = ring.Transform;
