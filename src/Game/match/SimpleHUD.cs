@@ -9,6 +9,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Foundation;
+using Game.Meta;
 using Game.Player;
 using Game.Weapons;
 
@@ -205,6 +206,8 @@ public sealed partial class SimpleHUD : Component
         {
             counters.killEnemyNum++;
         }
+
+        TaskManager.Instance?.SaveTaskCount(TaskType.KillCount, 1);
     }
 
     /// <summary>A head shot by the player: the head-shot banner, the streak and the match's head-shot counter.</summary>
@@ -220,6 +223,8 @@ public sealed partial class SimpleHUD : Component
         {
             counters.headShotNum++;
         }
+
+        TaskManager.Instance?.SaveTaskCount(TaskType.HeadShotCount, 1);
     }
 
     /// <summary>A floating "+count" with the icon of <paramref name="type"/> that rises and fades; a new one restarts it.</summary>

@@ -110,6 +110,7 @@ public sealed class MapChoosePlane : UIBaseWindow
         }
 
         MenuWindows.Push(UIType.LeaderBoard);
+        MenuWindows.Window<LeaderBoard>(UIType.LeaderBoard)?.OnEnableChooseHeadShot();
     }
 
     public void OnClickSignBtn() => MenuWindows.Push(UIType.SignPlane);
@@ -214,6 +215,7 @@ public sealed class MapChoosePlane : UIBaseWindow
         UiShow.Active(_tiShiRoTate, archive.GetLastFreeLuckDrawDay() != Clock.Now.Day);
         UiShow.Active(_tiShiBoxPage, (UITick.getFreeBoxNeedSec().Length == 0 && UITick.getVideoBoxNum() <= 2) || archive.SliverBoxAdvertisement > 0);
         UiShow.Active(_tiShiLottery, archive.GetLastFreeBoxPage() == 0);
+        UiShow.Active(_tiShiTask, TaskManager.Instance is { IsTaskHighLight: true });
         var weapons = WeaponManager.Instance;
         if (weapons != null && weapons.weapons.Count > 0)
         {
@@ -230,6 +232,7 @@ public sealed class MapChoosePlane : UIBaseWindow
     {
         if (GameUtility.isSameDay())
         {
+            TaskManager.Instance?.LoadTaskCount();
             return;
         }
 
@@ -242,6 +245,7 @@ public sealed class MapChoosePlane : UIBaseWindow
         VipSend();
         archive.SetLastFreeBoxPage(0);
         archive.SliverBoxAdvertisement = 1;
+        TaskManager.Instance?.ClearAllTaskCount();
         GameUtility.ConvertDateTimeToLong(Clock.Now);
         CheckTiShiPoint();
     }

@@ -158,6 +158,7 @@ public sealed class MapTeamBossPlane : Component
         }
 
         MenuWindows.Push(UIType.LeaderBoard);
+        MenuWindows.Window<LeaderBoard>(UIType.LeaderBoard)?.OnEnableChooseBossDamage();
     }
 
     public void ShowAddTimesTable(bool isShow) => UiShow.Active(_moviePlane, isShow);

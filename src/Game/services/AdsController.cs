@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Game.Data;
 using Game.Foundation;
+using Game.Meta;
 using Platform;
 using Platform.Ads;
 
@@ -528,6 +529,7 @@ public sealed class AdsController : Component
         }
 
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Rewarded ad granted a reward: {0} {1}", reward.Amount, reward.Type));
+        TaskManager.Instance?.SaveTaskCount(TaskType.RewardWatchCount, 1);
         callback?.Invoke(true);
     }
 

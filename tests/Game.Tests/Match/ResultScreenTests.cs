@@ -2,6 +2,7 @@ using Content;
 using Engine;
 using Game.Data;
 using Game.Match;
+using Game.Meta;
 using Platform;
 
 namespace Game.Tests.Match;
@@ -139,6 +140,9 @@ public sealed class ResultScreenTests : GameTest
         var lost = PlayAndEnd<UIFinish>(ContentNames.MatchTestTeamScene, won: false, kills: 0, headShots: 0);
         Assert.Equal(0, ArchiveData.GetInstance().GetMapLevel(MapNames.SoloMode, 0));
         Assert.False(lost._nextBtn!.SceneObject.ActiveSelf, "the prize cards are for winners");
+
+        var tasks = TaskManager.Instance!;
+        Assert.Equal([2, 1, 1, 1], new[] { TaskType.GamePlayCount, TaskType.GameTeamPlayCount, TaskType.GameSoloPlayCount, TaskType.GameWinCount }.Select(tasks.Count));
     }
 
     /// <summary>Plays the developer match <paramref name="scene"/>, scores the counters and ends it, until its result screen has been told.</summary>

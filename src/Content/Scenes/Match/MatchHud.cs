@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Interface;
+using Content.Templates.UIInterface.Meta;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
@@ -252,6 +253,6 @@ internal static class MatchHud
     private static void Settings(Canvas canvas)
     {
         RoundButton(canvas, SimpleHUD.SettingButtonChild, InterfaceBuilder.TopRight, new Vector2(-40f, -40f), 52f, MatchIcons.Gear);
-        Hidden(InterfaceBuilder.Stretched(canvas, SimpleHUD.SettingChild).SceneObject);
+        Hidden(SettingTemplate.BuildPauseScreen(canvas, SimpleHUD.SettingChild));
     }
 }

@@ -17,17 +17,12 @@ internal static class WindowTemplates
         (UIType.StartGame, new("Start Game", "Into the fight", WindowLook.Main)),
         (UIType.GameMenu, new("Game Menu", "The game's options", WindowLook.Main)),
         (UIType.ShopPlane, new("Armoury", "Weapons, skins and upgrade stars", WindowLook.Main)),
-        (UIType.Setting, new("Settings", "Sound, music, aim and graphics", WindowLook.Main)),
         (UIType.MoreGame, new("More Games", "Other games to try", WindowLook.Main)),
-        (UIType.LeaderBoard, new("Leaderboards", "Kills, head shots and boss damage", WindowLook.Main)),
         (UIType.SelfProfile, new("Profile", "Your name, head icon and records", WindowLook.Main)),
         (UIType.LuckDrawPlane, new("Lucky Wheel", "Spin for prizes", WindowLook.Main)),
-        (UIType.SignPlane, new("Daily Bonus", "Seven days of sign-in rewards", WindowLook.Main)),
         (UIType.CharacterPlane, new("Soldiers", "Characters, factions and equipment", WindowLook.Main)),
         (UIType.PurchaseTipPanel, new("Purchase", "Confirm the purchase", WindowLook.Popup)),
-        (UIType.DailyTaskPlane, new("Daily Tasks", "Ten tasks, new every day", WindowLook.Main)),
         (UIType.TalentPlane, new("Talents", "Five tiers of skills", WindowLook.Main)),
-        (UIType.LuckDrawSmartPlane, new("Smart Wheel", "Spin for prizes", WindowLook.Main)),
     ];
 
     public static void Register(Runtime runtime)
@@ -49,6 +44,11 @@ internal static class WindowTemplates
         StoreTemplate.Register(runtime);
         MoreMoneyTemplate.Register(runtime);
         FreeRewardTemplate.Register(runtime);
+        DailyBonusTemplate.Register(runtime);
+        SettingTemplate.Register(runtime);
+        DailyTaskTemplate.Register(runtime);
+        LeaderBoardTemplate.Register(runtime);
+        LuckDrawSmartTemplate.Register(runtime);
         BoxPageTemplate.Register(runtime);
         UIWeaponTemplates.Register(runtime);
         HighRecommentedTemplate.Register(runtime);

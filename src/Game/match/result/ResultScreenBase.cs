@@ -93,6 +93,7 @@ public abstract class ResultScreenBase : Component, IResultScreen
 
         resultTold = true;
         this.isSuccess = isSuccess;
+        CountForDailyTasks(isSuccess);
         var audio = AudioManager.instance;
         if (audio != null)
         {
@@ -101,6 +102,22 @@ public abstract class ResultScreenBase : Component, IResultScreen
 
         ShowResult(isSuccess);
         StartRoutine(DelayTimeCallBack(CountUpDelay, SetReward));
+    }
+
+    /// <summary>Every finished match counts for the day's tasks, a won one twice over.</summary>
+    private static void CountForDailyTasks(bool isSuccess)
+    {
+        var tasks = TaskManager.Instance;
+        if (tasks == null)
+        {
+            return;
+        }
+
+        tasks.SaveTaskCount(TaskType.GamePlayCount, 1);
+        if (isSuccess)
+        {
+            tasks.SaveTaskCount(TaskType.GameWinCount, 1);
+        }
     }
 
     /// <summary>Starts the count-up from the shown amount to <see cref="reward"/>.</summary>

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Data;
+using Game.Meta;
 using Game.Services;
 
 namespace Game.Match;
@@ -96,6 +97,8 @@ public sealed class UIFinish : ResultScreenBase
         {
             analytics.LogLevelRecorded(GameConst.GetInstance().currentMapName, level);
         }
+
+        TaskManager.Instance?.SaveTaskCount(team ? TaskType.GameTeamPlayCount : TaskType.GameSoloPlayCount, 1);
 
         if (isSuccess)
         {

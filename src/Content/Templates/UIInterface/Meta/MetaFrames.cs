@@ -17,7 +17,7 @@ internal static class MetaFrames
     }
 
     /// <summary>The window's title is shown in the player's language, its English words being its key.</summary>
-    private static SceneObject Localised(SceneObject window)
+    public static SceneObject Localised(SceneObject window)
     {
         var title = GameUtility.FindDeepChild<Text>(window, WindowFrame.TitleText);
         if (title != null)
