@@ -16,7 +16,6 @@ internal static class WindowTemplates
     [
         (UIType.StartGame, new("Start Game", "Into the fight", WindowLook.Main)),
         (UIType.GameMenu, new("Game Menu", "The game's options", WindowLook.Main)),
-        (UIType.ShopPlane, new("Armoury", "Weapons, skins and upgrade stars", WindowLook.Main)),
         (UIType.Setting, new("Settings", "Sound, music, aim and graphics", WindowLook.Main)),
         (UIType.MoreGame, new("More Games", "Other games to try", WindowLook.Main)),
         (UIType.LeaderBoard, new("Leaderboards", "Kills, head shots and boss damage", WindowLook.Main)),
@@ -46,6 +45,7 @@ internal static class WindowTemplates
         VipGiftTemplate.Register(runtime);
         HallowmasTemplate.Register(runtime);
         WeaponPushTemplate.Register(runtime);
+        ShopTemplate.Register(runtime);
         StoreTemplate.Register(runtime);
         MoreMoneyTemplate.Register(runtime);
         FreeRewardTemplate.Register(runtime);
