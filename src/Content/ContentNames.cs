@@ -18,6 +18,9 @@ public static class ContentNames
 
     /// <summary>The developer's match on the common match scene, with a clock and a minimal controller.</summary>
     public const string MatchTestScene = "MatchTest";
+    public const string MatchTestWaveScene = "MatchTestWave";
+    public const string MatchTestZombieScene = "MatchTestZombie";
+    public const string MatchTestTeamScene = "MatchTestTeam";
 
     /// <summary>The developer's zombie yard, where every kind can be let loose on the player.</summary>
     public const string ZombieTestScene = "ZombieTest";

@@ -32,7 +32,10 @@ public static class GameContent
         runtime.RegisterScene(DebugTestScene.Name, DebugTestScene.Build);
         runtime.RegisterScene(ContentNames.WindowTestScene, WindowTestScene.Build);
         runtime.RegisterScene(PlayerTestScene.Name, PlayerTestScene.Build);
-        runtime.RegisterScene(MatchTestScene.Name, MatchTestScene.Build);
+        foreach (var (scene, type) in MatchTestScene.Variants)
+        {
+            runtime.RegisterScene(scene, () => MatchTestScene.Build(type));
+        }
         runtime.RegisterScene(TeamSolo1Courtyard.Name, TeamSolo1Courtyard.Build);
         runtime.RegisterScene(TeamSolo2Warehouse.Name, TeamSolo2Warehouse.Build);
         runtime.RegisterScene(TeamSolo3Market.Name, TeamSolo3Market.Build);

@@ -415,8 +415,7 @@ public abstract partial class GameBase : Component
         if (rt_Finish != null)
         {
             rt_Finish.SceneObject.SetActive(true);
-            var result = rt_Finish.GetComponent<IResultScreen>();
-            if (result != null)
+            foreach (var result in rt_Finish.GetComponents<IResultScreen>())
             {
                 result.SetGameEndValue(success);
             }

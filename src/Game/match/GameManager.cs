@@ -24,12 +24,18 @@ public sealed class GameManager : Component
     /// <summary>The counters of the current match scene; none once that scene has gone.</summary>
     public static GameManager? Instance => instance == null ? null : instance;
 
-    /// <summary>Shows or hides the weapon chooser.</summary>
+    /// <summary>Shows or hides the weapon chooser, and then refreshes its lists.</summary>
     public void ShowWeaponChooseInGame(bool isShow)
     {
         if (weaponChooseInGame != null)
         {
             weaponChooseInGame.SetActive(isShow);
+        }
+
+        var chooser = WeaponChooseInGame.instance;
+        if (chooser != null)
+        {
+            chooser.UpdateWeaponListInfos();
         }
     }
 

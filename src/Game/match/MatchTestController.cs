@@ -81,6 +81,16 @@ public sealed class MatchTestController : GameBase
         StandInForTheFight();
     }
 
+    /// <summary>Stands in for the boss controller's progress: a won boss match raises the stored boss level, at most to the last.</summary>
+    protected override void SaveMatchRecords(bool success)
+    {
+        if (success && testGameType == GameType.boss)
+        {
+            var archive = ArchiveData.GetInstance();
+            archive.SetBossMapLevel(Math.Min(archive.GetBossMapLevel() + 1, GameConfig.bossLevelMax));
+        }
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

@@ -1,14 +1,12 @@
 using System.Numerics;
-using Content.Interface;
 using Content.Scenes.Match;
+using Content.Scenes.Match.Result;
 using Content.Templates.Bots;
 using Engine;
 using Engine.Navigation;
 using Engine.Rendering;
-using Engine.UI;
 using Game.Match;
 using Ombrel;
-using static Content.Scenes.Match.MatchLayout;
 
 namespace Content.Scenes.Deathmatch;
 
@@ -40,20 +38,7 @@ internal static class DeathmatchScene
         controller.soloObjects = BotRosters.Templates(BotRosters.Solo);
         AsTarget(parts.Player.SceneObject);
         DeathmatchBoard.Build(parts.Hud);
-        Result(parts.ResultPanel);
-    }
-
-    private static void Result(RectLayout panel)
-    {
-        var result = panel.SceneObject.AddComponent<DeathmatchResult>();
-        result.outcomeText = Label(panel, "Outcome", InterfaceBuilder.TopCentre, new Vector2(0f, -60f), new Vector2(800f, 80f), "", 64, Palette.Glow);
-        result.board = DeathmatchBoard.Scoreboard(panel);
-        result.board.Transform.LocalPosition = new Vector3(0f, -20f, 0f);
-        var again = Box(panel, "Play Again", InterfaceBuilder.BottomCentre, new Vector2(0f, 60f), new Vector2(300f, 64f));
-        var face = InterfaceBuilder.Paint(again, Palette.EmberDeep, PanelSkin.Rounded);
-        result.againButton = again.SceneObject.AddComponent<Button>();
-        result.againButton.TargetGraphic = face;
-        Label(again, "Label", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(290f, 56f), "PLAY AGAIN", 28, Palette.TextLight);
+        ResultScreens.Deathmatch(parts.ResultPanel, DeathmatchBoard.Scoreboard);
     }
 
     /// <summary>The player as the bots' target on the player's side, aimed at chest height, with an obstacle the bots walk around.</summary>

@@ -40,7 +40,9 @@ internal static class MatchScene
         var hud = MatchHud.Build();
         hud.player = player;
         MatchControls.Build(hud);
-        new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        MatchDamageArrows.Build();
+        var counters = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        counters.weaponChooseInGame = MatchWeaponChooser.Build().SceneObject;
         var result = ResultPanel();
 
         var controllerObject = new SceneObject(ControllerObject);

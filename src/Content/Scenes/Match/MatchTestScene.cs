@@ -1,6 +1,8 @@
 using System.Numerics;
 using Content.Interface;
 using Content.Kit;
+using Content.Scenes.Deathmatch;
+using Content.Scenes.Match.Result;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
@@ -21,7 +23,16 @@ internal static class MatchTestScene
 {
     public const string Name = ContentNames.MatchTestScene;
 
-    public static void Build()
+    /// <summary>The developer's match of each game type, named for the result screen it ends on.</summary>
+    public static readonly (string Scene, GameBase.GameType Type)[] Variants =
+    [
+        (Name, GameBase.GameType.boss),
+        (ContentNames.MatchTestWaveScene, GameBase.GameType.normal),
+        (ContentNames.MatchTestZombieScene, GameBase.GameType.zombie),
+        (ContentNames.MatchTestTeamScene, GameBase.GameType.teamSolo),
+    ];
+
+    public static void Build(GameBase.GameType type)
     {
         Yard();
         var parts = MatchScene.Build<MatchTestController>(new MatchSceneSettings
@@ -31,7 +42,26 @@ internal static class MatchTestScene
             OverviewTarget = new Vector3(0f, 0f, 2f),
             Music = Assets.Load<AudioClip>(ResourceManager.MusicFolder + nameof(MusicType.Music_InGame)),
         });
+        ((MatchTestController)parts.Controller).testGameType = type;
         Result(parts.ResultPanel);
+        GameScreen(parts.ResultPanel, type);
+    }
+
+    /// <summary>The game type's own result screen, as its real scenes carry it.</summary>
+    private static void GameScreen(RectLayout panel, GameBase.GameType type)
+    {
+        switch (type)
+        {
+            case GameBase.GameType.teamSolo:
+                ResultScreens.Deathmatch(panel, DeathmatchBoard.Scoreboard);
+                break;
+            case GameBase.GameType.normal or GameBase.GameType.zombie:
+                ResultScreens.Stage(panel);
+                break;
+            default:
+                ResultScreens.Boss(panel);
+                break;
+        }
     }
 
     private static void Yard()
@@ -65,15 +95,17 @@ internal static class MatchTestScene
         KitShapes.MarkStatic(model);
     }
 
+    /// <summary>The developer's strip over the result screen: the outcome, the counters and a button to play the match again.</summary>
     private static void Result(RectLayout panel)
     {
         var result = panel.SceneObject.AddComponent<MatchTestResult>();
-        result.outcomeText = Label(panel, "Outcome", InterfaceBuilder.Centre, new Vector2(0f, 120f), new Vector2(800f, 90f), "", 72, Palette.Glow);
-        result.countersText = Label(panel, "Counters", InterfaceBuilder.Centre, new Vector2(0f, 30f), new Vector2(800f, 40f), "", 28, Palette.TextLight);
-        var again = Box(panel, "Play Again", InterfaceBuilder.Centre, new Vector2(0f, -90f), new Vector2(300f, 70f));
-        var face = InterfaceBuilder.Paint(again, Palette.EmberDeep, PanelSkin.Rounded);
+        var strip = Panel(panel, "Developer Strip", InterfaceBuilder.TopRight, new Vector2(-170f, -150f), new Vector2(300f, 64f), new Color(0f, 0f, 0f, 0.5f));
+        result.outcomeText = Label(strip, "Outcome", InterfaceBuilder.MiddleLeft, new Vector2(85f, 12f), new Vector2(160f, 30f), "", 18, Palette.TextDim);
+        result.countersText = Label(strip, "Counters", InterfaceBuilder.MiddleLeft, new Vector2(85f, -14f), new Vector2(160f, 26f), "", 14, Palette.TextDim);
+        var again = Box(strip, "Play Again", MiddleRight, new Vector2(-66f, 0f), new Vector2(120f, 44f));
+        var face = InterfaceBuilder.Paint(again, Palette.PanelDeep, PanelSkin.Rounded);
         result.againButton = again.SceneObject.AddComponent<Button>();
         result.againButton.TargetGraphic = face;
-        Label(again, "Label", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(290f, 60f), "PLAY AGAIN", 30, Palette.TextLight);
+        Label(again, "Label", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(116f, 40f), "AGAIN", 18, Palette.TextLight);
     }
 }
