@@ -22,7 +22,6 @@ internal static class WindowTemplates
         (UIType.SelfProfile, new("Profile", "Your name, head icon and records", WindowLook.Main)),
         (UIType.LuckDrawPlane, new("Lucky Wheel", "Spin for prizes", WindowLook.Main)),
         (UIType.SignPlane, new("Daily Bonus", "Seven days of sign-in rewards", WindowLook.Main)),
-        (UIType.CharacterPlane, new("Soldiers", "Characters, factions and equipment", WindowLook.Main)),
         (UIType.PurchaseTipPanel, new("Purchase", "Confirm the purchase", WindowLook.Popup)),
         (UIType.DailyTaskPlane, new("Daily Tasks", "Ten tasks, new every day", WindowLook.Main)),
         (UIType.TalentPlane, new("Talents", "Five tiers of skills", WindowLook.Main)),
@@ -46,6 +45,7 @@ internal static class WindowTemplates
         HallowmasTemplate.Register(runtime);
         WeaponPushTemplate.Register(runtime);
         ShopTemplate.Register(runtime);
+        CharacterTemplate.Register(runtime);
         StoreTemplate.Register(runtime);
         MoreMoneyTemplate.Register(runtime);
         FreeRewardTemplate.Register(runtime);
