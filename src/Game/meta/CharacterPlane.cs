@@ -21,6 +21,9 @@ public sealed class CharacterPlane : OfferWindow
 
     public static CharacterPlane? Instance { get; private set; }
 
+    /// <summary>The equipment panel, shown while the shown character is owned.</summary>
+    public EquipManager? _equipManager;
+
     /// <summary>The characters' models, each named like the character's display name.</summary>
     public List<SceneObject> _3dWeaponList = [];
 
@@ -100,6 +103,8 @@ public sealed class CharacterPlane : OfferWindow
         {
             entry.GetComponent<ShopCharacterScript>()?.OnChoose(currentId);
         }
+
+        _equipManager?.ShowEquipmentPlane(item.owned);
     }
 
     public void RefreshBtns()

@@ -38,6 +38,7 @@ internal static class CharacterTemplate
         Stand(screen, content);
         Bonuses(screen, content);
         Buttons(screen, content);
+        screen._equipManager = EquipmentTemplate.Build(content, -300f);
         return frame.Root;
     }
 
@@ -61,13 +62,13 @@ internal static class CharacterTemplate
     {
         var grid = InterfaceBuilder.Element(content, "CharacterGrid", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f, -74f), new Vector2(380f, 400f));
         var layout = grid.SceneObject.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(120f, 130f);
+        layout.CellSize = new Vector2(120f, 100f);
         layout.Spacing = new Vector2(6f, 10f);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 3;
         screen._weaponGridContent = grid.Transform;
-        screen._zhenying1 = MetaWidgets.Localised(content, "Faction1Text", "Emberguard soldiers hold the line", 18, Palette.TextDim, InterfaceBuilder.BottomCentre, new Vector2(-370f, 40f), new Vector2(380f, 26f)).SceneObject;
-        screen._zhenying2 = MetaWidgets.Localised(content, "Faction2Text", "Ashborn soldiers strike from the ash", 18, Palette.TextDim, InterfaceBuilder.BottomCentre, new Vector2(-370f, 40f), new Vector2(380f, 26f)).SceneObject;
+        screen._zhenying1 = MetaWidgets.Localised(content, "Faction1Text", "Emberguard soldiers hold the line", 18, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(-10f, -30f), new Vector2(340f, 26f)).SceneObject;
+        screen._zhenying2 = MetaWidgets.Localised(content, "Faction2Text", "Ashborn soldiers strike from the ash", 18, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(-10f, -30f), new Vector2(340f, 26f)).SceneObject;
         var cell = InterfaceBuilder.Element(grid, "CharacterItem", Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, layout.CellSize);
         var face = InterfaceBuilder.Paint(cell, new Color(0.24f, 0.18f, 0.15f), PanelSkin.Soft);
         var entry = cell.SceneObject.AddComponent<ShopCharacterScript>();
@@ -76,8 +77,8 @@ internal static class CharacterTemplate
         var chosen = InterfaceBuilder.Stretched(cell, "Select", -3f);
         InterfaceBuilder.Paint(chosen, Palette.Glow, MetaIcons.Ring).PointerTarget = false;
         entry.selectObj = chosen.SceneObject;
-        entry._characterImg = MetaWidgets.Icon(cell, "Image", MetaIcons.Soldier, InterfaceBuilder.Centre, new Vector2(0f, 14f), 70f);
-        entry._characterName = MetaWidgets.Caption(cell, "Name", "", 18, Palette.TextLight, InterfaceBuilder.BottomCentre, new Vector2(0f, 16f), new Vector2(116f, 24f));
+        entry._characterImg = MetaWidgets.Icon(cell, "Image", MetaIcons.Soldier, InterfaceBuilder.Centre, new Vector2(0f, 12f), 54f);
+        entry._characterName = MetaWidgets.Caption(cell, "Name", "", 18, Palette.TextLight, InterfaceBuilder.BottomCentre, new Vector2(0f, 14f), new Vector2(116f, 22f));
         entry._lockImg = MetaWidgets.Icon(cell, "Lock", MetaIcons.Lock, new Vector2(0f, 1f), new Vector2(16f, -16f), 24f).SceneObject;
         entry._onEquiped = MetaWidgets.Icon(cell, "InUse", MetaIcons.Star, new Vector2(1f, 1f), new Vector2(-16f, -16f), 26f).SceneObject;
         entry._qualityList.Add(MetaWidgets.Panel(cell, "Quality", Palette.Ember.WithAlpha(0.6f), InterfaceBuilder.BottomCentre, new Vector2(0f, 3f), new Vector2(100f, 4f)).SceneObject);
