@@ -24,7 +24,6 @@ internal static class WindowTemplates
         (UIType.SignPlane, new("Daily Bonus", "Seven days of sign-in rewards", WindowLook.Main)),
         (UIType.PurchaseTipPanel, new("Purchase", "Confirm the purchase", WindowLook.Popup)),
         (UIType.DailyTaskPlane, new("Daily Tasks", "Ten tasks, new every day", WindowLook.Main)),
-        (UIType.TalentPlane, new("Talents", "Five tiers of skills", WindowLook.Main)),
         (UIType.LuckDrawSmartPlane, new("Smart Wheel", "Spin for prizes", WindowLook.Main)),
     ];
 
@@ -46,6 +45,7 @@ internal static class WindowTemplates
         WeaponPushTemplate.Register(runtime);
         ShopTemplate.Register(runtime);
         CharacterTemplate.Register(runtime);
+        TalentTemplate.Register(runtime);
         StoreTemplate.Register(runtime);
         MoreMoneyTemplate.Register(runtime);
         FreeRewardTemplate.Register(runtime);
