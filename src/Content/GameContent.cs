@@ -2,11 +2,13 @@ using Content.Catalogues;
 using Content.Scenes;
 using Content.Scenes.Deathmatch;
 using Content.Scenes.Match;
+using Content.Scenes.Normal;
 using Content.Scenes.PlayerTest;
 using Content.Scenes.ZombieTest;
 using Content.Templates.Zombies;
 using Content.Templates;
 using Content.Templates.Bots;
+using Content.Templates.KitSoldiers;
 using Content.Templates.Music;
 using Content.Templates.UIInterface;
 using Content.Templates.WeaponInGame;
@@ -44,6 +46,7 @@ public static class GameContent
         runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
         ZombieTemplates.Register(runtime);
+        WaveMaps.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);
         PlatformServiceTemplates.Register(runtime);
         WindowTemplates.Register(runtime);
@@ -51,5 +54,6 @@ public static class GameContent
         WeaponHands.Register(runtime);
         BotProjectiles.Register(runtime);
         BotRosters.Register(runtime);
+        KitSoldierRoster.Register(runtime);
     }
 }

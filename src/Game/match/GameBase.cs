@@ -151,6 +151,9 @@ public abstract partial class GameBase : Component
     /// <summary>The kills of a solo deathmatch's leader; 0 outside solo play.</summary>
     public virtual int GetLeaderKills() => 0;
 
+    /// <summary>The partner soldiers fighting beside the player, in card order; only zombie stages have any.</summary>
+    public virtual IReadOnlyList<SceneObject?> SelectedPartners => [];
+
     /// <summary>The deathmatch participant with match index <paramref name="id"/>, or none.</summary>
     public virtual PlayerData? GetParticipant(int id) => null;
 
@@ -350,6 +353,30 @@ public abstract partial class GameBase : Component
             lastTime -= 1f;
             ShowSceneCamera((int)lastTime);
         }
+    }
+
+    /// <summary>Puts the player at <paramref name="point"/>, on the ground, and turns his view to the point's direction a moment later.</summary>
+    protected void PlacePlayer(FPSPlayer player, Transform point)
+    {
+        player.Transform.Position = point.Position;
+        if (player.rigidbody != null)
+        {
+            player.rigidbody.Position = point.Position;
+        }
+
+        if (player.FPSWalkerComponent != null)
+        {
+            player.FPSWalkerComponent.flying = false;
+        }
+
+        var look = point.Rotation;
+        StartRoutine(DelayTimeCallBack(0.1f, () =>
+        {
+            if (player != null && player.MouseLookComponent != null)
+            {
+                player.MouseLookComponent.SetRo(look);
+            }
+        }));
     }
 
     /// <summary>The game type's own saving and records, when its result screen has been told the outcome.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Game.Data;
-using Game.Player;
 using Ombrel;
 
 namespace Game.Match;
@@ -392,29 +391,6 @@ public sealed class GameController : GameBase
         }
 
         return bot;
-    }
-
-    private void PlacePlayer(FPSPlayer player, Transform point)
-    {
-        player.Transform.Position = point.Position;
-        if (player.rigidbody != null)
-        {
-            player.rigidbody.Position = point.Position;
-        }
-
-        if (player.FPSWalkerComponent != null)
-        {
-            player.FPSWalkerComponent.flying = false;
-        }
-
-        var look = point.Rotation;
-        StartRoutine(DelayTimeCallBack(0.1f, () =>
-        {
-            if (player != null && player.MouseLookComponent != null)
-            {
-                player.MouseLookComponent.SetRo(look);
-            }
-        }));
     }
 
     /// <summary>Fills <see cref="nowObjects"/> from <paramref name="from"/> to <paramref name="to"/> by drawing templates without repetition.</summary>

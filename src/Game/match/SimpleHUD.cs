@@ -170,6 +170,18 @@ public sealed partial class SimpleHUD : Component
     /// <summary>The current kill streak; it returns to 0 when the health bar is drawn empty.</summary>
     public int KillStreak => _killContinueNum;
 
+    /// <summary>The fighters' cards of a zombie stage, the player's first; empty on other displays.</summary>
+    public PartnerItem[] partnerUIList = [];
+
+    /// <summary>Fills card i with character i of <paramref name="selectPartnarItems"/> (item 0 is the player's).</summary>
+    public void ShowPartNerUI(IReadOnlyList<CharacterItem> selectPartnarItems)
+    {
+        for (int i = 0; i < selectPartnarItems.Count && i < partnerUIList.Length; i++)
+        {
+            partnerUIList[i].InitInfo(selectPartnarItems[i], i);
+        }
+    }
+
     /// <summary>A kill by the player: the kill banner, the streak and the match's kill counter.</summary>
     public void KillEvent()
     {

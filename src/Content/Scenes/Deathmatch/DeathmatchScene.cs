@@ -42,7 +42,7 @@ internal static class DeathmatchScene
     }
 
     /// <summary>The player as the bots' target on the player's side, aimed at chest height, with an obstacle the bots walk around.</summary>
-    private static void AsTarget(SceneObject player)
+    internal static void AsTarget(SceneObject player)
     {
         var chest = new SceneObject("Squad Aim Point");
         chest.Transform.SetParent(player.Transform, false);

@@ -44,6 +44,7 @@ internal static class MatchHud
         PickUpMessage(canvas, hud);
         Tips(canvas, hud);
         Markers(canvas, hud);
+        PartnerCards.Build(canvas, hud);
         MatchRevival.Build(canvas, hud);
         Effects(canvas, hud);
         Settings(canvas);

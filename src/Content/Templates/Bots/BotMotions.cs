@@ -61,7 +61,7 @@ internal static class BotMotions
     }
 
     /// <summary>The clip with both arms raised to the rifle at the chest, whatever the legs do.</summary>
-    private static AnimationClip Held(AnimationClip clip)
+    internal static AnimationClip Held(AnimationClip clip)
     {
         Hold(clip, HumanoidBones.RightArm, -62f);
         Hold(clip, HumanoidBones.RightElbow, -38f);
@@ -83,7 +83,7 @@ internal static class BotMotions
     }
 
     /// <summary>A fall to the ground, backwards for a negative angle, forwards for a positive one.</summary>
-    private static AnimationClip Fall(float degrees, string name)
+    internal static AnimationClip Fall(float degrees, string name)
     {
         var clip = new AnimationClip(name, 0.7f, false);
         var tip = new Curve();
@@ -99,7 +99,7 @@ internal static class BotMotions
         return clip;
     }
 
-    private static void Hold(AnimationClip clip, string bone, float degrees) =>
+    internal static void Hold(AnimationClip clip, string bone, float degrees) =>
         clip.SetCurve<Engine.Transform>(HumanoidBones.PathOf(bone), "LocalEulerAngles.X", Constant(degrees));
 
     private static Curve Constant(float value)

@@ -222,7 +222,7 @@ internal static class SquadBotTemplate
     }
 
     /// <summary>The name above the head and the health and shield bars below it, each on a camera-facing canvas.</summary>
-    private static void StatusBar(SceneObject bot, Color band)
+    internal static void StatusBar(SceneObject bot, Color band)
     {
         var state = Holder(bot, BaseScript.StateCanvasName, 2.25f);
         var nameCanvas = WorldCanvas(state, new Vector2(260f, 44f));

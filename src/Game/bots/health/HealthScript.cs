@@ -413,7 +413,7 @@ public sealed class HealthScript : Component
         }
 
         isFirstDeath = false;
-        var controller = GameController.instance;
+        var controller = GameBase.gameController;
         if (controller != null)
         {
             controller.OnEnemyDeath(ParticipantId, targetId, killType);

@@ -1,0 +1,14 @@
+using Engine;
+
+namespace Content.Templates.KitSoldiers;
+
+/// <summary>How one kit soldier looks and fights: its side, clothes, the colour that tells its side from afar, and its headgear.</summary>
+/// <param name="Name">Template name.</param>
+/// <param name="Faction">Side: 1 the player's partners, 2 and 3 wave enemies.</param>
+/// <param name="Top">Shirt and jacket.</param>
+/// <param name="Bottom">Trousers.</param>
+/// <param name="Mark">Armbands, chest band and headgear trim.</param>
+/// <param name="Helmet">A helmet; otherwise a balaclava.</param>
+/// <param name="HitPoints">Health before the level's bonus.</param>
+/// <param name="Damage">Base damage of a shot.</param>
+internal sealed record KitSoldierLook(string Name, int Faction, Color Top, Color Bottom, Color Mark, bool Helmet, float HitPoints, float Damage);

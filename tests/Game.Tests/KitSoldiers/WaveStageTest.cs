@@ -1,0 +1,41 @@
+using System.Numerics;
+using Content;
+using Engine;
+using Game.Bots.Kit;
+using Game.Match;
+using Game.Player;
+
+namespace Game.Tests.KitSoldiers;
+
+/// <summary>The checkpoint wave map loaded as the game loads it, with ways to find and hit its soldiers.</summary>
+public abstract class WaveStageTest : GameTest
+{
+    protected WaveStageTest()
+    {
+        GameContent.Register(Runtime);
+    }
+
+    protected GameControllerNormalMode Match { get; private set; } = null!;
+
+    protected FPSPlayer Player { get; private set; } = null!;
+
+    protected void Load(Action? beforeStart = null)
+    {
+        Runtime.LoadScene("Normal1");
+        Frames(1);
+        beforeStart?.Invoke();
+        Match = GameControllerNormalMode.instance!;
+        Player = GameBase.m_Player!;
+        Player.isGodMode = true;
+        RunUntil(() => GameBase.curStatu == GameBase.GameStatu.INGAME, 600, "the wave stage starting");
+    }
+
+    protected static AI[] Soldiers() => [.. SceneObject.FindAll<AI>().Where(static s => !s.IsDead && s.Enabled)];
+
+    /// <summary>A hit by the player on the soldier's chest zone.</summary>
+    protected static void Shoot(AI soldier, float damage)
+    {
+        var zone = soldier.GetComponentsInChildren<LocationDamage>().First(static z => z.SceneObject.Name.StartsWith("Chest", StringComparison.Ordinal));
+        zone.ApplyDamage(damage, Vector3.Zero, Vector3.Zero, null, true, false);
+    }
+}
