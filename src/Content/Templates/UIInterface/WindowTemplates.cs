@@ -19,7 +19,6 @@ internal static class WindowTemplates
         (UIType.Setting, new("Settings", "Sound, music, aim and graphics", WindowLook.Main)),
         (UIType.MoreGame, new("More Games", "Other games to try", WindowLook.Main)),
         (UIType.LeaderBoard, new("Leaderboards", "Kills, head shots and boss damage", WindowLook.Main)),
-        (UIType.SelfProfile, new("Profile", "Your name, head icon and records", WindowLook.Main)),
         (UIType.LuckDrawPlane, new("Lucky Wheel", "Spin for prizes", WindowLook.Main)),
         (UIType.SignPlane, new("Daily Bonus", "Seven days of sign-in rewards", WindowLook.Main)),
         (UIType.PurchaseTipPanel, new("Purchase", "Confirm the purchase", WindowLook.Popup)),
@@ -46,6 +45,7 @@ internal static class WindowTemplates
         ShopTemplate.Register(runtime);
         CharacterTemplate.Register(runtime);
         TalentTemplate.Register(runtime);
+        ProfileTemplate.Register(runtime);
         StoreTemplate.Register(runtime);
         MoreMoneyTemplate.Register(runtime);
         FreeRewardTemplate.Register(runtime);
