@@ -1,4 +1,5 @@
 using Content.Catalogues;
+using Content.Interface;
 using Content.Scenes;
 using Content.Scenes.Deathmatch;
 using Content.Scenes.Match;
@@ -28,6 +29,7 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         InventoryObject.Register();
+        HeadIcons.Register();
         OfferCatalogObject.Register();
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);

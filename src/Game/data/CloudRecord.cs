@@ -235,7 +235,8 @@ internal sealed class CloudRecord
 
     /// <summary>
     /// Level 1 or more opens the talent, capped at its top level; below 1 the level stays and only the first tier
-    /// stays open. Talents the record does not reach keep what they have.
+    /// stays open, until the points spent in the tree open the tiers they reach again, as spending them did: else a
+    /// full first tier would leave the next ones shut for good. Talents the record does not reach keep what they have.
     /// </summary>
     private static void ApplyTalentLevels(int[] levels)
     {
@@ -252,6 +253,11 @@ internal sealed class CloudRecord
             {
                 talent.Unlock = talent.Tier == 1;
             }
+        }
+
+        foreach (int root in talents.Select(static t => t.Root).Distinct())
+        {
+            VarloDataLoader.OpenReached(root);
         }
 
         VarloDataLoader.save();

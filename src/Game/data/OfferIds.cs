@@ -9,4 +9,7 @@ public static class OfferIds
     public const string StarterOffer1 = "offer.starter1";
     public const string StarterOffer2 = "offer.starter2";
     public const string StarterOffer3 = "offer.starter3";
+
+    /// <summary>Takes every point out of the talent tree and refunds the coins spent on it.</summary>
+    public const string TalentReset = "offer.talent.reset";
 }

@@ -185,6 +185,18 @@ public sealed partial class CloudRecordTests : MenuTest
     }
 
     [Fact]
+    public void Points_of_the_record_spent_in_the_first_tier_keep_the_tiers_they_reach_open()
+    {
+        var levels = VarloDataLoader.Talents.Select(static t => t.Tier == 1 ? t.MaxLevel : 0);
+
+        GamePlayData.DealCloudData(WithMember(Template(), "SkillDataKey", string.Join(",", levels)));
+
+        int spent = VarloDataLoader.GetCurrentPoints(1, 0);
+        Assert.All(VarloDataLoader.Talents, t => Assert.Equal(spent >= t.RequirePoints, t.Unlock));
+        Assert.True(VarloDataLoader.isTierUnlocked(1, 2), "a full first tier opens the second, as spending the points did");
+    }
+
+    [Fact]
     public void Equipment_levels_of_the_record_are_capped_at_each_items_top_level()
     {
         string record = WithMember(Template(), "EquipDataKey", "3,99,-2,0,1,10");

@@ -16,13 +16,9 @@ internal static class WindowTemplates
     [
         (UIType.StartGame, new("Start Game", "Into the fight", WindowLook.Main)),
         (UIType.GameMenu, new("Game Menu", "The game's options", WindowLook.Main)),
-        (UIType.ShopPlane, new("Armoury", "Weapons, skins and upgrade stars", WindowLook.Main)),
         (UIType.MoreGame, new("More Games", "Other games to try", WindowLook.Main)),
-        (UIType.SelfProfile, new("Profile", "Your name, head icon and records", WindowLook.Main)),
         (UIType.LuckDrawPlane, new("Lucky Wheel", "Spin for prizes", WindowLook.Main)),
-        (UIType.CharacterPlane, new("Soldiers", "Characters, factions and equipment", WindowLook.Main)),
         (UIType.PurchaseTipPanel, new("Purchase", "Confirm the purchase", WindowLook.Popup)),
-        (UIType.TalentPlane, new("Talents", "Five tiers of skills", WindowLook.Main)),
     ];
 
     public static void Register(Runtime runtime)
@@ -41,6 +37,10 @@ internal static class WindowTemplates
         VipGiftTemplate.Register(runtime);
         HallowmasTemplate.Register(runtime);
         WeaponPushTemplate.Register(runtime);
+        ShopTemplate.Register(runtime);
+        CharacterTemplate.Register(runtime);
+        TalentTemplate.Register(runtime);
+        ProfileTemplate.Register(runtime);
         StoreTemplate.Register(runtime);
         MoreMoneyTemplate.Register(runtime);
         FreeRewardTemplate.Register(runtime);

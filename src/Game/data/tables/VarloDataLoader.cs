@@ -111,16 +111,21 @@ public static class VarloDataLoader
         }
 
         talent.Level++;
-        int points = GetCurrentPoints(talent.Root, 0);
-        foreach (var other in InTree(talent.Root, 0))
+        OpenReached(talent.Root);
+        save();
+    }
+
+    /// <summary>Opens every talent of tree <paramref name="root"/> whose required points are spent in the tree.</summary>
+    public static void OpenReached(int root)
+    {
+        int points = GetCurrentPoints(root, 0);
+        foreach (var talent in InTree(root, 0))
         {
-            if (points >= other.RequirePoints)
+            if (points >= talent.RequirePoints)
             {
-                other.Unlock = true;
+                talent.Unlock = true;
             }
         }
-
-        save();
     }
 
     /// <summary>

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Content.Catalogues;
+using Content.Interface;
+using Engine;
+using Engine.UI;
+using Game.Foundation;
+using Game.Meta;
+
+namespace Content.Templates.UIInterface.Meta;
+
+/// <summary>
+/// The armoury: the weapon list on the left, the chosen weapon turning on its stand in the middle (drag to turn it)
+/// with its stars, and its stat bars, price and buy, video and upgrade buttons on the right.
+/// </summary>
+internal static class ShopTemplate
+{
+    private static readonly Vector2 left = new(0f, 0.5f);
+    private static readonly Vector2 right = new(1f, 0.5f);
+
+    public static void Register(Runtime runtime) => MetaFrames.Register(runtime, UIType.ShopPlane, Build);
+
+    private static SceneObject Build(string name)
+    {
+        var frame = WindowFrame.Build<ShopPlane>(name, MetaFrames.Look("Armoury", WindowLook.Main));
+        MetaFrames.DropCaption(frame);
+        var shop = frame.Window;
+        var content = frame.Content;
+        shop._backBtn = MetaFrames.CloseButton(frame);
+        shop.titleText = GameUtility.FindDeepChild<Text>(frame.Root, WindowFrame.TitleText);
+        List(shop, content);
+        Stand(shop, content);
+        Stats(shop, content);
+        Buttons(shop, content);
+        return frame.Root;
+    }
+
+    private static void List(ShopPlane shop, RectLayout content)
+    {
+        var grid = InterfaceBuilder.Element(content, "WeaponGrid", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(380f, 470f));
+        var layout = grid.SceneObject.AddComponent<GridLayout>();
+        layout.CellSize = new Vector2(120f, 84f);
+        layout.Spacing = new Vector2(6f, 8f);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 3;
+        shop._weaponGridContent = grid.Transform;
+        shop._weaponItem = Row(grid, layout.CellSize);
+        shop._weaponItem.SetActive(false);
+    }
+
+    private static SceneObject Row(RectLayout grid, Vector2 size)
+    {
+        var cell = InterfaceBuilder.Element(grid, "WeaponItem", Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, size);
+        var face = InterfaceBuilder.Paint(cell, new Color(0.24f, 0.18f, 0.15f), PanelSkin.Soft);
+        var row = cell.SceneObject.AddComponent<ShopWeaponScript>();
+        row._weaponBtn = cell.SceneObject.AddComponent<Button>();
+        row._weaponBtn.TargetGraphic = face;
+        var chosen = InterfaceBuilder.Stretched(cell, "Effect", -3f);
+        InterfaceBuilder.Paint(chosen, Palette.Glow, MetaIcons.Ring).PointerTarget = false;
+        row._effect = chosen.SceneObject;
+        row._weaponImg = MetaWidgets.Icon(cell, "Image", MetaIcons.Gun, InterfaceBuilder.Centre, new Vector2(0f, 10f), 46f);
+        row._weaponName = MetaWidgets.Caption(cell, "Name", "", 17, Palette.TextLight, InterfaceBuilder.BottomCentre, new Vector2(0f, 14f), new Vector2(116f, 22f));
+        row._lockTip = MetaWidgets.Icon(cell, "Lock", MetaIcons.Lock, new Vector2(0f, 1f), new Vector2(16f, -16f), 24f).SceneObject;
+        row._upgradeMax = MetaWidgets.Icon(cell, "UpgradeMax", MetaIcons.Star, new Vector2(1f, 1f), new Vector2(-16f, -16f), 26f).SceneObject;
+        row._updateTip = MetaWidgets.Dot(cell, "UpdateTip");
+        return cell.SceneObject;
+    }
+
+    private static void Stand(ShopPlane shop, RectLayout content)
+    {
+        var models = ModelStand.Build(content, "WeaponShow", InterfaceBuilder.Centre, new Vector2(-10f, 10f), 330f);
+        var stand = models.Parent!.SceneObject;
+        stand.GetComponent<Image>()!.PointerTarget = true;
+        stand.AddComponent<SlefRotate>().Models = models;
+        foreach (var weapon in WeaponCatalogue.Load().Where(static w => w.shopType is 0 or 1 or 3))
+        {
+            shop._3dWeaponList.Add(ModelStand.Weapon(models, weapon.displayName));
+        }
+
+        shop._gunName = MetaWidgets.Caption(content, "Text_GunName", "", 38, Palette.Glow, InterfaceBuilder.TopCentre, new Vector2(-10f, -36f), new Vector2(340f, 48f));
+        MetaWidgets.Localised(content, "DragHint", "Drag to turn", 18, Palette.TextDim, InterfaceBuilder.BottomCentre, new Vector2(-10f, 110f), new Vector2(300f, 24f));
+        var stars = InterfaceBuilder.Element(content, "UpGradeStars", InterfaceBuilder.BottomCentre, InterfaceBuilder.Centre, new Vector2(-10f, 70f), new Vector2(200f, 50f));
+        shop.upGradeStarsContent = stars.SceneObject;
+        for (int i = 0; i < shop.upGradeStars.Length; i++)
+        {
+            var slot = MetaWidgets.Icon(stars, "Slot" + i, MetaIcons.Star, InterfaceBuilder.Centre, new Vector2((i - 1) * 56f, 0f), 44f);
+            slot.Color = new Color(0.3f, 0.26f, 0.24f);
+            shop.upGradeStars[i] = MetaWidgets.Icon(slot, "Star", MetaIcons.Star, InterfaceBuilder.Centre, Vector2.Zero, 44f).SceneObject;
+        }
+
+        var flash = MetaWidgets.Panel(content, "UpdateResult", Palette.Glow.WithAlpha(0.18f), InterfaceBuilder.Centre, new Vector2(-10f, 10f), new Vector2(360f));
+        shop._updateResultPar = flash.SceneObject;
+        flash.SceneObject.SetActive(false);
+    }
+
+    private static void Stats(ShopPlane shop, RectLayout content)
+    {
+        var panel = InterfaceBuilder.Element(content, "Stats", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(360f, 260f));
+        (shop._powerNum, shop._powerSlider, shop._powerAddSlider, shop._powerUpgradeNum) = StatRow(panel, 0, "Power");
+        (shop._fireRateNum, shop._fireRateSlider, shop._fireRateAddSlider, shop._fireRateUpgradeNum) = StatRow(panel, 1, "Fire Rate");
+        (shop._clipSizeNum, shop._clipSizeSlider, shop._clipSizeAddSlider, shop._clipSizeUpgradeNum) = StatRow(panel, 2, "Clip Size");
+        (shop._accuracyNum, shop._accuracySlider, _, _) = StatRow(panel, 3, "Accuracy");
+        (shop._maxZoomNum, shop._maxZoomSlider, _, _) = StatRow(panel, 4, "Zoom");
+    }
+
+    private static (Text Value, ShopStatBar Bar, SceneObject Gain, Text GainText) StatRow(RectLayout panel, int index, string key)
+    {
+        float y = -26f - (index * 50f);
+        var top = new Vector2(0f, 1f);
+        var label = MetaWidgets.Localised(panel, key, key, 20, Palette.TextDim, top, new Vector2(70f, y), new Vector2(140f, 24f));
+        label.Alignment = Alignment.MiddleLeft;
+        var value = MetaWidgets.Caption(panel, key + " Value", "", 20, Palette.TextLight, top, new Vector2(250f, y), new Vector2(90f, 24f), Alignment.MiddleRight);
+        var gainText = MetaWidgets.Caption(panel, key + " Gain", "", 20, Palette.Glow, top, new Vector2(325f, y), new Vector2(60f, 24f));
+        var track = InterfaceBuilder.Element(panel, key + " Bar", top, new Vector2(0f, 0.5f), new Vector2(0f, y - 20f), new Vector2(300f, 10f));
+        InterfaceBuilder.Paint(track, Palette.PanelDeep, PanelSkin.Soft).PointerTarget = false;
+        var gain = InterfaceBuilder.Stretched(track, "Gain");
+        InterfaceBuilder.Paint(gain, Palette.Glow.WithAlpha(0.45f), PanelSkin.Soft).PointerTarget = false;
+        gain.SceneObject.SetActive(false);
+        gainText.SceneObject.SetActive(false);
+        var fill = InterfaceBuilder.Paint(InterfaceBuilder.Stretched(track, "Fill"), Palette.Ember);
+        fill.Kind = ImageKind.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.PointerTarget = false;
+        var bar = track.SceneObject.AddComponent<ShopStatBar>();
+        bar.Fill = fill;
+        return (value, bar, gain.SceneObject, gainText);
+    }
+
+    private static void Buttons(ShopPlane shop, RectLayout content)
+    {
+        var corner = new Vector2(1f, 0f);
+        shop._buyBtn = MetaWidgets.Button(content, "Button_Buy", "", Palette.EmberDeep, corner, new Vector2(-190f, 170f), new Vector2(340f, 60f));
+        MetaWidgets.Icon(shop._buyBtn, "Coin", MetaIcons.Coin, left, new Vector2(40f, 0f), 36f);
+        shop._gunPrice = MetaWidgets.Caption(shop._buyBtn, "Text_Price", "", 28, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(16f, 0f), new Vector2(260f, 50f));
+        shop._upgradeBtn = MetaWidgets.Button(content, "Button_Upgrade", "", new Color(0.2f, 0.45f, 0.25f), corner, new Vector2(-190f, 170f), new Vector2(340f, 60f));
+        MetaWidgets.Localised(shop._upgradeBtn, "Label", "Upgrade", 24, Palette.TextLight, left, new Vector2(90f, 0f), new Vector2(150f, 50f));
+        MetaWidgets.Icon(shop._upgradeBtn, "Coin", MetaIcons.Coin, right, new Vector2(-140f, 0f), 32f);
+        shop._upGradeCost = MetaWidgets.Caption(shop._upgradeBtn, "Cost", "", 26, Palette.TextLight, right, new Vector2(-62f, 0f), new Vector2(110f, 50f));
+        shop._costMoneyBuyBtn = MetaWidgets.Button(content, "Button_Buy_Cost", "", new Color(0.36f, 0.2f, 0.45f), corner, new Vector2(-275f, 95f), new Vector2(170f, 56f));
+        shop._gunCostMoneyPrice = MetaWidgets.Caption(shop._costMoneyBuyBtn, "Text_Price_Cost", "", 26, Palette.TextLight, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(160f, 50f));
+        shop._videoBtn = MetaWidgets.Button(content, "Button_Video", "", new Color(0.18f, 0.34f, 0.5f), corner, new Vector2(-100f, 95f), new Vector2(170f, 56f));
+        MetaWidgets.Icon(shop._videoBtn, "Video", MetaIcons.Movie, left, new Vector2(26f, 0f), 34f);
+        var still = InterfaceBuilder.Element(shop._videoBtn, "NoFreeGot", InterfaceBuilder.Centre, InterfaceBuilder.Centre, new Vector2(18f, 0f), new Vector2(120f, 50f));
+        shop._NofreeGotPlane = still.SceneObject;
+        shop._videoNumText = MetaWidgets.Caption(still, "Count", "", 24, Palette.TextLight, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(120f, 46f));
+        shop._freeGotText = MetaWidgets.Localised(shop._videoBtn, "FreeGot", "Unlock", 24, Palette.Glow, InterfaceBuilder.Centre, new Vector2(18f, 0f), new Vector2(120f, 46f)).SceneObject;
+    }
+}
