@@ -5,6 +5,7 @@ using Content.Scenes.Match;
 using Content.Scenes.Normal;
 using Content.Scenes.PlayerTest;
 using Content.Scenes.ZombieTest;
+using Content.Scenes.Zombie;
 using Content.Templates.Zombies;
 using Content.Templates;
 using Content.Templates.Bots;
@@ -45,6 +46,10 @@ public static class GameContent
         runtime.RegisterScene(TeamSolo5TrainYard.Name, TeamSolo5TrainYard.Build);
         runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
+        runtime.RegisterScene(ZombieTeam1Scene.Name, ZombieTeam1Scene.Build);
+        runtime.RegisterScene(ZombieTeam2Scene.Name, ZombieTeam2Scene.Build);
+        runtime.RegisterScene(ZombieTeam3Scene.Name, ZombieTeam3Scene.Build);
+        runtime.RegisterScene(BossArenaScene.Name, BossArenaScene.Build);
         ZombieTemplates.Register(runtime);
         WaveMaps.Register(runtime);
         ResourceConfigScriptTemplate.Register(runtime);

@@ -290,8 +290,8 @@ public sealed class ArchiveData
 
     public void SetHasCustomButtonSize() => KeyValueStore.SetInt(HasCustomButtonSize, 1);
 
-    /// <summary>One value of the custom control layout: <paramref name="type"/> of control number <paramref name="id"/>.</summary>
-    public float GetCustomButtonSize(int id, string type) => KeyValueStore.GetFloat(CustomButtonKey(id, type), 0f);
+    /// <summary>One value of the custom control layout: <paramref name="type"/> of control number <paramref name="id"/>, or <paramref name="missing"/> when none is stored.</summary>
+    public float GetCustomButtonSize(int id, string type, float missing = 0f) => KeyValueStore.GetFloat(CustomButtonKey(id, type), missing);
 
     public void SetCustomButtonSize(int id, string type, float value) => KeyValueStore.SetFloat(CustomButtonKey(id, type), value);
 

@@ -91,7 +91,12 @@ public abstract partial class GameBase
     public int GetNextEnemyID() => ++enemyID;
 
     /// <summary>A new actor of the kind's class; none for a value outside the kinds.</summary>
-    public static Enemy? GetEnemy(EnemyType type) => type is >= EnemyType.E_TSHIRT and < EnemyType.ZOMBIE_NUM ? new NormalEnemy() : null;
+    public static Enemy? GetEnemy(EnemyType type) => type switch
+    {
+        EnemyType.E_DESPOT => new Despot(),
+        >= EnemyType.E_TSHIRT and < EnemyType.ZOMBIE_NUM => new NormalEnemy(),
+        _ => null,
+    };
 
     public Dictionary<string, Enemy>? GetEnemies() => enemyList;
 

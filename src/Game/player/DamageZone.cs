@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Physics;
-using Engine.Rendering;
 using Game.Match;
 
 namespace Game.Player;
@@ -20,9 +19,8 @@ public sealed class DamageZone : Component
 
     protected override void OnStart()
     {
-        var camera = Camera.Main;
-        var control = camera == null ? null : camera.GetComponent<CameraControl>();
-        FPSPlayerComponent = control == null || control.playerObj == null ? null : control.playerObj.GetComponent<FPSPlayer>();
+        var player = ScenePlayer.Find();
+        FPSPlayerComponent = player == null ? null : player.GetComponent<FPSPlayer>();
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -84,7 +84,7 @@ public sealed partial class FPSRigidBodyWalker
         lowpos = Transform.Position.Y;
     }
 
-    private static bool IsPlatform(SceneObject other) => other.GetComponent<MovingPlatform>() != null;
+    private static bool IsPlatform(SceneObject other) => other.GetComponent<MovingPlatform>() != null || other.GetComponent<MovingElevator>() != null;
 
     private void Ride(Transform platform)
     {

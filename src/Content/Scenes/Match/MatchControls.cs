@@ -53,6 +53,7 @@ internal static class MatchControls
         var medkit = CountButton(root, "Medkit Button", new Vector2(-510f, 60f), MatchIcons.Medkit, adapter.SelectHealth);
         adapter.healthText = medkit.Count;
         adapter.healthShop = medkit.Offer;
+        ControlLayout.Build(hud, root);
 
         var aim = Cover(hud, "Sniper Aim", new Color(0f, 0f, 0f, 0.35f));
         Icon(aim, "Reticle", InterfaceBuilder.Centre, Vector2.Zero, 220f, MatchIcons.Zoom, new Color(0f, 0f, 0f, 0.8f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Kit;
+using Content.Levels;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
@@ -10,7 +11,9 @@ namespace Content.Scenes.PlayerTest;
 /// <summary>
 /// The proving ground of the player's movement, laid out in metres from the spawn at the origin, facing +z: three
 /// ledges (0.2, 0.6 and 1.0 m), a tunnel with a low ceiling, a slope of 45°, a ramp up to two towers whose edges drop
-/// 7 m and 5 m, a platform that shuttles, a glowing pad that hurts, a pool sunk in the floor with steps out, and an open strip left free beside the spawn.
+/// 7 m and 5 m, a ladder up the low tower and an elevator up the high one, a wall with a ledge to pull up, a platform
+/// that shuttles, a glowing pad that hurts, rustling bushes, a pool sunk in the floor with steps out, a kill volume
+/// under the whole ground, and an open strip left free beside the spawn.
 /// </summary>
 public static class PlayerTestLevel
 {
@@ -37,6 +40,21 @@ public static class PlayerTestLevel
 
     public static readonly Vector3 HazardCentre = new(6f, 0f, -4f);
 
+    /// <summary>The ladder's foot against the low tower's south face; it rises the tower's full height.</summary>
+    public static readonly Vector3 LadderFoot = new(8f, 0f, 20.95f);
+
+    /// <summary>The top edge of the climbing wall, faced from the south.</summary>
+    public static readonly Vector3 LedgeEdge = new(-20f, 2.6f, -1f);
+
+    /// <summary>The elevator's deck top at its start beside the high tower's north face, level with the top.</summary>
+    public static readonly Vector3 ElevatorTop = new(0f, 7f, 28.6f);
+    public const float ElevatorBottom = 0.15f;
+
+    /// <summary>Height of the kill volume's centre, well under the ground's edges.</summary>
+    public const float KillHeight = -14f;
+
+    public static readonly Vector3[] Bushes = [new(-17f, 0f, -10f), new(-15.5f, 0f, -11.5f), new(-18.5f, 0f, -12f)];
+
     /// <summary>The pool sunk in the floor: 8 m square, 3 m deep, its surface 0.4 m below the floor.</summary>
     public static readonly Vector3 PoolCentre = new(22f, 0f, 32f);
     public const float PoolHalfSize = 4f;
@@ -54,9 +72,27 @@ public static class PlayerTestLevel
         BuildTunnel(level);
         Ramp(level, "Steep Slope", SlopeFoot, SlopeFoot + new Vector3(0f, 6f, 6f), 4f, KitPalette.Hazard);
         BuildTowers(level);
+        Block(level, "Climbing Wall", new Vector3(LedgeEdge.X, LedgeEdge.Y * 0.5f, LedgeEdge.Z + 1f), new Vector3(4f, LedgeEdge.Y, 2f), KitPalette.Concrete);
         KitShapes.MarkStatic(level);
         BuildPlatform();
-        BuildHazard();
+        BuildFixtures();
+    }
+
+    /// <summary>The pieces that climb, carry, hurt and rustle, laid out with the level kit.</summary>
+    private static void BuildFixtures()
+    {
+        var kit = new LevelBuilder("Fixtures", new LevelPalette());
+        LevelPieces.ClimbableLadder(kit, LadderFoot, 0f, LowTowerTop.Y);
+        LevelPieces.ClimbableLedge(kit, LedgeEdge, 4f, 0f);
+        LevelPieces.Elevator(kit, ElevatorTop, ElevatorBottom, new Vector2(3f, 3f), 0.03f);
+        LevelPieces.Hazard(kit, HazardCentre, new Vector2(3f, 3f), 10f, 1f);
+        LevelPieces.KillVolume(kit, new Vector3(0f, KillHeight, 10f), new Vector3(160f, 4f, 160f));
+        foreach (var bush in Bushes)
+        {
+            LevelPieces.RustlingBush(kit, bush, 1.4f);
+        }
+
+        kit.Finish();
     }
 
     /// <summary>The floor in four slabs around the pool's pit, the pit's walls and bottom, steps out and the water.</summary>
@@ -89,12 +125,12 @@ public static class PlayerTestLevel
         var volume = water.AddComponent<BoxCollider>();
         volume.Size = new Vector3(h * 2f, PoolSurface + PoolDepth, h * 2f);
         volume.IsTrigger = true;
-        water.AddComponent<WaterZone>();
         var surface = new SceneObject("Pool Surface");
         surface.Transform.Position = new Vector3(c.X, PoolSurface, c.Z);
         surface.Transform.LocalScale = new Vector3(h * 2f, 0.02f, h * 2f);
         surface.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Box);
         surface.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Transparent) { Color = new Color(0.15f, 0.45f, 0.7f, 0.55f) };
+        WaterPresentation.Dress(water, surface.Transform, surface.Transform.Position, new Vector2(h * 2f, h * 2f));
     }
 
     private static void Slab(SceneObject level, string name, float west, float east, float south, float north) =>
@@ -139,22 +175,6 @@ public static class PlayerTestLevel
         mover.speed = 0.02f;
         mover.pointA = Marker("Platform A", PlatformStart).Transform;
         mover.pointB = Marker("Platform B", PlatformStart + new Vector3(-6f, 0f, 6f)).Transform;
-    }
-
-    private static void BuildHazard()
-    {
-        var pad = new SceneObject("Hazard Pad");
-        pad.Transform.Position = HazardCentre + new Vector3(0f, 0.02f, 0f);
-        KitShapes.Box(pad, "Glow", Vector3.Zero, new Vector3(3f, 0.04f, 3f), KitPalette.MedicalRed);
-        var volume = new SceneObject("Hazard Volume");
-        volume.Transform.SetParent(pad.Transform, keepWorldPose: false);
-        volume.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        var trigger = volume.AddComponent<BoxCollider>();
-        trigger.Size = new Vector3(3f, 2f, 3f);
-        trigger.IsTrigger = true;
-        var zone = volume.AddComponent<DamageZone>();
-        zone.damage = 10f;
-        zone.delay = 1f;
     }
 
     private static SceneObject Marker(string name, Vector3 position)

@@ -72,7 +72,7 @@ internal static class WeaponRange
     }
 
     /// <summary>The crosshair's aim assist, looking for the targets' aim proxies.</summary>
-    private static void AimAssist(FPSPlayer player, Transform rig)
+    internal static void AimAssist(FPSPlayer player, Transform rig)
     {
         if (player.crosshairUiObj == null)
         {

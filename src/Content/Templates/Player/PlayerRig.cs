@@ -102,12 +102,14 @@ internal static class PlayerRig
         leanCapsule.Radius = CapsuleRadius * 0.9f;
         leanCapsule.Height = 1.5f;
         leanCapsule.Enabled = false;
+        lean.AddComponent<LeanColliderDamage>();
 
         var player = body.AddComponent<FPSPlayer>();
         var walker = body.AddComponent<FPSRigidBodyWalker>();
         walker.leanObj = lean;
         walker.clipMask = ClipMask;
         body.AddComponent<InputControl>();
+        body.AddComponent<WorldRecenter>();
         return player;
     }
 
@@ -120,6 +122,7 @@ internal static class PlayerRig
         var look = rig.AddComponent<SmoothMouseLook>();
         look.rotationX = yaw;
         rig.AddComponent<CamAndWeapAnims>();
+        PlayerSteps.Build(rig);
 
         var cameraObject = new SceneObject("Main Camera") { Tag = ContentNames.MainCameraTag };
         cameraObject.Transform.SetParent(rig.Transform, keepWorldPose: false);

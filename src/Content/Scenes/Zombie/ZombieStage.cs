@@ -1,0 +1,189 @@
+using System.Numerics;
+using Content.Interface;
+using Content.Kit;
+using Content.Levels;
+using Content.Scenes.Match;
+using Content.Scenes.Match.Result;
+using Content.Templates.Zombies;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Data;
+using Game.Match;
+using Mirevale;
+using static Content.Scenes.Match.MatchLayout;
+
+namespace Content.Scenes.Zombie;
+
+/// <summary>
+/// What every zombie stage shares on the common match scene: the spawn manager that follows the player, one auto
+/// spawner over the whole map, a boss group for every level, the player's drop points, the boss entrance camera and
+/// its banner, and the anger countdown on the display. Each map brings its own place.
+/// </summary>
+internal static class ZombieStage
+{
+    public const string ManagerObject = "Enemy Spawn Manager";
+    public const string AutoSpawnerObject = "Auto Spawner";
+    public const string BossCameraObject = "Boss Camera";
+    public const string BossBannerObject = "Boss Entrance";
+    public const string AngerObject = "Anger Time";
+
+    public static void Build(ZombieStageMap map)
+    {
+        SeparateZombieLayers();
+        var level = map.Layout();
+        var parts = MatchScene.Build<GameControllerZombie>(new MatchSceneSettings
+        {
+            PlayerSpawn = map.PlayerSpawns[0].Position,
+            PlayerYaw = map.PlayerSpawns[0].Yaw,
+            OverviewPosition = map.OverviewPosition,
+            OverviewTarget = map.OverviewTarget,
+            SunAngles = map.SunAngles,
+            SunColor = map.SunColor,
+            Ambient = map.Ambient,
+            Sky = map.Sky,
+        });
+        Fog(map.Fog, map.FogRange);
+        ResultScreens.Stage(parts.ResultPanel);
+        WeaponRange.WeaponRange.AimAssist(parts.Player, parts.Player.Transform.Parent!);
+
+        var controller = (GameControllerZombie)parts.Controller;
+        controller.defaultMapName = map.MapName;
+        controller.playerSpawnPosition = [.. map.PlayerSpawns.Select((p, i) => DropPoint(level, i, p.Position, p.Yaw))];
+        new SceneObject(ManagerObject).AddComponent<EnemySpawnManager>();
+        controller.levelList = [AutoSpawner(level, map)];
+        controller.levelBossList = [.. Enumerable.Range(0, GameConfig.zombieLevelMax).Select(i => BossGroup(level, map, i))];
+        controller.bossCamera = BossCamera(map);
+        controller.cinamaCamera = BossBanner();
+        (controller.angryContainer, controller.angryTimeText) = AngerDisplay();
+#if DEBUG
+        controller.SceneObject.AddComponent<ZombieStageDeveloperKeys>();
+#endif
+        level.Finish();
+    }
+
+    /// <summary>Ragdoll parts lie on each other without fighting their joints; claws meet only what they can hurt.</summary>
+    public static void SeparateZombieLayers()
+    {
+        Physics.IgnoreLayerPair(ZombieRagdoll.RagdollLayer, ZombieRagdoll.RagdollLayer);
+        Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, ZombieModel.AttackBoxLayer);
+        Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, ZombieModel.AimLayer);
+        Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, Game.Weapons.ImpactSurface.EnemyLayer);
+        Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, ZombieRagdoll.RagdollLayer);
+    }
+
+    /// <summary>An explosive drum that blasts the zombies around it and sets off its neighbours.</summary>
+    public static void Drum(Vector3 position)
+    {
+        var drum = PropKit.Drum();
+        drum.Transform.Position = position;
+        var collider = drum.AddComponent<CapsuleCollider>();
+        collider.Center = new Vector3(0f, 0.45f, 0f);
+        collider.Radius = 0.3f;
+        collider.Height = 0.9f;
+        var oil = drum.AddComponent<OilDrum>();
+        oil.radius = 3f;
+        oil.dmg2Normal = 2f;
+        oil.dmg2Elite = 1f;
+    }
+
+    /// <summary>A linear haze of <paramref name="color"/> from <paramref name="range"/>'s start to where it hides everything.</summary>
+    public static void Fog(Color color, (float Start, float End) range)
+    {
+        Atmosphere.FogEnabled = true;
+        Atmosphere.FogMode = FogMode.Linear;
+        Atmosphere.FogColor = color;
+        Atmosphere.FogStartDistance = range.Start;
+        Atmosphere.FogEndDistance = range.End;
+    }
+
+    /// <summary>A drop point with the partner's drop point beside it.</summary>
+    private static Transform DropPoint(LevelBuilder level, int index, Vector3 position, float yaw)
+    {
+        var point = level.SpawnPoint($"Player Spawn {index}", position, yaw);
+        var partner = new SceneObject("Partner Drop");
+        partner.Transform.Parent = point;
+        partner.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
+        return point;
+    }
+
+    /// <summary>The map's endless spawner: set off as soon as the player is anywhere on the map.</summary>
+    private static AutoEnemySpawnTrigger AutoSpawner(LevelBuilder level, ZombieStageMap map)
+    {
+        var spawner = new SceneObject(AutoSpawnerObject).AddComponent<AutoEnemySpawnTrigger>();
+        spawner.maxEnemyInScene = map.Cap;
+        spawner.totalCreateNum = map.Budget;
+        spawner.spawnInterval = map.SpawnInterval;
+        spawner.firstWaveNum = map.FirstWave;
+        spawner.allEnemyInfos = [new BaseEnemySpawnData { type = EnemyType.NORMAL_RANDOM }];
+        for (int i = 0; i < map.SpawnPoints.Length; i++)
+        {
+            var (position, kind) = map.SpawnPoints[i];
+            string name = $"Zombie Point {i}";
+            var marker = level.Volume(name, position + new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f), LevelBuilder.SpawnLayer);
+            var point = level.SpawnPoint(name + " Place", position, 0f);
+            spawner.allPoints.Add(new SpawnPointInfo { pt_name = name, type = kind, trans = point, collider = marker.GetComponent<Collider>() });
+        }
+
+        var whole = level.Volume("Zombie Alarm", Vector3.Zero, new Vector3(400f, 60f, 400f));
+        spawner.allColliders = [whole.AddComponent<EnemySpawnCollider>()];
+        return spawner;
+    }
+
+    /// <summary>
+    /// The boss group of one level: the spawner sits on the group itself and holds its boss back until the anger
+    /// time shows the group. Later levels bring a tougher variant's escort.
+    /// </summary>
+    private static SceneObject BossGroup(LevelBuilder level, ZombieStageMap map, int index)
+    {
+        var group = new SceneObject($"Boss Level {index}");
+        var spawner = group.AddComponent<SceneEnemySpawnTrigger>();
+        spawner.spawnWhenActive = false;
+        var place = level.SpawnPoint($"Boss Spot {index}", map.BossSpot, map.BossYaw);
+        spawner.infos.Add(new SceneEnemySpawnInfo { type = EnemyType.E_DESPOT, trans = place, bornAction = EnemyBornAction.WAIT, keyEnemy = true });
+        for (int escort = 0; escort < Math.Min(index, 3); escort++)
+        {
+            var beside = level.SpawnPoint($"Boss Escort {index}.{escort}", map.BossSpot + new Vector3(2.5f * (escort - 1), 0f, 2f), map.BossYaw);
+            spawner.infos.Add(new SceneEnemySpawnInfo { type = EnemyType.REDEYE_RANDOM, trans = beside, bornAction = EnemyBornAction.WAIT });
+        }
+
+        return group;
+    }
+
+    /// <summary>The camera that watches the boss arrive, above the player's view while the entrance runs.</summary>
+    private static Camera BossCamera(ZombieStageMap map)
+    {
+        var obj = new SceneObject(BossCameraObject);
+        obj.Transform.Position = map.BossCamera;
+        obj.Transform.LookAt(map.BossSpot + new Vector3(0f, 1.6f, 0f));
+        var camera = obj.AddComponent<Camera>();
+        camera.Depth = 12f;
+        camera.FieldOfView = 50f;
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.BackgroundColor = map.Sky;
+        camera.Enabled = false;
+        return camera;
+    }
+
+    /// <summary>The entrance's banner: the boss's name across the screen.</summary>
+    private static SceneObject BossBanner()
+    {
+        var canvas = InterfaceBuilder.ScreenCanvas(BossBannerObject, sortOrder: 6);
+        var band = Panel(canvas, "Band", InterfaceBuilder.BottomCentre, new Vector2(0f, 150f), new Vector2(900f, 110f), new Color(0.1f, 0.02f, 0.02f, 0.8f));
+        Label(band, "Title", InterfaceBuilder.Centre, new Vector2(0f, 14f), new Vector2(860f, 60f), "THE DESPOT", 52, new Color(1f, 0.42f, 0.2f));
+        Label(band, "Subtitle", InterfaceBuilder.Centre, new Vector2(0f, -30f), new Vector2(860f, 30f), "Kill it to clear the stage", 24, new Color(0.95f, 0.9f, 0.85f));
+        canvas.SceneObject.SetActive(false);
+        return canvas.SceneObject;
+    }
+
+    /// <summary>The seconds left before the boss comes, at the top of the display.</summary>
+    private static (SceneObject, Engine.UI.Text) AngerDisplay()
+    {
+        var canvas = InterfaceBuilder.ScreenCanvas(AngerObject, sortOrder: 5);
+        var box = Panel(canvas, "Box", InterfaceBuilder.TopCentre, new Vector2(0f, -110f), new Vector2(260f, 64f), new Color(0.08f, 0.03f, 0.03f, 0.6f));
+        Label(box, "Caption", InterfaceBuilder.Centre, new Vector2(0f, 14f), new Vector2(240f, 24f), "BOSS IN", 18, new Color(1f, 0.75f, 0.6f));
+        var time = Label(box, "Seconds", InterfaceBuilder.Centre, new Vector2(0f, -12f), new Vector2(240f, 34f), "60s", 30, new Color(1f, 0.35f, 0.2f));
+        canvas.SceneObject.SetActive(false);
+        return (canvas.SceneObject, time);
+    }
+}
