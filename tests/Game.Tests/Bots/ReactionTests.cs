@@ -148,6 +148,39 @@ public sealed class ReactionTests : BotYardTest
         Assert.Contains(LogLines.Errors, static line => line.Contains("refused damage NaN", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_wave_spawner_sends_the_next_wave_only_a_while_after_the_last_bot_of_the_running_one_dies()
+    {
+        var raider = Assets.Load<SceneObject>("Prefabs/Bots/Raider A")!;
+        var point = new SceneObject("Spawn Point").Transform;
+        point.Position = BotSpot;
+        var spawner = new SceneObject("Spawner").AddComponent<SpawnerScript>();
+        spawner.spawnPoints = [point];
+        spawner.waves = [new Wave { agents = [raider, raider, raider] }, new Wave { agents = [raider] }];
+
+        RunUntil(() => spawner.enemiesLeft == 3, 3 * 64, "the first wave");
+        var first = SceneObject.FindAll<HealthScript>().ToList();
+        Assert.Equal(3, first.Count);
+        Assert.All(first, h => Assert.True(MathF.Abs(h.Transform.Position.X - BotSpot.X) <= 5f && MathF.Abs(h.Transform.Position.Z - BotSpot.Z) <= 5f));
+        first.ForEach(static h => h.isGodMode = false);
+        foreach (var health in first.Take(2))
+        {
+            health.Damage(900f, -1, KillType.ShotGun, false);
+        }
+
+        RunSeconds(spawner.timeBetweenWaves + 1f);
+        Assert.Equal(0, spawner.currentWave);
+        Assert.Equal(1, spawner.enemiesLeft);
+
+        first[2].Damage(900f, -1, KillType.ShotGun, false);
+        Frames(2);
+        Assert.Equal(1, spawner.currentWave);
+        RunSeconds(spawner.timeBetweenWaves - 0.5f);
+        Assert.Equal(0, spawner.enemiesLeft);
+        RunSeconds(1f);
+        Assert.Equal(1, spawner.enemiesLeft);
+    }
+
     private static ExplosiveBarrelScript PlaceBarrel(Vector3 at) =>
         EngineObject.Instantiate(Assets.Load<SceneObject>("Prefabs/Bots/ExplosiveBarrel")!, at, Quaternion.Identity).GetComponent<ExplosiveBarrelScript>()!;
 }

@@ -81,7 +81,7 @@ internal static class TeamSolo2Warehouse
 
         // Explosive barrels by the west door and beside the pallets: a stray grenade or a burst sets them off.
         var barrel = Assets.Load<SceneObject>(BotPaths.ExplosiveBarrel)!;
-        foreach (var (x, z) in new[] { (-24f, 4f), (-24.7f, 4.5f), (-3.4f, 0.2f), (-2.6f, 0.9f), (24f, -4f) })
+        foreach (var (x, z) in new[] { (-24f, 4f), (-24.7f, 4.5f), (-23.5f, -1.8f), (-3.4f, 0.2f), (-2.6f, 0.9f), (24f, -4f) })
         {
             EngineObject.Instantiate(barrel, new Vector3(x, 0f, z), Quaternion.Identity);
         }
