@@ -339,12 +339,23 @@ public sealed partial class WeaponBehavior
         var spawn = origin + (direction * projSpawnForward * bulletOffset);
         projectile = pool == null ? null : pool.SpawnPooledObj(projectilePoolIndex, spawn, cam.Rotation);
         projBody = projectile == null ? null : projectile.GetComponent<RigidBody>();
+        if (projectile != null && projectile.GetComponent<ArrowObject>() is { } arrow)
+        {
+            // A pooled bolt keeps what its last flight left (lodged, kinematic) unless it is readied for this one.
+            arrow.InitializeProjectile();
+        }
+
         if (projBody != null)
         {
             projBody.Velocity = Vector3.Zero;
             projBody.AngularVelocity = Vector3.Zero;
             projectileForceAmt = pullProjectileForce ? (projectileForce * fireHoldMult) + minimumProjForce : projectileForce;
             projBody.AddForce(direction * projectileForceAmt, ForceMode.Impulse);
+            if (projectile!.GetComponent<GrenadeObject>() is { } grenade)
+            {
+                grenade.fuseTimeAmt = (fuseTime * (1f - fireHoldMult)) + 0.2f;
+            }
+
             if (projRotUp > 0f || projRotSide > 0f)
             {
                 projBody.MaxAngularVelocity = 10f;

@@ -99,27 +99,24 @@ public sealed partial class WeaponBehavior
 
     private void ApplyTalents()
     {
-        if (UnlockedTalent(AmmoTalent) is { } ammoBonus)
+        if (TalentBonus.Unlocked(AmmoTalent) is { } ammoBonus)
         {
             ammo = (int)(ammo * (1f + ammoBonus));
         }
 
-        if (UnlockedTalent(DamageTalent) is { } damageBonus)
+        if (TalentBonus.Unlocked(DamageTalent) is { } damageBonus)
         {
             damage = (int)(damage * (1f + damageBonus));
         }
 
-        if (UnlockedTalent(ZoomTalent) is { } zoomBonus)
+        if (TalentBonus.Unlocked(ZoomTalent) is { } zoomBonus)
         {
             zoomFOV *= 1f - zoomBonus;
         }
 
-        if (UnlockedTalent(FireRateTalent) is { } rateBonus)
+        if (TalentBonus.Unlocked(FireRateTalent) is { } rateBonus)
         {
             fireRate *= 1f - rateBonus;
         }
     }
-
-    private static float? UnlockedTalent(int id) =>
-        VarloDataLoader.GetTalentData(id) is { Unlock: true } ? VarloDataLoader.GetTalentValue(id) : null;
 }

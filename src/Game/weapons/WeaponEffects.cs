@@ -138,6 +138,7 @@ public sealed class WeaponEffects : Component
         root.LocalScale = ScaleCancelling(hit.Transform);
         decal.SetParent(root, keepWorldPose: true);
         decal.LocalScale = Vector3.One;
+        decal.SceneObject.GetComponent<FadeOutDecals>()?.InitializeDecal();
         if (meleeAttack)
         {
             decal.RotateAround(hit.Point, hit.Normal, Engine.Random.Range(-70, 70));

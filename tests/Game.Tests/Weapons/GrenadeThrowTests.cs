@@ -41,4 +41,25 @@ public sealed class GrenadeThrowTests : WeaponRangeTest
 
         Assert.Equal(3, ArchiveData.GetInstance().GetGrenadeNum());
     }
+
+    [Fact]
+    public void A_thrown_grenade_blows_up_when_its_fuse_runs_out_and_goes_back_to_the_pool_whole()
+    {
+        ArchiveData.GetInstance().SetGrenadeNum(3);
+        TakeReady(PlayerWeapons.GrenadeSlot);
+        var grenade = InHand;
+        int carried = grenade.ammo;
+        Hands.HoldButton(ControlNames.Fire, 8);
+        RunUntil(() => grenade.ammo == carried - 1, 160, "the grenade leaving the hand");
+        var thrown = OmvarObjectPool.instance!.objRegistry[GrenadeEntry].pooledObjs.Single(static g => g.ActiveSelf);
+        var explosive = thrown.GetComponent<ExplosiveObject>()!;
+        float fuse = thrown.GetComponent<GrenadeObject>()!.fuseTimeAmt;
+        Assert.InRange(fuse, 0.2f, grenade.fuseTime + 0.2f);
+
+        RunUntil(() => explosive.detonated, (int)((fuse + 0.2f) / Frame), "the fuse running out");
+        RunUntil(() => !thrown.ActiveSelf, 700, "the grenade going back to the pool");
+
+        Assert.False(explosive.detonated);
+        Assert.Equal(explosive.initialHitPoints, explosive.hitPoints);
+    }
 }

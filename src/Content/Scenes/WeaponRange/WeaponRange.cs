@@ -32,6 +32,9 @@ internal static class WeaponRange
     /// <summary>Where the targets stand: in the open far corner of the ground, in sight of the spawn.</summary>
     private static readonly Vector3 targetsCentre = new(-14f, 0f, 28f);
 
+    /// <summary>Where the barrels, the mine, the breakables and the pickups stand: right of the spawn, between the slope and the pool.</summary>
+    private static readonly Vector3 blastYardCentre = new(20f, 0f, 12f);
+
     public static void Build(FPSPlayer player, Vector3 rackSpot)
     {
         if (SceneObject.FindFirst<WeaponManager>() == null)
@@ -69,6 +72,7 @@ internal static class WeaponRange
         AimAssist(player, rig!);
         BuildRack(rackSpot);
         BuildTargets(targetsCentre, player.Transform.Position);
+        BlastYard.Build(blastYardCentre);
     }
 
     /// <summary>The crosshair's aim assist, looking for the targets' aim proxies.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Kit;
+using Content.Templates.Explosives;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
@@ -10,13 +11,15 @@ namespace Content.Templates.WeaponInGame;
 
 /// <summary>
 /// The weapon pool of a match scene: entry 0 positional sounds, 2 to 4 bullet and knife marks, 6 floating damage
-/// numbers and 19 thrown grenades; the other entries stay empty.
+/// numbers, 16 crossbow bolts that lodge where they strike, 18 launcher rounds that blow up on what they meet and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
 /// </summary>
 internal static class WeaponPoolTable
 {
     public const int BulletMarkEntry = 2;
     public const int MetalMarkEntry = 3;
     public const int MeleeMarkEntry = 4;
+    public const int BoltEntry = 16;
+    public const int LauncherRoundEntry = 18;
     public const int GrenadeEntry = 19;
 
     /// <summary>Layer of spent shells and thrown grenades (recycled by platforms, kept off the player).</summary>
@@ -39,6 +42,10 @@ internal static class WeaponPoolTable
         Fill(entries[OmvarObjectPool.DamageNumberEntry], Template(DamageNumberObject()), 12);
         Fill(entries[GrenadeEntry], Template(ThrownGrenade()), 4);
         entries[GrenadeEntry].ignorePlayerCollision = true;
+        Fill(entries[LauncherRoundEntry], Template(LauncherRound()), 4);
+        Fill(entries[BoltEntry], Template(CrossbowBolt()), 8);
+        entries[BoltEntry].ignorePlayerCollision = true;
+        entries[LauncherRoundEntry].ignorePlayerCollision = true;
         pool.objRegistry = [.. entries];
         return pool;
     }
@@ -68,7 +75,7 @@ internal static class WeaponPoolTable
     private static SceneObject Mark(string name, float size)
     {
         var mark = new SceneObject(name);
-        KitShapes.Box(mark, "Decal", Vector3.Zero, new Vector3(size, 0.002f, size), new Color(0.06f, 0.05f, 0.045f));
+        KitShapes.Box(mark, "Decal", Vector3.Zero, new Vector3(size, 0.002f, size), new Color(0.06f, 0.05f, 0.045f)).AddComponent<FadeOutDecals>();
         return mark;
     }
 
@@ -99,7 +106,54 @@ internal static class WeaponPoolTable
         var body = grenade.AddComponent<RigidBody>();
         body.Mass = 0.4f;
         grenade.AddComponent<SphereCollider>().Radius = 0.04f;
-        grenade.AddComponent<AutoDespawn>().DespawnTime = 5f;
+        var explosive = ExplosiveTemplates.Explosive(grenade, 100f);
+        explosive.isPlayer = true;
+        explosive.objectPoolIndex = GrenadeEntry;
+        grenade.AddComponent<GrenadeObject>();
         return grenade;
+    }
+
+    /// <summary>A finned rocket that flies nose first and blows up on the first thing it meets, shells and grenades aside.</summary>
+    private static SceneObject LauncherRound()
+    {
+        var round = new SceneObject("Launcher Round") { Layer = ShellLayer };
+        KitShapes.Cylinder(round, "Body", Vector3.Zero, 0.08f, 0.3f, KitShapes.Axis.Z, KitPalette.Olive);
+        KitShapes.Cylinder(round, "Nose", new Vector3(0f, 0f, 0.17f), 0.05f, 0.06f, KitShapes.Axis.Z, KitPalette.Hazard);
+        KitShapes.Box(round, "Fins", new Vector3(0f, 0f, -0.13f), new Vector3(0.16f, 0.02f, 0.06f), KitPalette.GunMetal);
+        KitShapes.Box(round, "Fins", new Vector3(0f, 0f, -0.13f), new Vector3(0.02f, 0.16f, 0.06f), KitPalette.GunMetal);
+        var body = round.AddComponent<RigidBody>();
+        body.Mass = 1f;
+        round.AddComponent<SphereCollider>().Radius = 0.05f;
+        var explosive = ExplosiveTemplates.Explosive(round, 100f);
+        explosive.isPlayer = true;
+        explosive.objectPoolIndex = LauncherRoundEntry;
+        var flight = round.AddComponent<M79BulletObject>();
+        flight.objectPoolIndex = LauncherRoundEntry;
+        flight.delayTime = 0.05f;
+        flight.rayMask = WeaponSlotTable.BulletMask;
+        return round;
+    }
+
+    /// <summary>A crossbow bolt: a dark shaft with a steel head and red fletching, collectable once it has lodged.</summary>
+    private static SceneObject CrossbowBolt()
+    {
+        var bolt = new SceneObject("Crossbow Bolt") { Layer = ShellLayer };
+        KitShapes.Cylinder(bolt, "Shaft", Vector3.Zero, 0.015f, 0.55f, KitShapes.Axis.Z, KitPalette.DarkWood);
+        KitShapes.Cylinder(bolt, "Head", new Vector3(0f, 0f, 0.29f), 0.03f, 0.05f, KitShapes.Axis.Z, KitPalette.Steel);
+        KitShapes.Box(bolt, "Fletching", new Vector3(0f, 0f, -0.22f), new Vector3(0.06f, 0.005f, 0.1f), KitPalette.MedicalRed);
+        KitShapes.Box(bolt, "Fletching", new Vector3(0f, 0f, -0.22f), new Vector3(0.005f, 0.06f, 0.1f), KitPalette.MedicalRed);
+        var body = bolt.AddComponent<RigidBody>();
+        body.Mass = 0.1f;
+        bolt.AddComponent<BoxCollider>().IsTrigger = true;
+        var flight = bolt.AddComponent<ArrowObject>();
+        flight.objectPoolIndex = BoltEntry;
+        flight.velFactor = 0.5f;
+        flight.visibleDelay = 0.03f;
+        flight.rayMask = WeaponSlotTable.BulletMask;
+        var pickup = bolt.AddComponent<AmmoPickup>();
+        pickup.weaponNumber = WeaponSlotTable.CrossbowSlot;
+        pickup.objectPoolIndex = BoltEntry;
+        pickup.Enabled = false;
+        return bolt;
     }
 }

@@ -14,6 +14,9 @@ internal static class WeaponSlotTable
     /// <summary>Layers the player's rays hit: world and props (0), breakable props (1), enemies (13), water (18).</summary>
     public const int BulletMask = (1 << 0) | (1 << 1) | (1 << 13) | (1 << 18);
 
+    /// <summary>The crossbow's slot, the last one.</summary>
+    public const int CrossbowSlot = 16;
+
     public static readonly WeaponSpec[] Slots =
     [
         new("Unarmed", null, null, Calibre.Pistol, static w => w.unarmed = true),
@@ -30,9 +33,9 @@ internal static class WeaponSlotTable
         new("Scar20", "Scar20", WeaponKit.Sniper, Calibre.Heavy, static w => Gun(w, clip: 10, reload: 2.3f, semi: true, spread: 0.04f, zoomFov: 28f, kick: 5f)),
         new("Revolver", "Revolver", WeaponKit.Pistol, Calibre.Heavy, static w => Gun(w, clip: 6, reload: 2f, semi: true, spread: 0.01f, zoomFov: 50f, kick: 7f, pistol: true)),
         new("LMG", "LMG", WeaponKit.Rifle, Calibre.Heavy, static w => Gun(w, clip: 100, reload: 3.2f, semi: false, spread: 0.035f, zoomFov: 50f, kick: 2.5f)),
-        new("Rocket Launcher", "RocketLauncher", WeaponKit.RocketLauncher, Calibre.Launcher, static w => Gun(w, clip: 1, reload: 2.5f, semi: true, spread: 0.005f, zoomFov: 45f, kick: 9f)),
+        new("Rocket Launcher", "RocketLauncher", WeaponKit.RocketLauncher, Calibre.Launcher, Launcher),
         new("Gatling", "Gatling", WeaponKit.Rifle, Calibre.Rifle, static w => Gun(w, clip: 150, reload: 3.5f, semi: false, spread: 0.04f, zoomFov: 55f, kick: 1.5f)),
-        new("Crossbow", "Crossbow", WeaponKit.Sniper, Calibre.Pistol, static w => Gun(w, clip: 1, reload: 1.5f, semi: true, spread: 0.004f, zoomFov: 30f, kick: 3f)),
+        new("Crossbow", "Crossbow", WeaponKit.Sniper, Calibre.Pistol, Crossbow),
     ];
 
     private static void Gun(WeaponBehavior w, int clip, float reload, bool semi, float spread, float zoomFov, float kick, bool pistol = false)
@@ -72,6 +75,24 @@ internal static class WeaponSlotTable
         Gun(w, clip: 8, reload: 0.55f, semi: true, spread: 0.07f, zoomFov: 55f, kick: 6f);
         w.projectileCount = 8;
         w.bulletsToReload = 1;
+    }
+
+    /// <summary>The launcher fires a real round from the pool, which flies at 40 m/s and blows up on what it meets.</summary>
+    private static void Launcher(WeaponBehavior w)
+    {
+        Gun(w, clip: 1, reload: 2.5f, semi: true, spread: 0.005f, zoomFov: 45f, kick: 9f);
+        w.projectilePoolIndex = WeaponPoolTable.LauncherRoundEntry;
+        w.projectileForce = 40f;
+        w.useTracers = false;
+    }
+
+    /// <summary>The crossbow looses a real bolt from the pool, which flies at 60 m/s and lodges where it strikes.</summary>
+    private static void Crossbow(WeaponBehavior w)
+    {
+        Gun(w, clip: 1, reload: 1.5f, semi: true, spread: 0.004f, zoomFov: 30f, kick: 3f);
+        w.projectilePoolIndex = WeaponPoolTable.BoltEntry;
+        w.projectileForce = 6f;
+        w.useTracers = false;
     }
 
     private static void Grenade(WeaponBehavior w)

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Match;
+using Game.Player;
+using Mirevale;
+
+namespace Game.Weapons;
+
+/// <summary>
+/// The one rule by which a blast reaches what stands in it: the same damage entries that shots use, chosen by the
+/// layer of the collider's object, then a push away from the blast.
+/// </summary>
+public static class Blast
+{
+    /// <summary>Targets a blast would deal less than this to are left alone: no damage and no push.</summary>
+    public const float LeastDamage = 1f;
+
+    /// <summary>How much lift the push is given, so struck bodies fly up and away.</summary>
+    public const float UpwardLift = 3f;
+
+    /// <summary>Colliders a blast can find at once; the rest of a crowd that large goes unstruck.</summary>
+    public const int MostFound = 256;
+
+    private static readonly Collider[] found = new Collider[MostFound];
+
+    /// <summary>
+    /// The colliders within <paramref name="radius"/> of <paramref name="centre"/> in <paramref name="mask"/>, trigger
+    /// volumes aside, in a shared buffer valid until the next search.
+    /// </summary>
+    public static ReadOnlySpan<Collider> Find(Vector3 centre, float radius, int mask) =>
+        found.AsSpan(0, Physics.OverlapSphere(centre, radius, found, mask, QueryTriggers.Ignore));
+
+    /// <summary>Damage at <paramref name="distance"/> from a blast of <paramref name="centreDamage"/>: falling straight to nothing at <paramref name="radius"/>.</summary>
+    public static float FallOff(float centreDamage, float distance, float radius) =>
+        radius > 0f ? centreDamage * Math.Clamp(1f - (distance / radius), 0f, 1f) : 0f;
+
+    /// <summary>Longest wait for an explosion sound before what made it goes away regardless.</summary>
+    public const float LongestSoundWait = 10f;
+
+    /// <summary>
+    /// Waits, checking every <paramref name="interval"/> seconds, until <paramref name="sound"/> has stopped playing,
+    /// so an exploded prop lasts as long as its bang; never longer than <see cref="LongestSoundWait"/>.
+    /// </summary>
+    public static System.Collections.IEnumerator UntilSoundEnds(Engine.Audio.AudioSource? sound, bool started, float interval)
+    {
+        float waited = 0f;
+        while (started && sound != null && sound.IsPlaying && waited < LongestSoundWait)
+        {
+            yield return Wait.Seconds(interval);
+            waited += interval;
+        }
+    }
+
+    /// <summary>Whether every figure a blast is made from is a finite number not below zero.</summary>
+    public static bool IsSound(params float[] figures) => Array.TrueForAll(figures, static f => float.IsFinite(f) && f >= 0f);
+
+    /// <summary>
+    /// Deals <paramref name="damage"/> to <paramref name="target"/> through its own entry and pushes its body.
+    /// </summary>
+    /// <param name="target">The object of the collider the blast found.</param>
+    /// <param name="damage">Damage for this target.</param>
+    /// <param name="centre">Where the blast happened.</param>
+    /// <param name="source">The exploding object's transform, named as the attacker; may be absent.</param>
+    /// <param name="reachesBotsAndZombies">False for a mine, which hurts only soldiers, the player and props.</param>
+    /// <param name="pushPerMass">Push of the blast for each unit of the body's mass.</param>
+    /// <param name="pushRadius">How far the push reaches.</param>
+    public static void Strike(SceneObject target, float damage, Vector3 centre, Transform? source, bool reachesBotsAndZombies, float pushPerMass, float pushRadius)
+    {
+        switch (target.Layer)
+        {
+            case 0:
+                StrikeProp(target, damage);
+                break;
+            case PlayerTags.PlayerLayer:
+                StrikePlayer(target, damage);
+                break;
+            case ImpactSurface.EnemyLayer:
+                StrikeEnemy(target, damage, centre, source, reachesBotsAndZombies);
+                break;
+        }
+
+        var body = target.GetComponent<RigidBody>();
+        if (body != null && !body.IsKinematic)
+        {
+            body.AddExplosionForce(pushPerMass * body.Mass, centre, pushRadius, UpwardLift, ForceMode.Impulse);
+        }
+    }
+
+    private static void StrikeProp(SceneObject target, float damage)
+    {
+        if (target.GetComponent<IShootableProp>() is { } prop)
+        {
+            prop.ApplyDamage(damage);
+        }
+        else if (target.GetComponent<BreakAble>() is { } drum)
+        {
+            drum.OnHit(new DamageProperty(damage), WeaponType.NoGun, Vector3.Zero, Bone.None);
+        }
+    }
+
+    private static void StrikePlayer(SceneObject target, float damage)
+    {
+        var player = target.GetComponent<FPSPlayer>() ?? target.GetComponentInParent<FPSPlayer>();
+        player?.ApplyDamage(damage, -1, null, false, KillType.ShotGun);
+    }
+
+    private static void StrikeEnemy(SceneObject target, float damage, Vector3 centre, Transform? source, bool reachesBotsAndZombies)
+    {
+        target.GetComponent<IKitSoldierHealth>()?.ApplyDamage(damage, Vector3.Zero, centre, source, true, true, null, 0f, false);
+        target.GetComponent<IKitSoldierZone>()?.ApplyDamage(damage, Vector3.Zero, centre, source, true, true);
+        if (!reachesBotsAndZombies)
+        {
+            return;
+        }
+
+        target.GetComponent<ISquadBotHitZone>()?.Damage(damage, 0, KillType.Grenda);
+        if (target.GetComponent<IZombieHitBox>() is { } box)
+        {
+            var away = target.Transform.Position - centre;
+            var dir = away.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(away);
+            box.Damage(damage, target.Transform.Position, 500f, dir, KillType.ShotGun, true);
+        }
+    }
+}

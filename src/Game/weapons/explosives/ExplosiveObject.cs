@@ -1,0 +1,176 @@
+using System.Buffers;
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Foundation;
+
+namespace Game.Weapons;
+
+/// <summary>
+/// Something that blows up once it has taken enough damage: a barrel in the level, a thrown grenade or a launcher
+/// round. The blast comes one delay after the detonation, falls off to nothing at its radius and sets off the
+/// explosives it reaches, each one delay later again.
+/// </summary>
+public sealed class ExplosiveObject : Component, IShootableProp
+{
+    /// <summary>Seconds between checks whether the explosion sound has ended.</summary>
+    private const float SoundCheckInterval = 0.2f;
+
+    public float hitPoints = 100f;
+    public float initialHitPoints;
+    public float explosionDamage = 200f;
+    public float damageDelay = 0.2f;
+    public float blastForce = 15f;
+    public float radius = 7f;
+    public int blastMask = Physics.DefaultQueryMask;
+    public int explodeEffectIndex;
+
+    /// <summary>The player's own grenade or round: the blast talents apply.</summary>
+    public bool isPlayer;
+
+    /// <summary>Weapon-pool entry of a pooled body; 0 for an object placed in the level.</summary>
+    public int objectPoolIndex;
+
+    public bool detonated;
+    public bool audioPlayed;
+    public float explosionDamageAmt;
+    public Vector3 explosePosition;
+    public Collider? hitCollider;
+    public RigidBody? hitRigidbody;
+    public WeaponEffects? WeaponEffectsComponent;
+    public AudioSource? aSource;
+
+    private readonly FigureGuard guard = new();
+
+    /// <summary>The radius this blast reaches, with the player's talent; the configured radius never changes.</summary>
+    public float BlastRadius => isPlayer && TalentBonus.Unlocked(TalentBonus.BlastRadius) is { } wider ? radius * (1f + wider) : radius;
+
+    /// <summary>The damage at the blast's centre, with the player's talent.</summary>
+    public float CentreDamage => isPlayer && TalentBonus.Unlocked(TalentBonus.BlastDamage) is { } stronger ? explosionDamage * (1f + stronger) : explosionDamage;
+
+    public void ApplyDamage(float damage)
+    {
+        if (!float.IsFinite(damage) || Refused())
+        {
+            return;
+        }
+
+        hitPoints -= damage;
+        if (hitPoints <= 0f && !detonated)
+        {
+            detonated = true;
+            StartRoutine(Detonate());
+        }
+    }
+
+    /// <summary>Makes a pooled body whole again for its next use.</summary>
+    public void ResetExplosiveObject()
+    {
+        hitPoints = initialHitPoints;
+        detonated = false;
+        audioPlayed = false;
+        ShowModel(SceneObject, true);
+    }
+
+    protected override void OnCreate()
+    {
+        initialHitPoints = hitPoints;
+        aSource ??= GetComponent<AudioSource>();
+    }
+
+    protected override void OnStart() => WeaponEffectsComponent = RigLookup.Effects();
+
+    private IEnumerator Detonate()
+    {
+        yield return Wait.Seconds(damageDelay);
+        explosePosition = Transform.Position;
+        WeaponEffectsComponent?.ExplosionEffect(explosePosition, explodeEffectIndex);
+        ShowModel(SceneObject, false);
+        PlaySound();
+        StrikeAround(BlastRadius, CentreDamage);
+        if (objectPoolIndex == 0)
+        {
+            SetColliders(SceneObject, false);
+        }
+
+        yield return DetectDestroyed();
+    }
+
+    /// <summary>Deals the blast to everything within <paramref name="reach"/>, each by its distance from the centre.</summary>
+    private void StrikeAround(float reach, float centreDamage)
+    {
+        // A copy, because a struck prop may set off a blast of its own before this one is through its list.
+        var inReach = Blast.Find(explosePosition, reach, blastMask);
+        var copy = ArrayPool<Collider>.Shared.Rent(inReach.Length);
+        inReach.CopyTo(copy);
+        for (int i = 0; i < inReach.Length; i++)
+        {
+            hitCollider = copy[i];
+            var target = hitCollider.SceneObject;
+            explosionDamageAmt = Blast.FallOff(centreDamage, Vector3.Distance(explosePosition, target.Transform.Position), reach);
+            if (explosionDamageAmt < Blast.LeastDamage || target == SceneObject)
+            {
+                continue;
+            }
+
+            hitRigidbody = target.GetComponent<RigidBody>();
+            Blast.Strike(target, explosionDamageAmt, explosePosition, Transform, true, blastForce, reach);
+        }
+
+        Array.Clear(copy, 0, inReach.Length);
+        ArrayPool<Collider>.Shared.Return(copy);
+    }
+
+    private IEnumerator DetectDestroyed()
+    {
+        yield return Blast.UntilSoundEnds(aSource, true, SoundCheckInterval);
+
+        if (objectPoolIndex != 0)
+        {
+            ResetExplosiveObject();
+            OmvarObjectPool.instance?.RecyclePooledObj(objectPoolIndex, SceneObject);
+            yield break;
+        }
+
+        PropRelease.FreeAttached(SceneObject);
+        Destroy(SceneObject);
+    }
+
+    private void PlaySound()
+    {
+        if (aSource == null)
+        {
+            return;
+        }
+
+        var audio = AudioManager.instance;
+        aSource.Volume = audio != null && audio.isSoundVolumeOn ? 1f : 0f;
+        aSource.Pitch = Engine.Random.Range(0.75f * Time.Scale, Time.Scale);
+        aSource.Play();
+        audioPlayed = true;
+    }
+
+    /// <summary>A blast figure that is not a number, or is negative, leaves the explosive inert rather than blowing up wrongly.</summary>
+    private bool Refused() => guard.Refuses($"Explosive '{SceneObject.Name}' (radius, damage, force, delay)", radius, explosionDamage, blastForce, damageDelay);
+
+    /// <summary>Shows or hides every model part of <paramref name="owner"/>.</summary>
+    internal static void ShowModel(SceneObject owner, bool shown)
+    {
+        foreach (var part in owner.GetComponentsInChildren<Renderer>(true))
+        {
+            part.Enabled = shown;
+        }
+    }
+
+    /// <summary>Switches every collider of <paramref name="owner"/> on or off.</summary>
+    internal static void SetColliders(SceneObject owner, bool on)
+    {
+        foreach (var collider in owner.GetComponentsInChildren<Collider>(true))
+        {
+            collider.Enabled = on;
+        }
+    }
+}
