@@ -155,6 +155,8 @@ public sealed partial class BaseScript : Component
     public SceneObject? grenadeTemplate;
     public Vector3 targetPos;
     public Transform? grenadeSpawn;
+    public SpawnerScript? spawnerScript;
+    public bool spawnerScriptExists;
 
     private bool dead;
 
@@ -442,6 +444,13 @@ public sealed partial class BaseScript : Component
     /// Removes the bot: behaviours end, "OnAIDeath" goes to every component, the body lies a while. Runs once
     /// however many lethal hits arrive; a second call finds the bot already dead.
     /// </summary>
+    /// <summary>Sent by the wave spawner that made this bot, so that its death is counted there.</summary>
+    public void SetWaveSpawner(SpawnerScript w)
+    {
+        spawnerScript = w;
+        spawnerScriptExists = true;
+    }
+
     public void KillAI()
     {
         if (dead || !Enabled)
@@ -461,6 +470,11 @@ public sealed partial class BaseScript : Component
         }
 
         SendMessage(OnAIDeathMessage, null, MessageReceiver.Optional);
+        if (spawnerScriptExists && spawnerScript != null)
+        {
+            spawnerScript.AgentDied();
+        }
+
         if (animationScript != null && animationScript.myAIBodyTransform != null)
         {
             Destroy(animationScript.myAIBodyTransform.SceneObject, timeUntilBodyIsDestroyedAfterDeath);

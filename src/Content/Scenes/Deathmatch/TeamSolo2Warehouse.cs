@@ -1,7 +1,7 @@
 using System.Numerics;
-using Content.Kit;
 using Content.Levels;
 using Content.Scenes.Match;
+using Content.Templates.Bots;
 using Engine;
 
 namespace Content.Scenes.Deathmatch;
@@ -79,8 +79,13 @@ internal static class TeamSolo2Warehouse
             plan.Solo(new Vector3(x, z == 18.5f ? 3.2f : 0f, z), yaw);
         }
 
-        level.Prop(PropKit.Drum(), new Vector3(-24f, 0f, 4f), 0f, new Vector3(0.6f, 1f, 0.6f));
-        level.Prop(PropKit.Drum(), new Vector3(-24.7f, 0f, 4.5f), 0f, new Vector3(0.6f, 1f, 0.6f));
+        // Explosive barrels by the west door and beside the pallets: a stray grenade or a burst sets them off.
+        var barrel = Assets.Load<SceneObject>(BotPaths.ExplosiveBarrel)!;
+        foreach (var (x, z) in new[] { (-24f, 4f), (-24.7f, 4.5f), (-23.5f, -1.8f), (-3.4f, 0.2f), (-2.6f, 0.9f), (24f, -4f) })
+        {
+            EngineObject.Instantiate(barrel, new Vector3(x, 0f, z), Quaternion.Identity);
+        }
+
         DeathmatchScene.Build(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(-29f, 0f, 0f),

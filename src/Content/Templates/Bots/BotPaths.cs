@@ -8,6 +8,7 @@ internal static class BotPaths
     public const string Grenade = Folder + "Grenade";
     public const string Explosion = Folder + "Explosion";
     public const string MuzzleFlash = Folder + "MuzzleFlash";
+    public const string ExplosiveBarrel = Folder + "ExplosiveBarrel";
 
     /// <summary>The path of the bot template named <paramref name="name"/>.</summary>
     public static string Bot(string name) => Folder + name;

@@ -17,6 +17,7 @@ internal static class BotProjectiles
         runtime.RegisterTemplate(BotPaths.MuzzleFlash, MuzzleFlash);
         runtime.RegisterTemplate(BotPaths.Explosion, Explosion);
         runtime.RegisterTemplate(BotPaths.Grenade, Grenade);
+        runtime.RegisterTemplate(BotPaths.ExplosiveBarrel, ExplosiveBarrel);
     }
 
     /// <summary>A short bright streak that flies along its forward axis.</summary>
@@ -58,6 +59,18 @@ internal static class BotProjectiles
         script.explosionRadius = 5f;
         script.explosionTime = 2f;
         return blast;
+    }
+
+    /// <summary>A red drum that goes up in the bots' blast once shot, burnt or caught in another blast.</summary>
+    private static SceneObject ExplosiveBarrel()
+    {
+        var drum = PropKit.Drum();
+        drum.Name = "Explosive Barrel";
+        var box = drum.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.45f, 0f);
+        box.Size = new Vector3(0.58f, 0.9f, 0.58f);
+        drum.AddComponent<ExplosiveBarrelScript>().explosion = Assets.Load<SceneObject>(BotPaths.Explosion);
+        return drum;
     }
 
     private static SceneObject Grenade()

@@ -4,10 +4,11 @@ using Engine;
 using Engine.Physics;
 using Game.Match;
 using Game.Player;
+using Game.Weapons;
 
 namespace Ombrel;
 
-/// <summary>The blast of a bot grenade: it hurts the player and the bots' zones in its radius with a clear line to its centre, pushes loose bodies and goes.</summary>
+/// <summary>The blast of a bot grenade or barrel: it hurts the player, the bots' zones and shootable props in its radius with a clear line to its centre, pushes loose bodies and goes.</summary>
 public sealed class ExplosionScript : Component
 {
     public float explosionRadius = 5f;
@@ -30,6 +31,10 @@ public sealed class ExplosionScript : Component
     public static float DamageAt(float fullDamage, float distance, float radius) =>
         radius <= 0f ? 0f : fullDamage * MathF.Max(1f - (distance / radius), 0f);
 
+    /// <summary>Whether something on <see cref="layerMask"/> stands between the centre and <paramref name="struck"/>; a prop's own shell does not shield it.</summary>
+    private bool Shielded(Vector3 centre, SceneObject struck) =>
+        Physics.RaycastBetween(centre, struck.Transform.Position, out var hit, layerMask) && !hit.Transform.IsChildOf(struck.Transform);
+
     /// <summary>The blast goes off when the object starts, so the grenade that made it can first name the thrower.</summary>
     protected override void OnStart() => StartRoutine(Go());
 
@@ -41,7 +46,7 @@ public sealed class ExplosionScript : Component
         {
             var struck = collider.SceneObject;
             var at = struck.Transform.Position;
-            if (Physics.RaycastBetween(centre, at, layerMask))
+            if (Shielded(centre, struck))
             {
                 continue;
             }
@@ -62,6 +67,10 @@ public sealed class ExplosionScript : Component
                 {
                     zone.Damage(d, targetId, KillType.Grenda);
                 }
+            }
+            else if (struck.GetComponent<IShootableProp>() is { } prop)
+            {
+                prop.ApplyDamage(d);
             }
 
             if (collider.AttachedBody is { } body && body != null)
