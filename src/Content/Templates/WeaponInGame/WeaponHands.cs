@@ -25,9 +25,9 @@ internal static class WeaponHands
 
     public static void Register(Runtime runtime)
     {
-        foreach (var spec in WeaponSlotTable.Slots)
+        foreach (var slot in WeaponSlotTable.Slots)
         {
-            if (spec.Folder is not { } folder || spec.Model is not { } model)
+            if (slot.Folder is not { } folder || slot.Model is not { } model)
             {
                 continue;
             }
@@ -36,7 +36,7 @@ internal static class WeaponHands
             {
                 var sleeve = sleeves[character];
                 string path = ResourceManager.WeaponInGameFolder + folder + "/" + character.ToString("00", CultureInfo.InvariantCulture);
-                runtime.RegisterTemplate(path, () => Hands(model(), sleeve, spec.Reload));
+                runtime.RegisterTemplate(path, () => Hands(model(), sleeve, slot.Reload));
             }
         }
     }

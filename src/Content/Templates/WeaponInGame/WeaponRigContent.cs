@@ -57,21 +57,21 @@ internal static class WeaponRigContent
         return weapons;
     }
 
-    private static SceneObject Slot(SceneObject holder, WeaponSpec spec)
+    private static SceneObject Slot(SceneObject holder, WeaponSpec entry)
     {
-        var slot = new SceneObject(spec.Name);
+        var slot = new SceneObject(entry.Name);
         slot.Transform.SetParent(holder.Transform, false);
         slot.SetActive(false);
         var weapon = slot.AddComponent<WeaponBehavior>();
-        spec.Tune(weapon);
-        weapon.fireSnd = WeaponSounds.Shot(spec.Calibre);
+        entry.Tune(weapon);
+        weapon.fireSnd = WeaponSounds.Shot(entry.Calibre);
         weapon.noammoSnd = WeaponSounds.DryFire();
         weapon.readySnd = WeaponSounds.Ready();
         weapon.reloadSnd = weapon.IsShellReload ? WeaponSounds.Shell() : WeaponSounds.Reload();
         weapon.reloadLastSnd = WeaponSounds.Pump();
         weapon.meleeSnd = WeaponSounds.Swing();
         weapon.pullSnd = WeaponSounds.Pin();
-        if (spec.Folder is not { } folder || spec.Model is not { } model)
+        if (entry.Folder is not { } folder || entry.Model is not { } model)
         {
             return slot;
         }

@@ -17,13 +17,13 @@ namespace Content.Templates.UIInterface.Meta;
 internal static class MapChooseTemplate
 {
     /// <summary>The deathmatch maps by scene, the names the player knows them by.</summary>
-    private static readonly string[] arenaNames = ["Foundry", "Harbour", "Rail Yard", "Old Town", "Refinery", "Citadel"];
+    private static readonly string[] arenaNames = ["Courtyard", "Warehouse", "Market", "Ruins", "Train Yard", "Hill Fort"];
 
     private static readonly (string Map, string Title)[] zombieMaps =
     [
-        (MapNames.ZombieNewMap1, "Dead Orchard"),
-        (MapNames.ZombieNewMap2, "Quarantine"),
-        (MapNames.ZombieMap3, "Ashfall"),
+        (MapNames.ZombieNewMap1, "Burnt Street"),
+        (MapNames.ZombieNewMap2, "Freight Yard"),
+        (MapNames.ZombieMap3, "Chemical Plant"),
     ];
 
     private const string GiftPanelName = "GiftPanel";
@@ -196,7 +196,7 @@ internal static class MapChooseTemplate
         column.SceneObject.AddComponent<RectClip>();
         var titles = InterfaceBuilder.Element(column, "Titles", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300f, 7 * 86f));
         normal._mapNormalContent = titles;
-        string[] places = ["Outpost", "Checkpoint", "Dockside", "Quarry", "Pass", "Bunker", "Summit"];
+        string[] places = ["Checkpoint", "Village", "Docks", "Depot", "Rooftops", "Canyon", "Night Base"];
         for (int i = 0; i < MapNames.NormalMaps.Length; i++)
         {
             var tile = InterfaceBuilder.Element(titles, MapNames.NormalMaps[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -i * 86f), new Vector2(290f, 80f));
