@@ -70,6 +70,8 @@ public sealed class BossChallengeTests : GameTest
 
     private Enemy Play()
     {
+        // The despot stands in the player's sight: auto-shoot would add its own hits to the scripted ones counted here.
+        ArchiveData.GetInstance().SetAutoShootIsOn(false);
         Runtime.LoadScene("Boss");
         RunUntil(() => GameBase.curStatu == GameBase.GameStatu.INGAME, 600, "the challenge's countdown ending");
         return Controller.enemyList!.Values.OfType<Despot>().Single();

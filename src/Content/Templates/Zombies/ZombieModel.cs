@@ -48,6 +48,7 @@ internal static class ZombieModel
         aim.Center = new Vector3(0f, p.Height * 0.5f, 0f);
         aim.IsTrigger = true;
         root.Layer = AimLayer;
+        root.AddComponent<ZombieAimProxy>();
 
         var attr = root.AddComponent<EnemyAttr>();
         attr.needCombineMesh = false;

@@ -19,7 +19,7 @@ public sealed class HitBossBox : Component, IZombieHitBox, ILivingTarget
     float IZombieHitBox.damageMultiplyer => damageMultiplyer;
 
     /// <summary>The zombie this box belongs to is registered and alive.</summary>
-    public bool IsAlive => FindEnemy() is { } enemy && enemy.GetState() != Enemy.DEAD_STATE && enemy.hp > 0f;
+    public bool IsAlive => IsLiving(FindEnemy(SceneObject));
 
     /// <summary>Hands one hit to the zombie.</summary>
     /// <param name="damage">Damage before this zone's factor.</param>
@@ -30,7 +30,7 @@ public sealed class HitBossBox : Component, IZombieHitBox, ILivingTarget
     /// <param name="isPlayer">True for the player's weapons and explosives, false for a partner's shots.</param>
     public void Damage(float damage, Vector3 pos, float force, Vector3 dir, KillType killType, bool isPlayer)
     {
-        var enemy = FindEnemy();
+        var enemy = FindEnemy(SceneObject);
         if (enemy == null || enemy.GetState() == Enemy.DEAD_STATE)
         {
             return;
@@ -39,9 +39,13 @@ public sealed class HitBossBox : Component, IZombieHitBox, ILivingTarget
         enemy.OnHit(new DamageProperty(damage * damageMultiplyer, force, dir, isPlayer), (WeaponType)(int)killType, pos, currentBone);
     }
 
-    private Enemy? FindEnemy()
+    /// <summary>The zombie is registered, not in its death and has health left.</summary>
+    internal static bool IsLiving(Enemy? enemy) => enemy != null && enemy.GetState() != Enemy.DEAD_STATE && enemy.hp > 0f;
+
+    /// <summary>The registered zombie <paramref name="part"/> belongs to, by its name ("E_12" or "E_12|Head").</summary>
+    internal static Enemy? FindEnemy(SceneObject part)
     {
-        string name = SceneObject.Name;
+        string name = part.Name;
         if (!name.StartsWith("E_", StringComparison.Ordinal))
         {
             return null;
