@@ -1,10 +1,8 @@
 using System.Numerics;
-using Content.Kit;
 using Content.Levels;
 using Content.Scenes.Match;
-using Content.Templates.Zombies;
+using Content.Scenes.Zombie;
 using Engine;
-using Engine.Physics;
 using Mirevale;
 
 namespace Content.Scenes.ZombieTest;
@@ -29,12 +27,7 @@ public static class ZombieTestScene
 
     internal static void Build()
     {
-        // Ragdoll parts lie on each other without fighting their joints; claws meet only what they can hurt.
-        Physics.IgnoreLayerPair(ZombieRagdoll.RagdollLayer, ZombieRagdoll.RagdollLayer);
-        Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, ZombieModel.AttackBoxLayer);
-        Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, ZombieModel.AimLayer);
-        Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, Game.Weapons.ImpactSurface.EnemyLayer);
-        Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, ZombieRagdoll.RagdollLayer);
+        ZombieStage.SeparateZombieLayers();
 
         var level = Yard();
         var parts = MatchScene.Build<ZombieTestController>(new MatchSceneSettings
@@ -92,16 +85,7 @@ public static class ZombieTestScene
 
         foreach (var position in Drums)
         {
-            var drum = PropKit.Drum();
-            drum.Transform.Position = position;
-            drum.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 0.45f, 0f);
-            var collider = drum.GetComponent<CapsuleCollider>()!;
-            collider.Radius = 0.3f;
-            collider.Height = 0.9f;
-            var oil = drum.AddComponent<OilDrum>();
-            oil.radius = 3f;
-            oil.dmg2Normal = 2f;
-            oil.dmg2Elite = 1f;
+            ZombieStage.Drum(position);
         }
 
         return level;

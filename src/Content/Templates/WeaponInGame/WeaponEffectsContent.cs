@@ -37,25 +37,7 @@ internal static class WeaponEffectsContent
         var burst = new SceneObject(name);
         burst.Transform.SetParent(group.Transform, false);
         burst.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var system = burst.AddComponent<ParticleSystem>();
-        var material = new Material(additive ? Shader.ParticleAdditive : Shader.ParticleAlphaBlended);
-        material.SetColor(Material.TintColorProperty, Color.White);
-        burst.AddComponent<ParticleRenderer>().SharedMaterial = material;
-        system.Main.Duration = 0.3f;
-        system.Main.Loop = false;
-        system.Main.PlayOnActivate = false;
-        system.Main.StartLifetime = ParticleValue.Between(0.25f, 0.6f);
-        system.Main.StartSpeed = ParticleValue.Between(speed * 0.4f, speed);
-        system.Main.StartSize = ParticleValue.Between(size * 0.5f, size);
-        system.Main.StartColor = colour;
-        system.Main.GravityScale = gravity;
-        system.Main.SimulationSpace = ParticleSimulationSpace.World;
-        system.Emission.RatePerSecond = 0f;
-        system.Emission.Bursts.Add(new ParticleBurst(0f, count));
-        system.Shape.Kind = ParticleShapeKind.Sphere;
-        system.Shape.Radius = 0.03f;
-        system.ColorOverLifetime.Enabled = true;
-        system.ColorOverLifetime.Color = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
+        BurstKit.Add(burst, colour, additive, count, (speed * 0.4f, speed), size, (0.25f, 0.6f), gravity, 0.03f, playOnActivate: false);
         group.SetActive(false);
         return group;
     }

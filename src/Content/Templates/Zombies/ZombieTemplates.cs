@@ -3,7 +3,6 @@ using Content.Kit;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
-using Engine.Rendering;
 using Game.Foundation;
 using Mirevale;
 
@@ -92,24 +91,6 @@ internal static class ZombieTemplates
     private static void Burst(SceneObject parent, string name, Color colour, bool additive, int count, float speed, float size, float life)
     {
         var obj = KitShapes.Point(parent, name, new Vector3(0f, 0.5f, 0f));
-        var system = obj.AddComponent<ParticleSystem>();
-        var material = new Material(additive ? Shader.ParticleAdditive : Shader.ParticleAlphaBlended);
-        material.SetColor(Material.TintColorProperty, Color.White);
-        obj.AddComponent<ParticleRenderer>().SharedMaterial = material;
-        system.Main.Duration = 0.3f;
-        system.Main.Loop = false;
-        system.Main.PlayOnActivate = true;
-        system.Main.StartLifetime = ParticleValue.Between(life * 0.5f, life);
-        system.Main.StartSpeed = ParticleValue.Between(speed * 0.3f, speed);
-        system.Main.StartSize = ParticleValue.Between(size * 0.5f, size);
-        system.Main.StartColor = colour;
-        system.Main.GravityScale = additive ? -0.2f : -0.05f;
-        system.Main.SimulationSpace = ParticleSimulationSpace.World;
-        system.Emission.RatePerSecond = 0f;
-        system.Emission.Bursts.Add(new ParticleBurst(0f, count));
-        system.Shape.Kind = ParticleShapeKind.Sphere;
-        system.Shape.Radius = 0.4f;
-        system.ColorOverLifetime.Enabled = true;
-        system.ColorOverLifetime.Color = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
+        BurstKit.Add(obj, colour, additive, count, (speed * 0.3f, speed), size, (life * 0.5f, life), additive ? -0.2f : -0.05f, 0.4f, playOnActivate: true);
     }
 }
