@@ -65,7 +65,7 @@ internal static class Normal4Depot
         plan.Player(new Vector3(0f, 0f, -33f), 0f);
         plan.Player(new Vector3(-8f, 0f, -33f), 0f);
         plan.Enemy(new Vector3(-16f, 0f, 34f), 180f, new Vector3(-20f, 0f, 34f), new Vector3(-20f, 0f, -10f));
-        plan.Enemy(new Vector3(16f, 0f, 34f), 180f, new Vector3(12f, 0f, 34f), new Vector3(12f, 0f, -14f), new Vector3(4f, 0f, -14f));
+        plan.Enemy(new Vector3(19f, 0f, 34f), 180f, new Vector3(12f, 0f, 34f), new Vector3(12f, 0f, -14f), new Vector3(4f, 0f, -14f));
         plan.Enemy(new Vector3(0f, 0f, 33f), 180f, new Vector3(0f, 0f, 33f), new Vector3(0f, 0f, 4f));
         plan.Enemy(new Vector3(-32f, 0f, 30f), 180f, new Vector3(-32f, 0f, 30f), new Vector3(-32f, 0f, -30f));
         plan.Enemy(new Vector3(32f, 0f, 0f), 270f, new Vector3(32f, 0f, 0f), new Vector3(22f, 0f, 0f), new Vector3(22f, 0f, -24f));
