@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Catalogues;
 using Content.Interface;
 using Content.Kit;
 using Content.Levels;
@@ -49,6 +50,7 @@ internal static class ZombieStage
 
         var controller = (GameControllerZombie)parts.Controller;
         controller.defaultMapName = map.MapName;
+        controller.allC = CharacterCatalogue.Load();
         controller.playerSpawnPosition = [.. map.PlayerSpawns.Select((p, i) => DropPoint(level, i, p.Position, p.Yaw))];
         new SceneObject(ManagerObject).AddComponent<EnemySpawnManager>();
         controller.levelList = [AutoSpawner(level, map)];

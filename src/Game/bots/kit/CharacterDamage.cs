@@ -15,7 +15,7 @@ namespace Game.Bots.Kit;
 /// A kit soldier's hit points, hurt reaction and death: the fall (a death animation or the ragdoll), the registry's
 /// death report, the dropped gun, the body's removal and the player's kill feedback. Partners shrug off blasts.
 /// </summary>
-public sealed class CharacterDamage : Component, IKitSoldierHealth
+public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarget
 {
     /// <summary>Seconds the floating bar stays after a hit that did not kill.</summary>
     public const float HurtShowTime = 1.5f;
@@ -101,6 +101,9 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth
     private RigidBody[] bodies = [];
     private float hurtShowUntil;
     private float hurtAnimUntil;
+
+    /// <summary>The soldier still stands: zombies keep chasing a partner until this is false.</summary>
+    public bool IsAlive => hitPoints > 0f;
 
     /// <summary>What is left of the hit points, as a percentage of the full health, never below 0.</summary>
     public float GetNowHpPercent() => initialHitPoints <= 0f ? 0f : MathF.Max(hitPoints / initialHitPoints * 100f, 0f);

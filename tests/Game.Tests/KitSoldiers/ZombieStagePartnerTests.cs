@@ -1,0 +1,47 @@
+using System.Numerics;
+using Game.Bots.Kit;
+using Game.Data;
+using Game.Match;
+using Game.Tests.Zombies;
+
+namespace Game.Tests.KitSoldiers;
+
+/// <summary>The partner of the first street map: chosen among the other characters, dropped by parachute beside the player, shown on its card, fighting the zombies.</summary>
+public sealed class ZombieStagePartnerTests : ZombieStageTest
+{
+    [Fact]
+    public void ThePartnerParachutesInBesideThePlayerAndShootsTheZombies()
+    {
+        Player.isGodMode = true;
+        var partnerObject = Assert.Single(Match.selectPartnarList);
+        var partner = partnerObject!.GetComponent<AI>()!;
+        Assert.Equal(2, Match.selectPartnarItems.Count);
+        Assert.NotEqual(ArchiveData.GetInstance().GetFirstCharacterIndex(), Match.selectPartnarItems[1].id);
+        Assert.Equal(partnerObject.Transform, Match.enemyTarget[1]);
+        var card = SimpleHUD.Instance!.partnerUIList[1];
+        Assert.True(card.SceneObject.ActiveSelf, "the partner's card shows");
+        Assert.Same(partner.CharacterDamageComponent, card.playerDamage);
+
+        RunUntil(() => !partner.isFlyMan, 64 * 6, "the partner landing");
+        RunSeconds(0.5f);
+        Assert.True(partner.Transform.Position.Y < 1f, $"the partner lands on the street, not at {partner.Transform.Position}");
+        float apart = Vector3.Distance(partner.Transform.Position, Player.Transform.Position);
+        Assert.True(apart < 6f, $"the partner lands beside the player, not {apart} m away");
+
+        RunUntil(() => partner.TargetAIComponent != null, 64 * 40, "the partner picking a zombie");
+        var zombie = Match.enemyList!.Values.Single(e => e.attr == partner.TargetAIComponent);
+        float health = zombie.hp;
+        RunUntil(() => zombie.hp < health, 64 * 20, "the partner's shots hurting its zombie");
+    }
+
+    [Fact]
+    public void TheZombiesTurnOnThePartnerUntilItFallsAndItsCardMarksTheDeath()
+    {
+        var partner = Match.selectPartnarList[0]!.GetComponent<CharacterDamage>()!;
+        Assert.Equal(partner.Transform, Match.CheckTarget(partner.Transform.Position));
+        partner.ApplyDamage(partner.hitPoints, Vector3.Zero, Vector3.Zero, null, false, false, null, 0f, false);
+        Frames(2);
+        Assert.Equal(Player.Transform, Match.CheckTarget(partner.Transform.Position));
+        Assert.True(SimpleHUD.Instance!.partnerUIList[1].dieEffect!.SceneObject.ActiveSelf);
+    }
+}
