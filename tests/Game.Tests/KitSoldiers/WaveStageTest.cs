@@ -7,7 +7,7 @@ using Game.Player;
 
 namespace Game.Tests.KitSoldiers;
 
-/// <summary>The checkpoint wave map loaded as the game loads it, with ways to find and hit its soldiers.</summary>
+/// <summary>A wave map (the checkpoint unless told otherwise) loaded as the game loads it, with ways to find and hit its soldiers.</summary>
 public abstract class WaveStageTest : GameTest
 {
     protected WaveStageTest()
@@ -19,9 +19,9 @@ public abstract class WaveStageTest : GameTest
 
     protected FPSPlayer Player { get; private set; } = null!;
 
-    protected void Load(Action? beforeStart = null)
+    protected void Load(Action? beforeStart = null, string scene = "Normal1")
     {
-        Runtime.LoadScene("Normal1");
+        Runtime.LoadScene(scene);
         Frames(1);
         beforeStart?.Invoke();
         Match = GameControllerNormalMode.instance!;

@@ -278,6 +278,10 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarge
         var brain = AIComponent!;
         PlayAudioAtPos.PlayClipAt(dieSound, Transform.Position, 1f);
         brain.NPCRegistryComponent?.UnregisterNPC(brain);
+        if (brain.spawned && brain.NPCSpawnerComponent != null)
+        {
+            brain.NPCSpawnerComponent.UnregisterSpawnedNPC(brain);
+        }
         ragdollActive = true;
         if (brain.NPCAttackComponent is { } gun)
         {
