@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content;
 using Engine;
+using Engine.Physics;
 using Game.Bots.Kit;
 using Game.Match;
 using Game.Player;
@@ -28,6 +29,34 @@ public abstract class WaveStageTest : GameTest
         Player = GameBase.m_Player!;
         Player.isGodMode = true;
         RunUntil(() => GameBase.curStatu == GameBase.GameStatu.INGAME, 600, "the wave stage starting");
+    }
+
+    /// <summary>A soldier of <paramref name="template"/> standing still at <paramref name="feet"/>, its own loops stopped, ready to look.</summary>
+    protected AI Soldier(Vector3 feet, float yaw, string template = "KitSoldiers/Rust Raider")
+    {
+        var soldier = SceneObject.Instantiate(Assets.Load<SceneObject>(template)!, feet, VectorMath.FromEuler(0f, yaw, 0f));
+        var brain = soldier.GetComponent<AI>()!;
+        brain.isFlyMan = false;
+        Frames(12);
+        brain.StopAllRoutines();
+        brain.agent!.Enabled = false;
+        soldier.Transform.Position = feet;
+        soldier.Transform.Rotation = VectorMath.FromEuler(0f, yaw, 0f);
+        brain.spawnTime = -10f;
+        Physics.SyncTransforms();
+        return brain;
+    }
+
+    protected void PutPlayer(Vector3 feet)
+    {
+        Player.Transform.Position = feet + new Vector3(0f, 1f, 0f);
+        if (Player.rigidbody != null)
+        {
+            Player.rigidbody.Position = Player.Transform.Position;
+        }
+
+        Frames(1);
+        Physics.SyncTransforms();
     }
 
     protected static AI[] Soldiers() => [.. SceneObject.FindAll<AI>().Where(static s => !s.IsDead && s.Enabled)];
