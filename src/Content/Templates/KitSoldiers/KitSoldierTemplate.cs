@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Kit;
 using Content.Templates.Bots;
+using Content.Templates.Pickups;
 using Content.Templates.Player;
 using Engine;
 using Engine.Animation;
@@ -22,6 +23,9 @@ internal static class KitSoldierTemplate
 {
     /// <summary>Layer of a partner's zones: zombies' attack boxes reach it, the player's and enemies' guns do not.</summary>
     public const int PartnerZoneLayer = 16;
+
+    /// <summary>The player's slot of the rifle an enemy drops: the M4A1.</summary>
+    public const int DroppedRifleSlot = 4;
 
     private const float Height = 1.8f;
 
@@ -72,6 +76,14 @@ internal static class KitSoldierTemplate
         health.gunObj = rifle;
         health.removeBody = true;
         health.bodyStayTime = 6f;
+        if (!partner)
+        {
+            // Half of the fallen enemies leave their rifle behind, lying at their feet for a while.
+            health.gunItem = PickupTemplates.Weapon(DroppedRifleSlot, WeaponKit.Rifle());
+            health.gunClonePosition = soldier.Transform;
+            health.gunItemRotation = Vector3.Zero;
+            health.gunStayTime = 20f;
+        }
 
         var gun = soldier.AddComponent<NPCAttack>();
         gun.AIComponent = brain;

@@ -393,9 +393,9 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarge
             RemoveBodyComponent.GunPickup = gunInst;
         }
 
-        if (gunStayTime > 0f)
+        if (gunStayTime > 0f && gunInst.GetComponent<Pickup>() is { } pickup)
         {
-            Destroy(gunInst, gunStayTime);
+            pickup.StartRoutine(pickup.DestroyWeapon(gunStayTime));
         }
     }
 }
