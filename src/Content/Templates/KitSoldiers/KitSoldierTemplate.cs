@@ -9,7 +9,9 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Bots.Kit;
+using Game.Foundation;
 using Game.Weapons;
 
 namespace Content.Templates.KitSoldiers;
@@ -97,6 +99,12 @@ internal static class KitSoldierTemplate
 
         health.IsShowHp = !partner;
         SquadBotTemplate.StatusBar(soldier, look.Mark);
+        if (partner)
+        {
+            // A partner carries his name over his head; his health is on the player's fighter cards instead.
+            GameUtility.FindDeepChild(soldier, CharacterDamage.HealthCanvasName)!.SceneObject.SetActive(false);
+            GameUtility.FindDeepChild<Text>(soldier, "Name")!.Content = look.Name;
+        }
         var removal = soldier.AddComponent<RemoveBody>();
         removal.Enabled = false;
         Zones(skin, brain, partner ? PartnerZoneLayer : ImpactSurface.EnemyLayer);
