@@ -5,12 +5,23 @@ using Game.Weapons;
 
 namespace Game.Tests.KitSoldiers;
 
-/// <summary>What a fallen soldier leaves: its rifle on the ground, outlasting the body for a while.</summary>
+/// <summary>A soldier's fall, and what it leaves: its rifle on the ground, outlasting the body for a while.</summary>
 public sealed class SoldierDeathTests : WaveStageTest
 {
     public SoldierDeathTests()
     {
         Load(static () => GameControllerNormalMode.instance!.enemiesSpwanPosition.Clear());
+    }
+
+    [Fact]
+    public void AKilledSoldierFallsToTheGround()
+    {
+        var soldier = Soldier(new Vector3(-20f, 0f, 0f), 0f);
+        var head = soldier.GetComponentsInChildren<Transform>().First(static t => t.SceneObject.Name == "Head");
+        Assert.True(head.Position.Y > 1.4f, $"a standing soldier's head is up high, not at {head.Position.Y}");
+        Shoot(soldier, 1000f);
+        RunSeconds(1.5f);
+        Assert.True(head.Position.Y < 0.6f, $"the fallen soldier's head lies near the ground, not at {head.Position.Y}");
     }
 
     [Theory]
