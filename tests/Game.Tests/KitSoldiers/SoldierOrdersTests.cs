@@ -42,6 +42,7 @@ public sealed class SoldierOrdersTests : WaveStageTest
         var partner = Soldier(new Vector3(-20f, 0f, 0f), 0f, "PlayerInGame/Ranger");
         var enemy = Soldier(new Vector3(-24f, 0f, 0f), 0f);
         partner.followOnUse = enemy.followOnUse = true;
+        partner.followPlayer = false;
         partner.orderedMove = true;
 
         partner.CommandNPC();
@@ -67,6 +68,7 @@ public sealed class SoldierOrdersTests : WaveStageTest
         var leader = Soldier(new Vector3(-22f, 0f, 0f), 0f, "PlayerInGame/Ranger");
         var idle = Soldier(new Vector3(-24f, 0f, 0f), 0f, "PlayerInGame/Ranger");
         follower.followPlayer = leader.followPlayer = true;
+        idle.followPlayer = false;
         leader.leadPlayer = true;
         var point = new Vector3(-10f, 0f, 10f);
 

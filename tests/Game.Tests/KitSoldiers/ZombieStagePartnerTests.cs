@@ -21,6 +21,7 @@ public sealed class ZombieStagePartnerTests : ZombieStageTest
         var card = SimpleHUD.Instance!.partnerUIList[1];
         Assert.True(card.SceneObject.ActiveSelf, "the partner's card shows");
         Assert.Same(partner.CharacterDamageComponent, card.playerDamage);
+        Assert.True(partner.followPlayer, "between fights the partner keeps to the player's side");
 
         RunUntil(() => !partner.isFlyMan, 64 * 6, "the partner landing");
         RunSeconds(0.5f);

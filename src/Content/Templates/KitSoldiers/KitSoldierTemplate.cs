@@ -110,6 +110,9 @@ internal static class KitSoldierTemplate
         Zones(skin, brain, partner ? PartnerZoneLayer : ImpactSurface.EnemyLayer);
         if (partner)
         {
+            // A partner keeps to the player's side once down, and the player may tell him to stay.
+            brain.followPlayer = true;
+            brain.followOnUse = true;
             brain.isFlyMan = true;
             brain.shadowSprite = Shadow(soldier);
             Parachute(soldier);
