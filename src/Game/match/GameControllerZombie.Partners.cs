@@ -11,7 +11,7 @@ namespace Game.Match;
 /// </summary>
 public sealed partial class GameControllerZombie
 {
-    /// <summary>The characters, in the order of the stored character index; the partner choice reorders it.</summary>
+    /// <summary>The characters, in the order of the stored character index.</summary>
     public List<CharacterItem> allC = [];
 
     /// <summary>The player's character followed by the chosen partners; the cards read it.</summary>
@@ -58,7 +58,8 @@ public sealed partial class GameControllerZombie
 
     /// <summary>
     /// The player's own character first, then for each partner a random character not yet taken: the one just taken
-    /// is swapped to the end of the untaken part, and the next comes from what is left before it.
+    /// is swapped to the end of the untaken part, and the next comes from what is left before it. The draw works on
+    /// a copy, so the catalogue order stays as it was and a second drop still finds the player's character.
     /// </summary>
     private void ChoosePartners()
     {
@@ -69,13 +70,14 @@ public sealed partial class GameControllerZombie
             return;
         }
 
-        selectPartnarItems.Add(allC[c]);
-        for (int i = 0; i < GameConfig.partnarNum && allC.Count - 1 - i > 0; i++)
+        var draw = new List<CharacterItem>(allC);
+        selectPartnarItems.Add(draw[c]);
+        for (int i = 0; i < GameConfig.partnarNum && draw.Count - 1 - i > 0; i++)
         {
-            int last = allC.Count - 1 - i;
-            (allC[c], allC[last]) = (allC[last], allC[c]);
+            int last = draw.Count - 1 - i;
+            (draw[c], draw[last]) = (draw[last], draw[c]);
             c = Random.Range(0, last);
-            selectPartnarItems.Add(allC[c]);
+            selectPartnarItems.Add(draw[c]);
         }
     }
 

@@ -35,6 +35,37 @@ public sealed class ZombieStagePartnerTests : ZombieStageTest
         RunUntil(() => zombie.hp < health, 64 * 20, "the partner's shots hurting its zombie");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void ThePartnerIsAlwaysAnotherCharacterThanThePlayers(int character)
+    {
+        ArchiveData.GetInstance().SetFirstCharacterIndex(character);
+        for (int drop = 0; drop < 4; drop++)
+        {
+            Match.SpawnPartnar(0);
+            Assert.Equal(character, Match.selectPartnarItems[0].id);
+            Assert.NotEqual(character, Match.selectPartnarItems[1].id);
+            Assert.NotNull(Match.selectPartnarList[0]);
+        }
+    }
+
+    [Fact]
+    public void APartnerWhoseSoldierIsMissingLeavesTheDropWithoutHimButTheCardsStillFilled()
+    {
+        foreach (var character in Match.allC)
+        {
+            character.displayName = "Nobody";
+        }
+
+        Match.SpawnPartnar(0);
+        Assert.Empty(Match.selectPartnarList);
+        Assert.Equal(2, Match.selectPartnarItems.Count);
+        Assert.Contains(LogLines.Errors, static e => e.Contains("Nobody", StringComparison.Ordinal));
+        Assert.True(SimpleHUD.Instance!.partnerUIList[0].SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheZombiesTurnOnThePartnerUntilItFallsAndItsCardMarksTheDeath()
     {
