@@ -68,6 +68,32 @@ public sealed class ReinforcementWaveTests : WaveStageTest
     }
 
     [Fact]
+    public void ASpawnerMakesItsFirstSoldierAtOnceTheNextThirtySecondsApartAndNeverMoreThanItsLoad()
+    {
+        var spawner = new SceneObject("Test Spawner").AddComponent<NPCSpawner>();
+        spawner.Transform.Position = new Vector3(-30f, 0f, -20f);
+        spawner.NPCPrefab = Assets.Load<SceneObject>("KitSoldiers/Rust Raider");
+        var times = new List<float>();
+        AfterEachFrame = () =>
+        {
+            if (spawner.spawnedNpcAmt > times.Count)
+            {
+                times.Add(Time.Now);
+            }
+        };
+        Frames(2);
+        RunSeconds(95f);
+        Assert.Equal(3, times.Count);
+        Assert.Equal(3, spawner.Npcs.Count);
+        Assert.All(times.Zip(times.Skip(1)), static pair => Assert.True(pair.Second - pair.First >= 30f));
+
+        Shoot(spawner.Npcs[0], 1000f);
+        Frames(2);
+        Assert.Equal(4, times.Count);
+        Assert.Equal(3, spawner.Npcs.Count);
+    }
+
+    [Fact]
     public void TheShedAmbushShowsItselfOnceWhenThePlayerWalksInAndItsDeadAreNoPartOfTheStage()
     {
         var ambush = SceneObject.FindFirst<MonsterTrigger>()!;
