@@ -49,11 +49,26 @@ public sealed class ReinforcementWaveTests : WaveStageTest
     }
 
     [Fact]
+    public void AWaveDownWithinMomentsOfComingInStartsOneCountdownNotTwo()
+    {
+        RunUntil(() => Manager.NpcSpawners.All(static s => s.Npcs.Count == 1), 64 * 32, "the first wave's hunters arriving");
+        foreach (var hunter in Manager.NpcSpawners.SelectMany(static s => s.Npcs).ToArray())
+        {
+            Shoot(hunter, 1000f);
+        }
+
+        RunSeconds(4f);
+        float before = Manager.countDown;
+        RunSeconds(2f);
+        Assert.Equal(before - 2f, Manager.countDown, 0.05f);
+        Assert.Equal(2, Manager.waveNumber);
+    }
+
+    [Fact]
     public void AGateWithTwoHuntersSendsTheSecondOnlyOnceTheFirstIsDownAndItsDelayHasPassed()
     {
-        Manager.StopAllRoutines();
         Manager.waveNumber = 1;
-        Manager.StartRoutine(Manager.StartWave());
+        Manager.BeginNextWave();
         var gate = Manager.NpcSpawners[0];
         RunUntil(() => gate.Npcs.Count == 1, 64 * 36, "the gate's first hunter");
         RunSeconds(6f);

@@ -96,7 +96,7 @@ public sealed class NPCSpawner : Component
         WaveManager.killedNpcs++;
         if (WaveManager.killedNpcs >= WaveManager.NpcsToSpawn)
         {
-            StartRoutine(WaveManager.StartWave());
+            WaveManager.BeginNextWave();
         }
     }
 

@@ -72,10 +72,21 @@ public sealed class WaveManager : Component
     public Color tempColor2;
 
     private readonly HashSet<string> reportedShortRows = [];
+    private Routine? running;
     private RectLayout? WarmupUIText1;
     private RectLayout? WarmupUIText2;
     private Vector2 warmupTextPos1Orig;
     private Vector2 warmupTextPos2Orig;
+
+    /// <summary>
+    /// Starts the next wave's countdown. A countdown still running (the last wave's soldiers fell within moments of
+    /// coming in) is stopped first: two would run the clock at double speed and let the spawners go twice.
+    /// </summary>
+    public void BeginNextWave()
+    {
+        StopRoutine(running);
+        running = StartRoutine(StartWave());
+    }
 
     /// <summary>
     /// Sets up the next wave and counts down to it: the "complete" message first when one just ended, then the
@@ -212,7 +223,7 @@ public sealed class WaveManager : Component
 
         warmupTextPos1Orig = Position(WarmupUIText1);
         warmupTextPos2Orig = Position(WarmupUIText2);
-        StartRoutine(StartWave());
+        BeginNextWave();
     }
 
     /// <summary>The wave line follows every kill; the warm-up line follows the countdown.</summary>
