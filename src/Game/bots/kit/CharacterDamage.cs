@@ -30,6 +30,9 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarge
 
     public RemoveBody? RemoveBodyComponent;
 
+    /// <summary>Aim assist and auto-shoot track a soldier that lives and fights the player's side.</summary>
+    public bool IsAlive => hitPoints > 0f && (AIComponent ?? GetComponent<AI>()) is { } brain && KitFactions.IsEnemy(KitFactions.Partner, brain.factionNum);
+
     public float hitPoints = 100f;
 
     /// <summary>The hit points at full health.</summary>
