@@ -105,9 +105,6 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarge
     private float hurtShowUntil;
     private float hurtAnimUntil;
 
-    /// <summary>The soldier still stands: zombies keep chasing a partner until this is false.</summary>
-    public bool IsAlive => hitPoints > 0f;
-
     /// <summary>What is left of the hit points, as a percentage of the full health, never below 0.</summary>
     public float GetNowHpPercent() => initialHitPoints <= 0f ? 0f : MathF.Max(hitPoints / initialHitPoints * 100f, 0f);
 
