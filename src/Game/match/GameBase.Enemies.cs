@@ -38,6 +38,7 @@ public abstract partial class GameBase
 
     public List<Enemy> sceneSpawnedEnemy = [];
     public List<BreakAble> allBreakAbleDrums = [];
+    public List<BossOilDrum> allBossOilDrums = [];
 
     private readonly List<string> keySnapshot = [];
     private readonly List<string> blastSnapshot = [];
@@ -94,6 +95,8 @@ public abstract partial class GameBase
     public static Enemy? GetEnemy(EnemyType type) => type switch
     {
         EnemyType.E_DESPOT => new Despot(),
+        EnemyType.E_BOSS_FAT => new BossBoomer(),
+        EnemyType.E_BOSS_BUTCHER => new BossButcher(),
         >= EnemyType.E_TSHIRT and < EnemyType.ZOMBIE_NUM => new NormalEnemy(),
         _ => null,
     };

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Match;
 
 namespace Mirevale;
 
@@ -12,41 +11,29 @@ public sealed class Despot : NormalEnemy
     /// <summary>The despot's icon on the boss warning.</summary>
     public const int WarningIcon = 2;
 
+    private BossPresence? presence;
+
+    public bool isAngry => presence?.IsAngry ?? false;
+
     public override void Init(Engine.SceneObject gObject, EnemyState _state, int startAniID, bool armored, bool armed, bool redEye)
     {
         base.Init(gObject, _state, startAniID, armored, armed, redEye);
-        if (GameBase.currentGameType == GameBase.GameType.boss)
-        {
-            // The damage of earlier lost attempts stays dealt.
-            hp = MaxHp - Game.Data.ArchiveData.GetInstance().GetBossRemainHp();
-        }
-
-        if (SimpleHUD.Instance is { } hud)
-        {
-            hud.ShowBossHp(hp, MaxHp);
-            hud.ShowBossWarning(WarningIcon);
-        }
+        PlayAudio("Appear");
+        presence = new BossPresence(this, WarningIcon);
+        presence.Arrive();
     }
 
     public override void OnHit(DamageProperty dp, WeaponType weaponType, Vector3 pos, Bone _bone)
     {
-        float before = hp;
+        presence?.BeforeHit();
+        presence?.CountHit(dp.damage);
         base.OnHit(dp, weaponType, pos, _bone);
-        if (GameManager.Instance is { } counters)
-        {
-            counters.damageNum += (int)(before - hp);
-        }
-
-        if (SimpleHUD.Instance is { } hud)
-        {
-            hud.UpdateBossDamageUI();
-            hud.ShowBossHp(hp, MaxHp);
-        }
+        presence?.ShowHealth();
     }
 
     public override void OnDead()
     {
         base.OnDead();
-        (GameBase.gameController as IBossStageController)?.WinGame();
+        BossPresence.Died();
     }
 }
