@@ -94,6 +94,10 @@ public abstract partial class GameBase
     public static Enemy? GetEnemy(EnemyType type) => type switch
     {
         EnemyType.E_DESPOT => new Despot(),
+        EnemyType.E_BOMBER => new Boomer(),
+        EnemyType.E_BOMBER2 => new Boomer2(),
+        EnemyType.E_BUTCHER => new Butcher(),
+        EnemyType.E_SPITTER => new Spitter(),
         >= EnemyType.E_TSHIRT and < EnemyType.ZOMBIE_NUM => new NormalEnemy(),
         _ => null,
     };
