@@ -97,6 +97,10 @@ public abstract partial class GameBase
         EnemyType.E_DESPOT => new Despot(),
         EnemyType.E_BOSS_FAT => new BossBoomer(),
         EnemyType.E_BOSS_BUTCHER => new BossButcher(),
+        EnemyType.E_BOMBER => new Boomer(),
+        EnemyType.E_BOMBER2 => new Boomer2(),
+        EnemyType.E_BUTCHER => new Butcher(),
+        EnemyType.E_SPITTER => new Spitter(),
         >= EnemyType.E_TSHIRT and < EnemyType.ZOMBIE_NUM => new NormalEnemy(),
         _ => null,
     };

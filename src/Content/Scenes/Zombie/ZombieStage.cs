@@ -70,6 +70,7 @@ internal static class ZombieStage
         Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, ZombieModel.AimLayer);
         Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, Game.Weapons.ImpactSurface.EnemyLayer);
         Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, ZombieRagdoll.RagdollLayer);
+        SpitTemplate.MeetOnlyThePlayer();
     }
 
     /// <summary>An explosive drum that blasts the zombies around it and sets off its neighbours.</summary>

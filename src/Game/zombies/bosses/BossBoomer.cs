@@ -11,7 +11,7 @@ namespace Mirevale;
 /// red-eyed zombies to its side, and that answers heavy punishment with a shout that drains the player's health
 /// before it reels, dazed, and calls a full group. Its death wins the match.
 /// </summary>
-public sealed class BossBoomer : NormalEnemy
+public sealed class BossBoomer : Boomer
 {
     /// <summary>The fat boss's icon on the boss warning.</summary>
     public const int WarningIcon = 0;
@@ -27,9 +27,6 @@ public sealed class BossBoomer : NormalEnemy
 
     /// <summary>Fraction of the player's current health each of the shout's ticks takes.</summary>
     public const float ShoutBite = 0.05f;
-
-    /// <summary>Seconds the body lies after death before it goes.</summary>
-    public const float BodyTime = 5f;
 
     public BossBoomerAttr? bossAttr;
 
@@ -88,7 +85,6 @@ public sealed class BossBoomer : NormalEnemy
             drum?.SetActive(true);
         }
 
-        PlayAudio("Appear");
         presence.Arrive();
     }
 
@@ -215,20 +211,7 @@ public sealed class BossBoomer : NormalEnemy
         }
 
         presence.BeforeHit();
-        if (hp > 0f)
-        {
-            // The fat boss takes hits without flinching: no hurt reaction, no head-shot handling.
-            gotHitTime = Time.Now;
-            preHp = hp;
-            hurtBone = _bone;
-            lastHurtPos = pos;
-            lastHurtWeapon = weaponType;
-            hp -= dp.damage;
-            lastDP = dp;
-            PlayAudio("Hurt");
-            SetHP();
-        }
-
+        base.OnHit(dp, weaponType, pos, _bone);
         presence.CountHit(dp.damage);
         presence.ShowHealth();
         gethurtHp += dp.damage;
@@ -329,48 +312,20 @@ public sealed class BossBoomer : NormalEnemy
         return EngineObject.Instantiate(template, position, rotation, parent);
     }
 
-    /// <summary>The death: the body stays where it fell for a while instead of falling as a ragdoll, and the match is won.</summary>
-    public override void OnDead()
+    /// <summary>The carried drums go up with the boss's own burst.</summary>
+    public override void DoExplod()
     {
-        OnDieDropItems();
-        OnEnemyAttackBoxDisable();
-        if (nav != null)
+        foreach (var drum in bossAttr?.drums ?? [])
         {
-            nav.Enabled = false;
+            drum?.SetActive(false);
         }
 
-        foreach (var eye in attr?.redEye ?? [])
-        {
-            eye?.SceneObject.SetActive(false);
-        }
-
-        if (attr is { hpSlider: { } fill })
-        {
-            fill.LocalScale = new Vector3(0f, 1f, 1f);
-        }
-
-        if (attr is { hpBar: { } bar })
-        {
-            bar.SceneObject.SetActive(false);
-        }
-
-        deadTime = Time.Now;
-        dieCallBack?.Invoke(name);
-        PlayDeadAudio();
-        gameScene?.DoKillEnemy(enemyType, false, keyEnemy);
-        state?.DoExit(this);
-        ResetBoneNames();
-        BossPresence.Died();
+        base.DoExplod();
     }
 
-    public override void RemoveDeadBodyTimer(float dt)
+    public override void OnDead()
     {
-        if (enemyObject == null || !enemyObject.ActiveSelf || Time.Now - deadTime <= BodyTime)
-        {
-            return;
-        }
-
-        gameScene?.UnregisterEnemy(name);
-        enemyObject.SetActive(false);
+        base.OnDead();
+        BossPresence.Died();
     }
 }

@@ -3,7 +3,7 @@ using Engine;
 namespace Mirevale;
 
 /// <summary>The fat boss's tuning and parts: its skill timing, its shout, its summons and the drums it throws.</summary>
-public sealed class BossBoomerAttr : EnemyAttr
+public sealed class BossBoomerAttr : BoomerAttr
 {
     /// <summary>Not read: a thrown drum's damage comes from <see cref="damageBomb"/>.</summary>
     public float oilDrumDmg = 10f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Foundation;
 
 namespace Mirevale;
 
@@ -8,7 +7,7 @@ namespace Mirevale;
 /// The butcher boss: a hulking slaughterer with a cleaver that rushes a distant player or sweeps the ground in a
 /// wide fan, and brings its cleaver down along a marked strip on a player close by. Its death wins the match.
 /// </summary>
-public sealed class BossButcher : NormalEnemy
+public sealed class BossButcher : Butcher
 {
     /// <summary>The butcher boss's icon on the boss warning.</summary>
     public const int WarningIcon = 1;
@@ -27,27 +26,11 @@ public sealed class BossButcher : NormalEnemy
     /// <summary>The animation event that ends an area strike.</summary>
     public const int StrikeOverEvent = 999;
 
-    /// <summary>The layer of the solid things that stop a rush.</summary>
-    public const int RushStopLayer = 8;
-
-    /// <summary>Seconds between two skill checks while chasing.</summary>
-    public const float SkillCheckInterval = 0.5f;
-
     public BossButcherAttr? bossAttr;
     public float skillHoldTime;
     public bool isHoldOver;
     public SceneObject? bossSkillParticle;
     public SceneObject? bossSkillWarning;
-
-    /// <summary>Damage taken since the last flinch.</summary>
-    public float dmg2Hurt;
-
-    /// <summary>Seconds until the next skill is allowed.</summary>
-    public float skillCD;
-
-    public float rushThresholdMin = 5f;
-    public float rushThresholdMax = 10f;
-    public TimeScheduler? skillScheduler;
 
     private BossPresence? presence;
 
@@ -55,65 +38,39 @@ public sealed class BossButcher : NormalEnemy
 
     public override void Init(SceneObject gObject, EnemyState _state, int startAniID, bool armored, bool armed, bool redEye)
     {
-        skillScheduler = new TimeScheduler(SkillCheckInterval, DoCheckSkill, null);
+        presence = new BossPresence(this, WarningIcon);
+        base.Init(gObject, _state, startAniID, armored, armed, redEye);
         bossAttr = gObject.GetComponent<BossButcherAttr>();
         if (bossAttr == null)
         {
-            Log.Error($"The butcher boss '{gObject.Name}' has no {nameof(BossButcherAttr)}; it uses the default tuning.");
-            bossAttr = new BossButcherAttr();
+            Log.Error($"The butcher boss '{gObject.Name}' has no {nameof(BossButcherAttr)}; it strikes nobody.");
         }
 
-        presence = new BossPresence(this, WarningIcon);
-        dmg2Hurt = 0f;
-        base.Init(gObject, _state, startAniID, armored, armed, redEye);
-        rushThresholdMin = bossAttr.rushDisMin;
-        rushThresholdMax = bossAttr.rushDisMax;
-        skillCD = bossAttr.skillCD;
-        PlayAudio("Appear");
         presence.Arrive();
     }
 
-    /// <summary>The tick; the skill countdown stands still while the boss rushes or strikes.</summary>
+    /// <summary>The butcher's tick; the skill countdown also stands still while the boss strikes.</summary>
     public override void DoLogic(float deltaTime)
     {
+        float held = skillCD;
         base.DoLogic(deltaTime);
-        if (nav != null && nav.Enabled && state == RUSH_ATTACK)
+        if (state == BUTCHER_ATTACK)
         {
-            nav.AvoidancePriority = 0;
-        }
-
-        if (state == RUSH_ATTACK)
-        {
-            Rush(deltaTime);
-        }
-
-        if (bossAttr != null && state != RUSH_START && state != RUSH_ATTACK && state != RUSH_END && state != BUTCHER_ATTACK)
-        {
-            skillCD = Math.Clamp(skillCD - deltaTime, 0f, bossAttr.skillCD);
-        }
-    }
-
-    /// <summary>The chase, and every half second of it a skill check.</summary>
-    public override void DoMove(float deltaTime)
-    {
-        base.DoMove(deltaTime);
-        if (state == CATCHING_STATE)
-        {
-            skillScheduler?.DoUpdate(deltaTime);
+            skillCD = held;
         }
     }
 
     /// <summary>
     /// Once the skill is ready and the target out of reach: far off, a rush or the sweep, evenly; near, the cleave.
     /// </summary>
-    public void DoCheckSkill()
+    public override void DoCheckSkill()
     {
-        if (bossAttr == null || skillCD > 0f || SqrDistanceFromPlayer < attackRange * attackRange || state != CATCHING_STATE)
+        if (butcherAttr == null || skillCD > 0f || SqrDistanceFromPlayer < attackRange * attackRange)
         {
             return;
         }
 
-        skillCD = bossAttr.skillCD * (isAngry ? 0.25f : 1f);
+        skillCD = butcherAttr.skillCD * (isAngry ? 0.25f : 1f);
         if (DistancesFromPlayer > rushThresholdMax)
         {
             if (Engine.Random.Value <= 0.5f)
@@ -224,92 +181,19 @@ public sealed class BossButcher : NormalEnemy
         }
     }
 
-    /// <summary>Running into something solid that stops rushes ends the rush.</summary>
-    public override void OnAttackBoxEnterTrigger(Engine.Physics.Collider other, int boxID)
-    {
-        if (boxID == 0 && other.SceneObject.Layer == RushStopLayer && state == RUSH_ATTACK)
-        {
-            SetAnimationEnd(E_ANIMATION.RUSH_ATTACK);
-        }
-    }
-
     public override void OnHit(DamageProperty dp, WeaponType weaponType, Vector3 pos, Bone _bone)
     {
-        if (presence == null)
-        {
-            return;
-        }
-
-        presence.BeforeHit();
-        presence.CountHit(dp.damage);
-        gotHitTime = Time.Now;
-        preHp = hp;
-        hurtBone = _bone;
-        lastHurtPos = pos;
-        lastHurtWeapon = weaponType;
-        hp -= dp.damage;
-        lastDP = dp;
-        if (state != GOTHIT_STATE && state != DIZZINESS_STATE)
-        {
-            dmg2Hurt += dp.damage;
-        }
-
-        if (bossAttr != null && dmg2Hurt >= MaxHp * bossAttr.change2Hurt)
-        {
-            dmg2Hurt = 0f;
-            if (state == WAIT_STATE || state == PATROL_STATE)
-            {
-                WakeUp();
-            }
-            else
-            {
-                state?.OnHit(this);
-            }
-        }
-
-        PlayAudio("Hurt");
-        SetHP();
-        presence.ShowHealth();
+        presence?.BeforeHit();
+        presence?.CountHit(dp.damage);
+        base.OnHit(dp, weaponType, pos, _bone);
+        presence?.ShowHealth();
     }
 
-    /// <summary>The death: the body stays where it fell for a while instead of falling as a ragdoll, and the match is won.</summary>
     public override void OnDead()
     {
         ClearWarning();
-        OnDieDropItems();
-        OnEnemyAttackBoxDisable();
-        if (nav != null)
-        {
-            nav.Enabled = false;
-        }
-
-        if (attr is { hpSlider: { } fill })
-        {
-            fill.LocalScale = new Vector3(0f, 1f, 1f);
-        }
-
-        if (attr is { hpBar: { } bar })
-        {
-            bar.SceneObject.SetActive(false);
-        }
-
-        deadTime = Time.Now;
-        PlayDeadAudio();
-        dieCallBack?.Invoke(name);
-        gameScene?.DoKillEnemy(enemyType, false, keyEnemy);
-        ResetBoneNames();
+        base.OnDead();
         BossPresence.Died();
-    }
-
-    public override void RemoveDeadBodyTimer(float dt)
-    {
-        if (enemyObject == null || !enemyObject.ActiveSelf || Time.Now - deadTime <= BossBoomer.BodyTime)
-        {
-            return;
-        }
-
-        gameScene?.UnregisterEnemy(name);
-        enemyObject.SetActive(false);
     }
 
     /// <summary>Starts an area strike: the skill's animation puts down its marker, strikes, and ends it.</summary>
@@ -318,21 +202,6 @@ public sealed class BossButcher : NormalEnemy
         SetSkillID(skill);
         SetState(BUTCHER_ATTACK, true);
         PlayAudio("Attack2");
-    }
-
-    /// <summary>The rush carries the body straight ahead, its blade out, until the rush animation ends or a wall stops it.</summary>
-    private void Rush(float deltaTime)
-    {
-        if (nav == null || enemyTransform == null || bossAttr == null || !nav.Enabled)
-        {
-            return;
-        }
-
-        nav.Move(enemyTransform.Forward * bossAttr.rushSpeed * deltaTime);
-        if (attr != null && attr.attackBox.Length > 0 && attr.attackBox[0] is { Enabled: false })
-        {
-            OnEnemyAttackBoxEnable(0);
-        }
     }
 
     private SceneObject? Place(SceneObject? template) =>

@@ -3,24 +3,9 @@ using Engine;
 
 namespace Mirevale;
 
-/// <summary>The butcher boss's tuning: its rush band and timing, and the two area strikes with their markers and effects.</summary>
-public sealed class BossButcherAttr : EnemyAttr
+/// <summary>The butcher boss's tuning beyond a butcher's: the two area strikes with their markers and effects.</summary>
+public sealed class BossButcherAttr : ButcherAttr
 {
-    /// <summary>Metres beyond which the target must be for a rush or the sweeping strike.</summary>
-    public float rushDisMin;
-
-    /// <summary>Metres beyond which the boss rushes or sweeps; within it, it cleaves.</summary>
-    public float rushDisMax;
-
-    /// <summary>Seconds between two skills; a quarter when angry.</summary>
-    public float skillCD;
-
-    /// <summary>Fraction of the maximum health that must be lost before the boss flinches.</summary>
-    public float change2Hurt = 0.1f;
-
-    /// <summary>Metres per second the body travels while it rushes.</summary>
-    public float rushSpeed = 8f;
-
     /// <summary>Hold time of skill 0 and skill 1.</summary>
     public float[] skill_hold_time = [0f, 0f];
 

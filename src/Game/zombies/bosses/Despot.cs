@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Mirevale;
 
 /// <summary>
-/// The despot, the stage boss that ends a zombie stage: its health shows on the boss bar from the moment it arrives,
-/// every hit counts towards the stage's damage, and its death wins the stage.
+/// The despot, the horde's tyrant: a butcher grown to a boss that charges a player standing in its rush band, more
+/// often once angry. Its health shows on the boss bar from the moment it arrives, every hit counts towards the
+/// stage's damage, and its death wins the match.
 /// </summary>
-public sealed class Despot : NormalEnemy
+public sealed class Despot : Butcher
 {
     /// <summary>The despot's icon on the boss warning.</summary>
     public const int WarningIcon = 2;
@@ -17,10 +18,19 @@ public sealed class Despot : NormalEnemy
 
     public override void Init(Engine.SceneObject gObject, EnemyState _state, int startAniID, bool armored, bool armed, bool redEye)
     {
-        base.Init(gObject, _state, startAniID, armored, armed, redEye);
-        PlayAudio("Appear");
         presence = new BossPresence(this, WarningIcon);
+        base.Init(gObject, _state, startAniID, armored, armed, redEye);
         presence.Arrive();
+    }
+
+    /// <summary>The butcher's charge, four times as often once the despot is angry.</summary>
+    public override void DoCheckSkill()
+    {
+        if (skillCD == 0f && CheckDistances())
+        {
+            skillCD = (butcherAttr != null ? butcherAttr.skillCD : 0f) * (isAngry ? 0.25f : 1f);
+            SetState(RUSH_START, true);
+        }
     }
 
     public override void OnHit(DamageProperty dp, WeaponType weaponType, Vector3 pos, Bone _bone)

@@ -7,17 +7,10 @@ using Mirevale;
 namespace Content.Templates.Zombies.Bosses;
 
 /// <summary>
-/// What every boss adds to the shared zombie model: a voice of its own, and a daze it reels in, after a shout or
-/// (for the kinds that reel) after a hurt.
+/// What every boss adds to the shared zombie model: gear that sets it apart and a voice of its own.
 /// </summary>
 internal abstract class BossExtras : ZombieExtras
 {
-    /// <summary>Seconds the boss reels when dazed.</summary>
-    protected abstract float DazeLength { get; }
-
-    /// <summary>Whether every hurt reaction ends in the daze.</summary>
-    protected virtual bool ReelsAfterHurt => false;
-
     /// <summary>The boss's voice: arriving, hurt, dying, and whatever its skills call for.</summary>
     protected abstract IEnumerable<(string Name, AudioClip Clip, bool Loop)> Voice();
 
@@ -40,18 +33,6 @@ internal abstract class BossExtras : ZombieExtras
             }
 
             ZombieModel.Sound(folder, name, clip, loop);
-        }
-    }
-
-    public override void AddMoves(ZombieMoves moves)
-    {
-        var dizzy = moves.Layer.StateMachine.AddState("Dizzy", BossMotions.Dizzy(moves.Look, DazeLength));
-        ZombieAnimator.Ends(dizzy, E_ANIMATION.DIZZINESS);
-        moves.Layer.AddAnyStateTransition(dizzy).If("OnDizziness").NotToSelf().FadingOver(0.15f);
-        dizzy.AddTransition(moves.Walk).AtExitTime(1f).FadingOver(0.15f);
-        if (ReelsAfterHurt)
-        {
-            moves.Hurt.AddTransition(dizzy).AtExitTime(1f).FadingOver(0.1f);
         }
     }
 

@@ -6,8 +6,8 @@ using static Content.Templates.Zombies.ZombieMotions;
 namespace Content.Templates.Zombies.Bosses;
 
 /// <summary>
-/// The bosses' clips on the humanoid rig: the fat boss's overhead throw, its shout and its daze, and the butcher
-/// boss's cleave, sweep and rush, each carrying the events its boss acts on.
+/// The bosses' clips on the humanoid rig: the fat boss's overhead throw, its shout, and the butcher boss's cleave
+/// and sweep, each carrying the events its boss acts on.
 /// </summary>
 internal static class BossMotions
 {
@@ -40,19 +40,6 @@ internal static class BossMotions
         return clip;
     }
 
-    /// <summary>Reeling: swaying on the spot, head lolling, arms hanging.</summary>
-    public static AnimationClip Dizzy(ZombieLook look, float length)
-    {
-        float q = length / 4f;
-        var clip = new AnimationClip("Dizzy", length);
-        KeyAxis(clip, HumanoidBones.Pelvis, "Z", (0f, 0f), (q, 12f), (q * 2f, -12f), (q * 3f, 12f), (length, 0f));
-        Key(clip, HumanoidBones.Head, (0f, 10f), (q, 45f), (q * 2f, 30f), (q * 3f, 45f), (length, 10f));
-        Key(clip, HumanoidBones.MiddleSpine, (0f, look.Stoop), (q * 2f, look.Stoop + 20f), (length, look.Stoop));
-        Key(clip, HumanoidBones.LeftArm, (0f, -look.Reach), (q * 0.7f, -5f), (q * 3.3f, -5f), (length, -look.Reach));
-        Key(clip, HumanoidBones.RightArm, (0f, -look.Reach), (q * 0.7f, -5f), (q * 3.3f, -5f), (length, -look.Reach));
-        return clip;
-    }
-
     /// <summary>The cleave: the marker goes down at once, the cleaver rises overhead and comes down along it, then the boss straightens.</summary>
     public static AnimationClip Cleave(ZombieLook look)
     {
@@ -78,41 +65,6 @@ internal static class BossMotions
         clip.AddEvent(0.05f, SpecialEvent, BossButcher.SweepWarningEvent);
         clip.AddEvent(1.1f, SpecialEvent, BossButcher.SweepEvent);
         clip.AddEvent(1.9f, SpecialEvent, BossButcher.StrikeOverEvent);
-        return clip;
-    }
-
-    /// <summary>Crouched, the cleaver drawn back, before the rush.</summary>
-    public static AnimationClip RushStart(ZombieLook look)
-    {
-        const float Length = 0.7f;
-        var clip = new AnimationClip("RushStart", Length);
-        Key(clip, HumanoidBones.MiddleSpine, (0f, look.Stoop), (Length, 40f));
-        Key(clip, HumanoidBones.RightArm, (0f, -look.Reach), (Length, 40f));
-        Key(clip, HumanoidBones.LeftKnee, (0f, 5f), (Length, 45f));
-        Key(clip, HumanoidBones.RightKnee, (0f, 5f), (Length, 45f));
-        return clip;
-    }
-
-    /// <summary>Charging head down with long, fast strides, the cleaver held out.</summary>
-    public static AnimationClip Rush(ZombieLook look)
-    {
-        const float Length = 0.5f;
-        var clip = new AnimationClip("Rush", Length, loop: true);
-        Key(clip, HumanoidBones.LeftHips, (0f, -45f), (0.25f, 45f), (Length, -45f));
-        Key(clip, HumanoidBones.RightHips, (0f, 45f), (0.25f, -45f), (Length, 45f));
-        Key(clip, HumanoidBones.MiddleSpine, (0f, 35f), (Length, 35f));
-        Key(clip, HumanoidBones.RightArm, (0f, -80f), (Length, -80f));
-        Key(clip, HumanoidBones.LeftArm, (0f, 30f), (0.25f, -30f), (Length, 30f));
-        return clip;
-    }
-
-    /// <summary>Skidding to a stop and straightening up.</summary>
-    public static AnimationClip RushEnd(ZombieLook look)
-    {
-        const float Length = 0.6f;
-        var clip = new AnimationClip("RushEnd", Length);
-        Key(clip, HumanoidBones.MiddleSpine, (0f, 35f), (0.3f, -10f), (Length, look.Stoop));
-        Key(clip, HumanoidBones.RightArm, (0f, -80f), (Length, -look.Reach));
         return clip;
     }
 }

@@ -3,7 +3,7 @@ using Engine.Audio;
 
 namespace Content.Templates.Zombies.Bosses;
 
-/// <summary>The bosses' synthesised voices: deep roars and bellows, the butcher boss's swing and charge, the drums' whistle.</summary>
+/// <summary>The bosses' synthesised voices: deep roars and bellows, and the thrown drum's blast.</summary>
 internal static class BossSounds
 {
     /// <summary>A deep, rising roar: a boss arriving or winding up a skill.</summary>
@@ -27,18 +27,6 @@ internal static class BossSounds
     /// <summary>A long dying roar that sinks away.</summary>
     public static AudioClip Death() => SoundCache.Get("Boss/Death", static () =>
         new SoundSynth(2.5f, 74).Tone(Waveform.Saw, 110f, 30f, new Envelope(0.05f, 1.2f, 1.2f), 0.7f).Noise(new Envelope(0.05f, 1.4f, 1f), 0.4f, 0f, 800f).ToClip("Death"));
-
-    /// <summary>Heavy footfalls pounding: the rush.</summary>
-    public static AudioClip Charge() => SoundCache.Get("Boss/Charge", static () =>
-    {
-        var synth = new SoundSynth(1.6f, 75);
-        for (float t = 0f; t < 1.5f; t += 0.25f)
-        {
-            synth.Tone(Waveform.Sine, 60f, 35f, Envelope.Hit(0.15f), 0.8f, t).Noise(Envelope.Hit(0.08f), 0.35f, t, 500f);
-        }
-
-        return synth.ToClip("Charge");
-    });
 
     /// <summary>The drum's blast where it lands.</summary>
     public static AudioClip DrumBlast() => SoundCache.Get("Boss/DrumBlast", static () =>

@@ -8,16 +8,14 @@ using Mirevale;
 namespace Content.Templates.Zombies.Bosses;
 
 /// <summary>
-/// The butcher boss on the shared model: a sack hood, spiked shoulder plates, a bloodied apron, meat hooks on its
-/// belt and a cleaver as long as a man's arm; its cleave, sweep and rush, and a snarling roar.
+/// The butcher boss on the shared model: a sack hood, spiked shoulder plates, meat hooks on its belt and a cleaver as
+/// long as a man's arm over a butcher's apron; its cleave and sweep, and a snarling roar.
 /// </summary>
 internal sealed class ButcherBossExtras : BossExtras
 {
     private static readonly Color sack = new(0.72f, 0.64f, 0.48f);
-    private static readonly Color apron = new(0.78f, 0.74f, 0.68f);
+    private static readonly Color apron = new(0.6f, 0.12f, 0.1f);
     private static readonly Color blood = new(0.5f, 0.03f, 0.03f);
-
-    protected override float DazeLength => 1.5f;
 
     public override EnemyAttr AddTuning(SceneObject root)
     {
@@ -26,7 +24,7 @@ internal sealed class ButcherBossExtras : BossExtras
         attr.rushDisMin = 4f;
         attr.rushDisMax = 7f;
         attr.skillCD = 5f;
-        attr.rushSpeed = 8f;
+        attr.rushSpeed = 9f;
         attr.damageRect = 1.5f;
         attr.damageSector = 1.2f;
         attr.attackRect = new Vector2(2.4f, 7f);
@@ -57,7 +55,6 @@ internal sealed class ButcherBossExtras : BossExtras
             KitShapes.Box(pelvis, "Meat Hook", new Vector3(side * p.HipWidth * 0.9f, -0.1f, 0.1f), new Vector3(0.03f, 0.28f, 0.03f), KitPalette.Steel);
         }
 
-        KitShapes.Box(chest, "Apron", new Vector3(0f, -0.2f, p.TorsoDepth * 0.52f), new Vector3(p.ShoulderWidth * 0.85f, 0.75f, 0.03f), apron);
         KitShapes.Box(chest, "Apron Stain", new Vector3(0.05f, -0.3f, p.TorsoDepth * 0.52f + 0.02f), new Vector3(p.ShoulderWidth * 0.5f, 0.35f, 0.01f), blood);
         KitShapes.Box(pelvis, "Apron Skirt", new Vector3(0f, -0.25f, p.HipWidth * 0.9f), new Vector3(p.ShoulderWidth * 0.8f, 0.5f, 0.03f), apron);
         var cleaver = KitShapes.Point(hand, "Cleaver", new Vector3(0f, -0.1f, 0.05f));
@@ -73,12 +70,10 @@ internal sealed class ButcherBossExtras : BossExtras
         ("Hurt", BossSounds.Pain(), false),
         ("Dead", BossSounds.Death(), false),
         ("RushStart", BossSounds.Roar("Charge", 1.8f, 64), false),
-        ("Rush", BossSounds.Charge(), false),
     ];
 
     public override void AddMoves(ZombieMoves moves)
     {
-        base.AddMoves(moves);
         var look = moves.Look;
         for (int skill = 0; skill < 2; skill++)
         {
@@ -86,16 +81,5 @@ internal sealed class ButcherBossExtras : BossExtras
             moves.Layer.AddAnyStateTransition(strike).If("OnSkill").When(BossButcher.SkillID, ConditionMode.Equals, skill).NotToSelf().FadingOver(0.1f);
             strike.AddTransition(moves.Walk).AtExitTime(1f).FadingOver(0.15f);
         }
-
-        var start = moves.Layer.StateMachine.AddState("RushStart", BossMotions.RushStart(look));
-        ZombieAnimator.Ends(start, E_ANIMATION.RUSH_START);
-        moves.Layer.AddAnyStateTransition(start).If("OnRush").NotToSelf().FadingOver(0.1f);
-        var rush = moves.Layer.StateMachine.AddState("Rush", BossMotions.Rush(look));
-        var running = rush.AddBehaviour<EnemyAnimationListener>();
-        running.curAnimationState = E_ANIMATION.RUSH_ATTACK;
-        running.ListenIntoStateUpdate = true;
-        running.loopTimes = 3f;
-        start.AddTransition(rush).AtExitTime(1f).FadingOver(0.05f);
-        Timed(moves, "RushEnd", BossMotions.RushEnd(look), "OnRushEnd", E_ANIMATION.RUSH_END);
     }
 }

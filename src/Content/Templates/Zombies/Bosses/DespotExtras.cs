@@ -9,21 +9,21 @@ namespace Content.Templates.Zombies.Bosses;
 
 /// <summary>
 /// The despot on the shared model: a crown of iron spikes, a ragged mantle down its back and a glowing wound in
-/// its chest; it reels briefly after every hurt, and roars.
+/// its chest over a butcher's apron, and a roar.
 /// </summary>
 internal sealed class DespotExtras : BossExtras
 {
     private static readonly Color mantle = new(0.16f, 0.08f, 0.22f);
     private static readonly Color glow = new(0.95f, 0.3f, 0.9f);
 
-    protected override float DazeLength => 1.2f;
-
-    protected override bool ReelsAfterHurt => true;
-
     public override EnemyAttr AddTuning(SceneObject root)
     {
-        var attr = base.AddTuning(root);
+        var attr = root.AddComponent<ButcherAttr>();
         attr.canBreakLimbs = false;
+        attr.rushDisMin = 5f;
+        attr.rushDisMax = 16f;
+        attr.skillCD = 6f;
+        attr.rushSpeed = 10f;
         return attr;
     }
 
@@ -40,7 +40,7 @@ internal sealed class DespotExtras : BossExtras
 
         KitShapes.Box(chest, "Mantle", new Vector3(0f, -0.35f, -p.TorsoDepth * 0.55f), new Vector3(p.ShoulderWidth * 1.25f, 1.1f, 0.05f), mantle, new Vector3(-8f, 0f, 0f));
         KitShapes.Box(chest, "Collar", new Vector3(0f, 0.22f, -0.05f), new Vector3(p.ShoulderWidth * 1.1f, 0.18f, p.TorsoDepth * 1.1f), mantle);
-        KitShapes.Box(chest, "Heart Wound", new Vector3(0f, 0f, p.TorsoDepth * 0.52f), new Vector3(0.16f, 0.2f, 0.02f), glow);
+        KitShapes.Box(chest, "Heart Wound", new Vector3(0f, 0f, p.TorsoDepth * 0.52f + 0.04f), new Vector3(0.16f, 0.2f, 0.02f), glow);
     }
 
     protected override IEnumerable<(string Name, AudioClip Clip, bool Loop)> Voice() =>

@@ -8,15 +8,13 @@ using Mirevale;
 namespace Content.Templates.Zombies.Bosses;
 
 /// <summary>
-/// The fat boss on the shared model: a swollen belly, two rusted drums strapped to its back and a third lifted in
-/// its hands, its throw, shout and daze, and a deep bellowing voice.
+/// The fat boss on the shared model, over a boomer's swollen belly: two rusted drums strapped to its back and a third lifted in
+/// its hands, its throw and shout, and a deep bellowing voice.
 /// </summary>
 internal sealed class FatBossExtras : BossExtras
 {
     private static readonly Color rust = new(0.55f, 0.2f, 0.08f);
     private static readonly Color strap = new(0.2f, 0.16f, 0.12f);
-
-    protected override float DazeLength => 3f;
 
     public override EnemyAttr AddTuning(SceneObject root)
     {
@@ -34,10 +32,7 @@ internal sealed class FatBossExtras : BossExtras
     protected override void Gear(SkinnedBody skin, EnemyAttr attr, HumanoidProportions p)
     {
         var boss = (BossBoomerAttr)attr;
-        var spine = skin.FindBone(HumanoidBones.MiddleSpine)!.SceneObject;
         var chest = skin.FindBone(HumanoidBones.Chest)!.SceneObject;
-        KitShapes.Box(spine, "Belly", new Vector3(0f, 0.05f, p.TorsoDepth * 0.45f), new Vector3(p.ShoulderWidth * 0.95f, 0.7f, 0.5f), p.Skin);
-        KitShapes.Box(spine, "Navel Wound", new Vector3(0f, 0f, p.TorsoDepth * 0.45f + 0.25f), new Vector3(0.2f, 0.14f, 0.02f), new Color(0.45f, 0.05f, 0.03f));
         var drums = new List<SceneObject?>();
         foreach (float side in new[] { -1f, 1f })
         {
@@ -68,7 +63,6 @@ internal sealed class FatBossExtras : BossExtras
 
     public override void AddMoves(ZombieMoves moves)
     {
-        base.AddMoves(moves);
         Timed(moves, "Throw", BossMotions.Throw(moves.Look), "Throw", E_ANIMATION.THROW);
         var shout = moves.Layer.StateMachine.AddState("Shout", BossMotions.Shout(moves.Look));
         moves.Layer.AddAnyStateTransition(shout).If("Shout").NotToSelf().FadingOver(0.15f);
