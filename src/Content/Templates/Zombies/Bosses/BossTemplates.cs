@@ -42,7 +42,7 @@ internal static class BossTemplates
         model.Transform.SetParent(root.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
         var flame = KitShapes.Point(root, "Flame", new Vector3(0f, 0.5f, 0f));
-        var fire = BurstKit.Add(flame, new Color(1f, 0.55f, 0.1f), additive: true, count: 0, (0.2f, 0.8f), 0.35f, (0.2f, 0.4f), -0.3f, 0.15f, playOnActivate: true);
+        var fire = BurstKit.Add(flame, new Color(0.9f, 0.3f, 0.04f), additive: true, count: 0, (0.2f, 0.8f), 0.35f, (0.2f, 0.4f), -0.3f, 0.15f, playOnActivate: true);
         fire.Main.Loop = true;
         fire.Main.Duration = 1f;
         fire.Emission.RatePerSecond = 40f;

@@ -25,8 +25,8 @@ internal sealed class ButcherBossExtras : BossExtras
         attr.rushDisMax = 7f;
         attr.skillCD = 5f;
         attr.rushSpeed = 9f;
-        attr.damageRect = 1.5f;
-        attr.damageSector = 1.2f;
+        attr.damageRect = 0.6f;
+        attr.damageSector = 0.5f;
         attr.attackRect = new Vector2(2.4f, 7f);
         attr.attackSector = new Vector2(100f, 9f);
         attr.skill_0_warning = Assets.Load<SceneObject>(BossTemplates.CleaveWarning);

@@ -21,7 +21,7 @@ internal sealed class FatBossExtras : BossExtras
         var attr = root.AddComponent<BossBoomerAttr>();
         attr.canBreakLimbs = false;
         attr.skillCD = 4f;
-        attr.damageBomb = 1f;
+        attr.damageBomb = 0.5f;
         attr.bombAttackRange = 3f;
         attr.ctrlOffset = 6f;
         attr.oilRange = 5f;
