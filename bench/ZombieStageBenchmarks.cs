@@ -24,7 +24,7 @@ public class ZombieStageBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        runtime = new Runtime(new RuntimeOptions { Seed = 1, ContentFolder = Path.Combine(AppContext.BaseDirectory, "ContentFiles") });
         GameContent.Register(runtime);
         runtime.LoadScene(Scene);
         runtime.StepFrames(7 * 60, Frame);

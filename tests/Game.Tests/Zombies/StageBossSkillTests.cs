@@ -175,6 +175,28 @@ public sealed class StageBossSkillTests : ZombieYardTest
     }
 
     [Theory]
+    [InlineData(6f)]
+    [InlineData(12f)]
+    public void TheDespotsMissileFliesFasterAtAFarPlayerSoItArrivesAsSoonAndHurtsHimOnce(float metres)
+    {
+        var boss = Boss<Despot>(EnemyType.E_DESPOT, metres);
+        float health = PlayerHealth;
+        boss.OnSpecialEventFrame(Despot.GrabEvent);
+        var missile = boss.bullet!.GetComponent<StraightLineBullet>()!;
+        boss.OnSpecialEventFrame(Despot.ReleaseEvent);
+        Assert.Null(boss.bullet);
+        float speed = missile.moveDir.Length() * missile.moveSpeed;
+        Assert.Equal(missile.moveDir.Length() / speed, 1f / boss.despotAttr!.bulletSpeed, 0.001f);
+        Assert.InRange(speed, metres * boss.despotAttr.bulletSpeed * 0.9f, metres * boss.despotAttr.bulletSpeed * 1.4f);
+
+        int frames = 0;
+        RunUntil(() => ++frames > 0 && PlayerHealth < health, 64 * 2, "the missile reaching the player");
+        Assert.True(frames * Frame <= (1f / boss.despotAttr.bulletSpeed) + (2f * Frame), $"the missile took {frames * Frame} s");
+        Assert.Equal(health - boss.attackDamage, PlayerHealth, 0.01f);
+        Assert.False(missile, "the missile goes once it has struck");
+    }
+
+    [Theory]
     [InlineData(EnemyType.E_BOSS_FAT)]
     [InlineData(EnemyType.E_BOSS_BUTCHER)]
     [InlineData(EnemyType.E_DESPOT)]

@@ -67,4 +67,17 @@ internal static class BossMotions
         clip.AddEvent(1.9f, SpecialEvent, BossButcher.StrikeOverEvent);
         return clip;
     }
+
+    /// <summary>The despot's throw: it tears a missile from the ground, draws it back overhead and hurls it.</summary>
+    public static AnimationClip Hurl(ZombieLook look)
+    {
+        const float Length = 1.5f;
+        var clip = new AnimationClip("Hurl", Length);
+        Key(clip, HumanoidBones.MiddleSpine, (0f, look.Stoop), (0.3f, 45f), (0.8f, -20f), (1f, 30f), (Length, look.Stoop));
+        Key(clip, HumanoidBones.RightArm, (0f, -look.Reach), (0.3f, -60f), (0.8f, -200f), (1f, -70f), (Length, -look.Reach));
+        Key(clip, HumanoidBones.LeftArm, (0f, -look.Reach), (0.8f, -90f), (1f, -40f), (Length, -look.Reach));
+        clip.AddEvent(0.3f, SpecialEvent, Despot.GrabEvent);
+        clip.AddEvent(1f, SpecialEvent, Despot.ReleaseEvent);
+        return clip;
+    }
 }

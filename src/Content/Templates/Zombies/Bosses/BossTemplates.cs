@@ -10,7 +10,7 @@ namespace Content.Templates.Zombies.Bosses;
 
 /// <summary>
 /// The objects the bosses make while they fight: the fat boss's thrown drum and the circle marking where it lands,
-/// the butcher boss's strip and fan marking its strikes, and the dust its cleaver throws up.
+/// the butcher boss's strip and fan marking its strikes, the dust its cleaver throws up, and the despot's missile.
 /// </summary>
 internal static class BossTemplates
 {
@@ -18,6 +18,7 @@ internal static class BossTemplates
     public const string CleaveWarning = "Prefabs/SceneObject/BossCleaveWarning";
     public const string SweepWarning = "Prefabs/SceneObject/BossSweepWarning";
     public const string StrikeDust = "Prefabs/SceneObject/BossStrikeDust";
+    public const string DespotMissile = "DespotBullet";
 
     /// <summary>Metres above the ground a marker lies, clear of the floor.</summary>
     private const float MarkerLift = 0.04f;
@@ -32,6 +33,7 @@ internal static class BossTemplates
         runtime.RegisterTemplate(CleaveWarning, () => CleaveStrip(2.4f, 7f));
         runtime.RegisterTemplate(SweepWarning, () => SweepFan(100f, 9f));
         runtime.RegisterTemplate(StrikeDust, Dust);
+        runtime.RegisterTemplate(Game.Foundation.EffectResource.EFFECT_PREFAB_PATH + DespotMissile, Missile);
     }
 
     /// <summary>A burning drum that tumbles about its middle; shots reach it on the props' layer.</summary>
@@ -54,6 +56,26 @@ internal static class BossTemplates
         drum.rotateSpeed = 240f;
         drum.hp = 100f;
         drum.explodeClip = BossSounds.DrumBlast();
+        return root;
+    }
+
+    /// <summary>The despot's missile: a glowing shard trailing sparks that meets only the player, gone after a few seconds if it misses.</summary>
+    private static SceneObject Missile()
+    {
+        var root = new SceneObject(DespotMissile) { Layer = ZombieModel.AttackBoxLayer };
+        var glow = new Color(0.95f, 0.3f, 0.9f);
+        Glowing(KitShapes.Box(root, "Shard", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.6f), glow, new Vector3(20f, 30f, 45f)), glow);
+        var trail = KitShapes.Point(root, "Sparks", Vector3.Zero);
+        var sparks = BurstKit.Add(trail, glow, additive: true, count: 0, (0.1f, 0.5f), 0.25f, (0.2f, 0.4f), 0f, 0.15f, playOnActivate: true);
+        sparks.Main.Loop = true;
+        sparks.Main.Duration = 1f;
+        sparks.Emission.RatePerSecond = 50f;
+        var reach = root.AddComponent<SphereCollider>();
+        reach.Radius = 0.45f;
+        reach.IsTrigger = true;
+        root.AddComponent<RigidBody>().IsKinematic = true;
+        root.AddComponent<StraightLineBullet>().canHurtPlayer = true;
+        root.AddComponent<Game.Foundation.SM_destoryThisTimed>();
         return root;
     }
 

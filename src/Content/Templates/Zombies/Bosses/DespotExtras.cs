@@ -9,7 +9,7 @@ namespace Content.Templates.Zombies.Bosses;
 
 /// <summary>
 /// The despot on the shared model: a crown of iron spikes, a ragged mantle down its back and a glowing wound in
-/// its chest over a butcher's apron, and a roar.
+/// its chest over a butcher's apron; its hurl, and a roar.
 /// </summary>
 internal sealed class DespotExtras : BossExtras
 {
@@ -18,12 +18,14 @@ internal sealed class DespotExtras : BossExtras
 
     public override EnemyAttr AddTuning(SceneObject root)
     {
-        var attr = root.AddComponent<ButcherAttr>();
+        var attr = root.AddComponent<DespotAttr>();
         attr.canBreakLimbs = false;
         attr.rushDisMin = 5f;
         attr.rushDisMax = 16f;
         attr.skillCD = 6f;
         attr.rushSpeed = 10f;
+        attr.bulletSpeed = 1.5f;
+        attr.aimLowering = 2f;
         return attr;
     }
 
@@ -40,6 +42,7 @@ internal sealed class DespotExtras : BossExtras
 
         KitShapes.Box(chest, "Mantle", new Vector3(0f, -0.35f, -p.TorsoDepth * 0.55f), new Vector3(p.ShoulderWidth * 1.25f, 1.1f, 0.05f), mantle, new Vector3(-8f, 0f, 0f));
         KitShapes.Box(chest, "Collar", new Vector3(0f, 0.22f, -0.05f), new Vector3(p.ShoulderWidth * 1.1f, 0.18f, p.TorsoDepth * 1.1f), mantle);
+        ((DespotAttr)attr).bulletAnchor = KitShapes.Point(skin.FindBone(HumanoidBones.RightHand)!.SceneObject, "Missile Hold", new Vector3(0f, -0.15f, 0f)).Transform;
         KitShapes.Box(chest, "Heart Wound", new Vector3(0f, 0f, p.TorsoDepth * 0.52f + 0.04f), new Vector3(0.16f, 0.2f, 0.02f), glow);
     }
 
@@ -48,5 +51,10 @@ internal sealed class DespotExtras : BossExtras
         ("Appear", BossSounds.Roar("Despot", 1f, 65), false),
         ("Hurt", BossSounds.Pain(), false),
         ("Dead", BossSounds.Death(), false),
+        ("ThrowStart", BossSounds.Roar("Hurl", 0.9f, 66), false),
+        ("Throw", BossSounds.Heave(), false),
     ];
+
+    public override void AddMoves(ZombieMoves moves) =>
+        Timed(moves, "Hurl", BossMotions.Hurl(moves.Look), "OnSkill", E_ANIMATION.SKILL);
 }
