@@ -159,6 +159,32 @@ public sealed class StageBossSkillTests : ZombieYardTest
         }
     }
 
+    [Fact]
+    public void TheButcherBossesCleaveMarksItsStripThenStrikesAlongItAndTheBossChasesOn()
+    {
+        var boss = Boss<BossButcher>(EnemyType.E_BOSS_BUTCHER, 5f);
+        boss.SetState(Enemy.CATCHING_STATE, true);
+        boss.skillCD = 0f;
+        boss.DoCheckSkill();
+        float health = PlayerHealth;
+        RunUntil(() => boss.bossSkillWarning != null, 32, $"the cleave's marker going down ({History(boss)})");
+        Assert.Equal(health, PlayerHealth);
+
+        RunUntil(() => boss.GetState() == Enemy.CATCHING_STATE, 64 * 4, $"the cleave ending ({History(boss)})");
+        Assert.Equal(health - (boss.attackDamage * boss.bossAttr!.damageRect), PlayerHealth, 0.01f);
+        Assert.Null(boss.bossSkillWarning);
+    }
+
+    [Fact]
+    public void TheFatBossesThrowAnimationLetsItsDrumsGoAtThePlayer()
+    {
+        var boss = Boss<BossBoomer>(EnemyType.E_BOSS_FAT, 10f);
+        boss.lockedPlayerPosition = Player.Transform.Position;
+        boss.SetState(Enemy.THROW_STATE, true);
+        RunUntil(() => Match.allBossOilDrums.Count == 3, 64 * 2, $"the throw letting its drums go ({History(boss)})");
+        RunUntil(() => boss.GetState() != Enemy.THROW_STATE, 64 * 2, $"the throw ending ({History(boss)})");
+    }
+
     [Theory]
     [InlineData(BossButcher.CleaveEvent, 2f, true)]
     [InlineData(BossButcher.CleaveEvent, -2f, true)]
