@@ -9,7 +9,7 @@ namespace Content.Scenes.ZombieTest;
 
 /// <summary>
 /// The developer's look at the three stage bosses side by side, each in one of its moves, with the marks their
-/// skills leave on the ground and a thrown drum hanging in the air: the fat boss, the butcher boss and the despot.
+/// skills leave on the ground, a thrown drum and the despot's missile hanging in the air: the fat boss, the butcher boss and the despot.
 /// </summary>
 internal static class BossLineupScene
 {
@@ -40,6 +40,8 @@ internal static class BossLineupScene
         Mark(BossTemplates.BombWarning, new Vector3(-4.5f, 0f, -4f), 0f, 0.5f);
         Mark(BossTemplates.CleaveWarning, new Vector3(0f, 0f, 0.5f), 180f, 1f);
         Mark(BossBoomer.OilDrumTemplate, new Vector3(-3f, 2.2f, -2.5f), 30f, 1f);
+        Mark(Game.Foundation.EffectResource.EFFECT_PREFAB_PATH + BossTemplates.DespotMissile, new Vector3(2.6f, 2.4f, -1.5f), 0f, 1f);
+        Mark(BossTemplates.SweepWarning, new Vector3(4.5f, 0f, -3.5f), 200f, 0.4f);
     }
 
     /// <summary>A boss model facing the camera, started on <paramref name="trigger"/>'s move when one is given.</summary>
