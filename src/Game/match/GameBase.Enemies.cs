@@ -39,6 +39,7 @@ public abstract partial class GameBase
 
     public List<Enemy> sceneSpawnedEnemy = [];
     public List<BreakAble> allBreakAbleDrums = [];
+    public List<BossOilDrum> allBossOilDrums = [];
 
     private readonly List<string> keySnapshot = [];
     private readonly List<string> blastSnapshot = [];
@@ -95,6 +96,12 @@ public abstract partial class GameBase
     public static Enemy? GetEnemy(EnemyType type) => type switch
     {
         EnemyType.E_DESPOT => new Despot(),
+        EnemyType.E_BOSS_FAT => new BossBoomer(),
+        EnemyType.E_BOSS_BUTCHER => new BossButcher(),
+        EnemyType.E_BOMBER => new Boomer(),
+        EnemyType.E_BOMBER2 => new Boomer2(),
+        EnemyType.E_BUTCHER => new Butcher(),
+        EnemyType.E_SPITTER => new Spitter(),
         >= EnemyType.E_TSHIRT and < EnemyType.ZOMBIE_NUM => new NormalEnemy(),
         _ => null,
     };

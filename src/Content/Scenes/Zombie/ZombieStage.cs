@@ -55,7 +55,7 @@ internal static class ZombieStage
         controller.levelList = [AutoSpawner(level, map)];
         controller.levelBossList = [.. Enumerable.Range(0, GameConfig.zombieLevelMax).Select(i => BossGroup(level, map, i))];
         controller.bossCamera = BossCamera(map);
-        controller.cinamaCamera = BossBanner();
+        controller.cinamaCamera = BossBanner(map.BossTitle);
         (controller.angryContainer, controller.angryTimeText) = AngerDisplay();
 #if DEBUG
         controller.SceneObject.AddComponent<ZombieStageDeveloperKeys>();
@@ -71,6 +71,7 @@ internal static class ZombieStage
         Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, ZombieModel.AimLayer);
         Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, Game.Weapons.ImpactSurface.EnemyLayer);
         Physics.IgnoreLayerPair(ZombieModel.AttackBoxLayer, ZombieRagdoll.RagdollLayer);
+        SpitTemplate.MeetOnlyThePlayer();
     }
 
     /// <summary>An explosive drum that blasts the zombies around it and sets off its neighbours.</summary>
@@ -141,7 +142,7 @@ internal static class ZombieStage
         var spawner = group.AddComponent<SceneEnemySpawnTrigger>();
         spawner.spawnWhenActive = false;
         var place = level.SpawnPoint($"Boss Spot {index}", map.BossSpot, map.BossYaw);
-        spawner.infos.Add(new SceneEnemySpawnInfo { type = EnemyType.E_DESPOT, trans = place, bornAction = EnemyBornAction.WAIT, keyEnemy = true });
+        spawner.infos.Add(new SceneEnemySpawnInfo { type = map.Boss, trans = place, bornAction = EnemyBornAction.WAIT, wakeupRadius = map.BossWakeRange, keyEnemy = true });
         for (int escort = 0; escort < Math.Min(index, 3); escort++)
         {
             var beside = level.SpawnPoint($"Boss Escort {index}.{escort}", map.BossSpot + new Vector3(2.5f * (escort - 1), 0f, 2f), map.BossYaw);
@@ -167,11 +168,11 @@ internal static class ZombieStage
     }
 
     /// <summary>The entrance's banner: the boss's name across the screen.</summary>
-    private static SceneObject BossBanner()
+    private static SceneObject BossBanner(string title)
     {
         var canvas = InterfaceBuilder.ScreenCanvas(BossBannerObject, sortOrder: 6);
         var band = Panel(canvas, "Band", InterfaceBuilder.BottomCentre, new Vector2(0f, 150f), new Vector2(900f, 110f), new Color(0.1f, 0.02f, 0.02f, 0.8f));
-        Label(band, "Title", InterfaceBuilder.Centre, new Vector2(0f, 14f), new Vector2(860f, 60f), "THE DESPOT", 52, new Color(1f, 0.42f, 0.2f));
+        Label(band, "Title", InterfaceBuilder.Centre, new Vector2(0f, 14f), new Vector2(860f, 60f), title, 52, new Color(1f, 0.42f, 0.2f));
         Label(band, "Subtitle", InterfaceBuilder.Centre, new Vector2(0f, -30f), new Vector2(860f, 30f), "Kill it to clear the stage", 24, new Color(0.95f, 0.9f, 0.85f));
         canvas.SceneObject.SetActive(false);
         return canvas.SceneObject;
