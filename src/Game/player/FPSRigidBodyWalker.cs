@@ -117,6 +117,9 @@ public sealed partial class FPSRigidBodyWalker : Component
     public bool sprintStopState = true;
 
     public bool allowJumping = true;
+
+    /// <summary>The weapon plays its jump and land moves with the player's jumps and landings.</summary>
+    public bool jumpingAnims;
     public bool allowCrouch = true;
     public bool crouched;
     public bool crouchRisen;

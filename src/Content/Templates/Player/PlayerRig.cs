@@ -108,6 +108,7 @@ internal static class PlayerRig
         var walker = body.AddComponent<FPSRigidBodyWalker>();
         walker.leanObj = lean;
         walker.clipMask = ClipMask;
+        walker.jumpingAnims = true;
         body.AddComponent<InputControl>();
         body.AddComponent<WorldRecenter>();
         return player;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Kit;
 using Engine;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Game.Player;
@@ -46,6 +47,7 @@ internal static class WeaponRigContent
 
         var weapons = weaponRoot.AddComponent<PlayerWeapons>();
         weaponRoot.AddComponent<GunSway>();
+        BuildPivot(pivot, holder);
         weapons.weaponOrder = slots;
         weapons.grenadeOrder = [slots[PlayerWeapons.GrenadeSlot]];
         weapons.changesnd = WeaponSounds.Switch();
@@ -54,7 +56,27 @@ internal static class WeaponRigContent
         var view = player.SceneObject.AddComponent<Ironsights>();
         view.sightsUpSnd = WeaponSounds.SightsUp();
         view.sightsDownSnd = WeaponSounds.SightsDown();
+        view.pivot = Point(holder, "Tilt Point", gripAtHip);
         return weapons;
+    }
+
+    /// <summary>
+    /// The pivot between the weapon root and the slots: its clips play the jump and land moves, and in dead-zone
+    /// aiming it swings the weapons about a point just ahead of the eye, so the weapon crosses the view as it turns.
+    /// </summary>
+    private static void BuildPivot(SceneObject pivot, SceneObject holder)
+    {
+        pivot.AddComponent<Animator>().Controller = PivotMotions.Controller();
+        var swing = pivot.AddComponent<WeaponPivot>();
+        swing.pivot = Point(pivot, "Swing Point", new Vector3(0f, -0.05f, 0.15f));
+    }
+
+    private static Transform Point(SceneObject parent, string name, Vector3 position)
+    {
+        var point = new SceneObject(name);
+        point.Transform.SetParent(parent.Transform, false);
+        point.Transform.LocalPosition = position;
+        return point.Transform;
     }
 
     private static SceneObject Slot(SceneObject holder, WeaponSpec entry)
