@@ -59,6 +59,12 @@ public sealed class Ironsights : Component
     /// <summary>Degrees of field of view while sprinting. Default 85.</summary>
     public float sprintFov = 85f;
 
+    /// <summary>The separate camera that draws the weapon; may be absent.</summary>
+    public Camera? WeapCameraObj;
+
+    /// <summary>Degrees the weapon camera's field of view is narrower than the main camera's. Default 20.</summary>
+    public float weaponCamFovDiff = 20f;
+
     public float nextFov = 75f;
     public float newFov = 75f;
     public float dampFOV;
@@ -205,6 +211,11 @@ public sealed class Ironsights : Component
         }
 
         newFov = Maths.SmoothDamp(mainCamera.FieldOfView, nextFov, ref dampFOV, FovSmoothSpeed, Time.Delta);
+        if (WeapCameraObj != null)
+        {
+            WeapCameraObj.FieldOfView = mainCamera.FieldOfView - weaponCamFovDiff;
+        }
+
         mainCamera.FieldOfView = newFov;
     }
 

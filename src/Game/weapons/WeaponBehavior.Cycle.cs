@@ -54,6 +54,7 @@ public sealed partial class WeaponBehavior
         }
 
         SmoothGunAngles();
+        UpdateFlashlight();
     }
 
     private bool PlayerAlive => FPSPlayerComponent == null || FPSPlayerComponent.hitPoints > 0f;

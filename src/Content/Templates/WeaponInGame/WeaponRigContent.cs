@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Kit;
+using Content.Templates.Player;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
@@ -57,6 +58,12 @@ internal static class WeaponRigContent
         view.sightsUpSnd = WeaponSounds.SightsUp();
         view.sightsDownSnd = WeaponSounds.SightsDown();
         view.pivot = Point(holder, "Tilt Point", gripAtHip);
+        var walker = player.GetComponent<FPSRigidBodyWalker>();
+        var setUp = walker != null && walker.CameraObj != null ? walker.CameraObj.GetComponent<ReconfigurePrefab>() : null;
+        view.WeapCameraObj = setUp != null && setUp.WeaponCamera != null ? setUp.WeaponCamera.GetComponent<Camera>() : null;
+
+        // The models are sized for the main camera's view; the weapon camera sees them at the same angle.
+        view.weaponCamFovDiff = 0f;
         return weapons;
     }
 
@@ -115,15 +122,39 @@ internal static class WeaponRigContent
             weapon.unzoomYPosition = 0f;
             weapon.muzzleFlash = Flash(grip, muzzle.LocalPosition);
             weapon.muzzleLightObj = Light(grip, muzzle.LocalPosition);
+            if (!weapon.semiAuto)
+            {
+                BarrelSmoke(slot, weapon, muzzle.LocalPosition);
+            }
         }
 
         return slot;
     }
 
+    /// <summary>
+    /// Grey wisps that rise from the muzzle of an automatic weapon for a couple of seconds after a volley of six or
+    /// more: one a frame at the muzzle, drifting up and fading, left behind in the world as the player turns.
+    /// </summary>
+    private static void BarrelSmoke(SceneObject slot, WeaponBehavior weapon, Vector3 muzzle)
+    {
+        var smoke = new SceneObject("Barrel Smoke") { Layer = PlayerRig.WeaponViewLayer };
+        smoke.Transform.SetParent(slot.Transform, false);
+        var system = BurstKit.Add(smoke, new Color(0.78f, 0.78f, 0.76f, 0.22f), additive: false, count: 0, (0.03f, 0.12f), 0.07f, (0.9f, 1.6f), -0.04f, 0.01f, playOnActivate: false);
+        system.Emission.Bursts.Clear();
+        system.Emission.RatePerSecond = 1f;
+        weapon.barrelSmokeParticles = system;
+        weapon.barrelSmokeShots = 6;
+        weapon.barrelSmokeDuration = 2.5f;
+
+        // From the eye to the muzzle: the camera's right and up, then along the weapon less the smoke's own lead.
+        var atMuzzle = gripAtHip + (muzzle * ViewModelScale);
+        weapon.barrelSmokeOffset = new Vector3(atMuzzle.X, atMuzzle.Y + 0.02f, atMuzzle.Z - weapon.smokeForward);
+    }
+
     /// <summary>A bright additive star at the muzzle, shown for a moment on each shot.</summary>
     private static Renderer Flash(SceneObject grip, Vector3 muzzle)
     {
-        var flash = new SceneObject("Muzzle Flash");
+        var flash = new SceneObject("Muzzle Flash") { Layer = PlayerRig.WeaponViewLayer };
         flash.Transform.SetParent(grip.Transform, false);
         flash.Transform.LocalPosition = muzzle + new Vector3(0f, 0f, 0.04f);
         flash.Transform.LocalScale = new Vector3(0.09f);
