@@ -47,6 +47,10 @@ public sealed partial class FPSRigidBodyWalker : Component
     /// <summary>The object carrying the lean collider.</summary>
     public SceneObject? leanObj;
 
+    /// <summary>The third-person body and its object when the scene has one; written by the body.</summary>
+    public PlayerCharacter? PlayerCharacterComponent;
+    public SceneObject? PlayerCharacterObj;
+
     /// <summary>The character body models, by the saved character index; shown during the zombie-stage descent.</summary>
     public List<SceneObject> humanPlayer = [];
 

@@ -41,12 +41,14 @@ public sealed class ReconfigurePrefab : Component
     public FPSPlayer? FPSPlayerComponent;
 
     private WeaponBehavior[] weapons = [];
+    private CameraControl? control;
+    private bool appliedThirdPerson;
 
     protected override void OnStart()
     {
         var camera = Camera.Main;
         MainCamera = camera != null ? camera.SceneObject : null;
-        var control = camera != null ? camera.GetComponent<CameraControl>() : null;
+        control = camera != null ? camera.GetComponent<CameraControl>() : null;
         WeaponObj = control != null ? control.weaponObj : null;
         weapons = WeaponObj != null ? WeaponObj.GetComponentsInChildren<WeaponBehavior>(includeInactive: true) : [];
         FPSPlayerComponent = control != null && control.playerObj != null ? control.playerObj.GetComponent<FPSPlayer>() : null;
@@ -54,24 +56,30 @@ public sealed class ReconfigurePrefab : Component
 
     protected override void OnUpdate()
     {
-        if (TwoCameraSetup && !TwoCamState)
+        bool thirdPerson = control != null && control.thirdPersonActive;
+        if (TwoCameraSetup && (!TwoCamState || thirdPerson != appliedThirdPerson))
         {
-            Apply(twoCameras: true);
+            Apply(twoCameras: true, thirdPerson);
         }
-        else if (!TwoCameraSetup && !OneCamState)
+        else if (!TwoCameraSetup && (!OneCamState || thirdPerson != appliedThirdPerson))
         {
-            Apply(twoCameras: false);
+            Apply(twoCameras: false, thirdPerson);
         }
     }
 
-    private void Apply(bool twoCameras)
+    /// <summary>
+    /// Applies the set-up; in third person neither camera draws the first-person weapon, since the body holds its
+    /// own copy of it.
+    /// </summary>
+    private void Apply(bool twoCameras, bool thirdPerson)
     {
         TwoCamState = twoCameras;
         OneCamState = !twoCameras;
+        appliedThirdPerson = thirdPerson;
         var main = MainCamera != null ? MainCamera.GetComponent<Camera>() : null;
         if (main != null)
         {
-            main.VisibleLayers = twoCameras ? mainTwoCamMask : mainOneCamMask;
+            main.VisibleLayers = twoCameras || thirdPerson ? mainTwoCamMask : mainOneCamMask;
             main.NearPlane = twoCameras ? twoCamNearPlane : oneCamNearPlane;
         }
 
@@ -102,7 +110,7 @@ public sealed class ReconfigurePrefab : Component
 
         if (WeaponCamera != null)
         {
-            WeaponCamera.SetActive(twoCameras);
+            WeaponCamera.SetActive(twoCameras && !thirdPerson);
         }
     }
 }

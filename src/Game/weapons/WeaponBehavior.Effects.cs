@@ -34,7 +34,7 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        if (!muzzActive)
+        if (ShotEffectsWait)
         {
             return;
         }
@@ -73,7 +73,7 @@ public sealed partial class WeaponBehavior
     /// </summary>
     public IEnumerator BarrelSmoke()
     {
-        while (!muzzActive && ThirdPerson)
+        while (ShotEffectsWait)
         {
             yield return null;
         }
@@ -97,6 +97,9 @@ public sealed partial class WeaponBehavior
 
         barrelSmokeActive = false;
     }
+
+    /// <summary>In third person the shot's effects wait until the body has raised the weapon toward the view.</summary>
+    private bool ShotEffectsWait => !muzzActive && ThirdPerson && !Reloading;
 
     private bool Sprinting => FPSWalkerComponent != null && FPSWalkerComponent.sprintActive && FPSWalkerComponent.moving;
 
@@ -126,7 +129,7 @@ public sealed partial class WeaponBehavior
     /// <summary>Sends one tracer along the ray from just in front of the camera.</summary>
     public void EmitTracers(Vector3 tracerDirection)
     {
-        if (WeaponEffectsComponent == null || mainCamTransform == null || !muzzActive)
+        if (WeaponEffectsComponent == null || mainCamTransform == null || ShotEffectsWait)
         {
             return;
         }

@@ -399,6 +399,24 @@ public sealed partial class WeaponBehavior : Component
     public float oldFireVolume = 0.9f;
     public float oldOtherVolume = 1f;
 
+    // ----- third-person body -----
+
+    /// <summary>The third-person body's pose for this weapon: 0 unarmed, 1 and 2 melee, 3 pistol, 5 long gun, 6 bow, 7 thrown.</summary>
+    public int tpWeaponAnimType;
+
+    public bool tpUseShotgunAnims;
+    public bool tpOffhandMeleeIsBash;
+
+    /// <summary>Fire-window factors of a swing to the left and to the right. Defaults 0.14, 0.25.</summary>
+    public float tpSwingTimeL = 0.14f;
+    public float tpSwingTimeR = 0.25f;
+
+    /// <summary>The third-person body's animator and its weapon models' own; each may be absent.</summary>
+    public Animator? PlayerModelAnim;
+    public Animator? tpPistolAnim;
+    public Animator? tpShotgunAnim;
+    public Animator? tpBowAnim;
+
     // ----- found when the slot starts -----
 
     public Transform? myTransform;

@@ -93,6 +93,7 @@ internal static class WeaponRigContent
         slot.SetActive(false);
         var weapon = slot.AddComponent<WeaponBehavior>();
         entry.Tune(weapon);
+        weapon.tpWeaponAnimType = weapon.unarmed || !weapon.cycleSelect ? 0 : weapon.IsMelee ? 1 : weapon.fireOnRelease ? 7 : weapon.PistolSprintAnim ? 3 : 5;
         weapon.fireSnd = WeaponSounds.Shot(entry.Calibre);
         weapon.noammoSnd = WeaponSounds.DryFire();
         weapon.readySnd = WeaponSounds.Ready();
@@ -126,6 +127,11 @@ internal static class WeaponRigContent
             {
                 BarrelSmoke(slot, weapon, muzzle.LocalPosition);
             }
+
+            if (weapon.useLight)
+            {
+                Flashlight(grip, weapon, muzzle.LocalPosition);
+            }
         }
 
         return slot;
@@ -149,6 +155,33 @@ internal static class WeaponRigContent
         // From the eye to the muzzle: the camera's right and up, then along the weapon less the smoke's own lead.
         var atMuzzle = gripAtHip + (muzzle * ViewModelScale);
         weapon.barrelSmokeOffset = new Vector3(atMuzzle.X, atMuzzle.Y + 0.02f, atMuzzle.Z - weapon.smokeForward);
+    }
+
+    /// <summary>
+    /// A flashlight clipped under the barrel: a small lamp body on the weapon, the beam that leaves it (placed at the
+    /// eye every frame by the weapon, so it lights what the weapon points at) and a faint glow on the hands.
+    /// </summary>
+    private static void Flashlight(SceneObject grip, WeaponBehavior weapon, Vector3 muzzle)
+    {
+        var lamp = KitShapes.Box(grip, "Flashlight", new Vector3(0f, muzzle.Y - 0.035f, muzzle.Z * 0.7f), new Vector3(0.025f, 0.025f, 0.06f), new Color(0.12f, 0.12f, 0.13f));
+        lamp.Layer = PlayerRig.WeaponViewLayer;
+        var lens = KitShapes.Point(lamp, "Lens", new Vector3(0f, 0f, 0.031f));
+        weapon.lightBaseObj = lens.Transform;
+        var beam = KitShapes.Point(lamp, "Beam", Vector3.Zero);
+        var spot = beam.AddComponent<Light>();
+        spot.Kind = LightKind.Spot;
+        spot.Color = new Color(1f, 0.95f, 0.82f);
+        spot.Intensity = 2.2f;
+        spot.Range = 22f;
+        spot.SpotAngle = 34f;
+        weapon.spot = spot;
+        var glow = KitShapes.Point(lamp, "Glow", new Vector3(0f, 0.05f, 0.1f)).AddComponent<Light>();
+        glow.Kind = LightKind.Point;
+        glow.Color = new Color(1f, 0.95f, 0.82f);
+        glow.Intensity = 0.6f;
+        weapon.point = glow;
+        weapon.pointRange1Cam = 0.8f;
+        weapon.pointRange2Cam = 0.8f;
     }
 
     /// <summary>A bright additive star at the muzzle, shown for a moment on each shot.</summary>
