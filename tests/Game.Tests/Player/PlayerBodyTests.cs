@@ -27,7 +27,7 @@ public sealed class PlayerBodyTests : PlayerGroundTest
         // Standing, the body's soles are at the player's feet, a little behind the eye.
         Assert.Equal(Feet, body.Transform.Position.Y, 0.05f);
         float behind = Vector3.Dot(body.Transform.Position - Player.Transform.Position, Player.Transform.Forward);
-        Assert.InRange(behind, -0.4f, -0.2f);
+        Assert.InRange(behind, -0.3f, -0.05f);
     }
 
     [Fact]

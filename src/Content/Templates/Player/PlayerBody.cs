@@ -46,9 +46,9 @@ internal static class PlayerBody
         character.modelUpRun = 1f;
         character.modelUpCrouch = 0.62f;
         character.modelUpCrouchUnarmed = 0.62f;
-        character.modelForward = -0.3f;
+        character.modelForward = -0.15f;
         character.modelForwardSprint = -0.35f;
-        character.modelForwardCrouch = -0.3f;
+        character.modelForwardCrouch = -0.15f;
         character.modelPitch = 0f;
         character.modelPitchCrouch = 0f;
         character.modelPitchRun = 0f;
