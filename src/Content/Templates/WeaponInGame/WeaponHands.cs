@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Content.Kit;
+using Content.Templates.Player;
 using Engine;
 using Engine.Animation;
 using Game.Foundation;
@@ -55,7 +56,18 @@ internal static class WeaponHands
         }
 
         hands.AddComponent<Animator>().Controller = WeaponMotions.Controller(reloadSeconds);
+        OnWeaponViewLayer(hands.Transform);
         return hands;
+    }
+
+    /// <summary>Puts a first-person model and everything under it where the weapon camera draws it.</summary>
+    public static void OnWeaponViewLayer(Transform part)
+    {
+        part.SceneObject.Layer = PlayerRig.WeaponViewLayer;
+        for (int i = 0; i < part.ChildCount; i++)
+        {
+            OnWeaponViewLayer(part.GetChild(i));
+        }
     }
 
     private static void Arm(SceneObject hands, string name, Vector3 hand, Vector3 angles, Color sleeve)

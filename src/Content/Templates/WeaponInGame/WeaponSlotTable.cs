@@ -20,7 +20,14 @@ internal static class WeaponSlotTable
     public static readonly WeaponSpec[] Slots =
     [
         new("Unarmed", null, null, Calibre.Pistol, static w => w.unarmed = true),
-        new("Pistol", "USP", WeaponKit.Pistol, Calibre.Pistol, static w => Gun(w, clip: 12, reload: 1.4f, semi: true, spread: 0.012f, zoomFov: 50f, kick: 4f, pistol: true)),
+        new("Pistol", "USP", WeaponKit.Pistol, Calibre.Pistol, static w =>
+        {
+            Gun(w, clip: 12, reload: 1.4f, semi: true, spread: 0.012f, zoomFov: 50f, kick: 4f, pistol: true);
+
+            // The backup pistol carries a lit flashlight under its barrel.
+            w.useLight = true;
+            w.lightOn = true;
+        }),
         new("Knife", "Knife", WeaponKit.Knife, Calibre.Pistol, Knife),
         new("Grenade", "Grenade", WeaponKit.Grenade, Calibre.Pistol, Grenade),
         new("M4A1", "M4A1", WeaponKit.Rifle, Calibre.Rifle, static w => Gun(w, clip: 30, reload: 1.75f, semi: false, spread: 0.02f, zoomFov: 45f, kick: 2.5f)),
