@@ -203,6 +203,7 @@ public sealed class ShopPlane : OfferWindow
             return;
         }
 
+        TaskManager.Instance?.SaveTaskCount(TaskType.WeaponUpgradeCount, 1);
         archive.UseMoney(cost);
         weapon.stars = Math.Min(weapon.stars + 1, 4);
         WeaponManager.Instance?.Save2File(true);

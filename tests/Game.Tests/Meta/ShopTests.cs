@@ -80,6 +80,7 @@ public sealed class ShopTests : HubTest
         shop.OnClickUpdateWeapon();
         Assert.Equal(4, m4.stars);
         Assert.Equal(coins, Archive.GetPlayerMoney());
+        Assert.Equal(3, TaskManager.Instance!.Count(TaskType.WeaponUpgradeCount));
         var row = shop.weaponItemList[shop.CurrentIndex].GetComponent<ShopWeaponScript>()!;
         Assert.True(row._upgradeMax!.ActiveSelf);
     }
