@@ -1,8 +1,8 @@
 using System.Numerics;
 using Content.Catalogues;
-using Content.Kit;
 using Engine;
 using Game.Meta;
+using Game.Weapons;
 
 namespace Content.Templates.UIWeapons;
 
@@ -24,24 +24,21 @@ internal static class UIWeaponTemplates
         }
     }
 
-    /// <summary>The kit model for the weapon named <paramref name="displayName"/>, on a turning pivot.</summary>
+    /// <summary>
+    /// The kit model for the weapon named <paramref name="displayName"/>, on a turning pivot, wearing the weapon's
+    /// chosen skin.
+    /// </summary>
     public static SceneObject Build(string displayName)
     {
         var pivot = new SceneObject(displayName);
-        var model = displayName switch
-        {
-            "Pistol" or "Revolver" => WeaponKit.Pistol(),
-            "Knife" => WeaponKit.Knife(),
-            "Grenade" or "Medkit" => WeaponKit.Grenade(),
-            "AWP" or "Scar20" or "Crossbow" => WeaponKit.Sniper(),
-            "Shotgun" => WeaponKit.Shotgun(),
-            "Rocket Launcher" => WeaponKit.RocketLauncher(),
-            _ => WeaponKit.Rifle(),
-        };
+        var model = WeaponLooks.Model(displayName);
         model.Transform.SetParent(pivot.Transform, keepWorldPose: false);
         model.Transform.LocalPosition = new Vector3(0f, 0f, -0.15f);
         pivot.Transform.LocalScale = new Vector3(PixelsPerMetre * (displayName is "Pistol" or "Revolver" or "Knife" or "Grenade" ? 2.2f : 1f));
         pivot.AddComponent<ShowcaseTurn>();
+        var skin = pivot.AddComponent<ChangeWeaponSkin>();
+        skin.weaponId = WeaponCatalogue.Load().FindIndex(weapon => weapon.displayName == displayName) + 1;
+        skin.weaponMeshs = WeaponLooks.SkinParts(model, displayName);
         return pivot;
     }
 }
