@@ -1,5 +1,8 @@
 using System.Numerics;
+using Content.Catalogues;
 using Content.Interface;
+using Content.Kit;
+using Content.Templates.UIInterface.Meta;
 using Engine;
 using Engine.UI;
 using Game.Data;
@@ -10,12 +13,21 @@ namespace Content.Scenes;
 
 /// <summary>
 /// The menu hub of "Start": the player's card, the currency bar, a button for every meta screen with its hint dot,
-/// and the play button with the tutorial marker, all bound by <see cref="MapChoosePlane"/> on the hub's plane.
+/// the chosen soldier on show with the equipped weapon in hand, and the play button with the tutorial marker, all
+/// bound by <see cref="MapChoosePlane"/> on the hub's plane.
 /// </summary>
 internal static class HubContent
 {
     private static readonly Color Plate = new(0.2f, 0.16f, 0.14f, 0.95f);
     private static readonly Color OfferPlate = new(0.45f, 0.16f, 0.08f, 0.95f);
+
+    /// <summary>The long guns a hub soldier can hold; the soldier's default is the first starting rifle.</summary>
+    private static readonly string[] HeldWeapons = ["M4A1", "AK47", "SG553", "Scar20", "AWP"];
+
+    private const float SoldierPixelsPerMetre = 125f;
+
+    /// <summary>How far the right arm is raised forward, so the gun points ahead instead of at the floor.</summary>
+    private const float RaisedArmDegrees = 55f;
 
     public static void Build(UIMainController menu)
     {
@@ -24,6 +36,7 @@ internal static class HubContent
         PlayerCard(hub, plane);
         CurrencyBar(hub);
         SaleStrip(hub);
+        SoldierOnShow(hub);
 
         var left = new Vector2(0f, 0.5f);
         plane._shopBtn = MetaWidgets.IconButton(hub, "Button_Shop", MetaIcons.Gun, "Armoury", Plate, left, new Vector2(70f, 150f));
@@ -55,6 +68,39 @@ internal static class HubContent
         var marker = MetaWidgets.Caption(hub, "Tutorial", "Tap PLAY to begin your first fight", 22, Palette.Glow, bottom, new Vector2(0f, 150f), new Vector2(520f, 30f));
         marker.SceneObject.AddComponent<LocalizedCaption>().key = "FirstPlayHint";
         plane.turtoiFirstPlayObj = marker.SceneObject;
+    }
+
+    /// <summary>
+    /// The chosen soldier turning in the middle of the hub, the equipped long gun in its raised right hand; tapping it
+    /// opens the soldiers' screen.
+    /// </summary>
+    private static void SoldierOnShow(RectLayout hub)
+    {
+        var models = ModelStand.Build(hub, "SoldierShow", InterfaceBuilder.Centre, new Vector2(0f, -70f), 250f);
+        var stand = models.Parent!.SceneObject;
+        stand.GetComponent<Image>()!.PointerTarget = true;
+        stand.AddComponent<ZhenYingMouseDown>();
+        var menu = models.SceneObject.AddComponent<CharacterMenu>();
+        var characters = CharacterCatalogue.Load();
+        for (int i = 0; i < characters.Count; i++)
+        {
+            var soldier = ModelStand.Soldier(models, i, characters[i].displayName, SoldierPixelsPerMetre);
+            var body = soldier.Transform.Find(ModelStand.SoldierBody)!;
+            body.Find(HumanoidBones.PathOf(HumanoidBones.RightArm))!.LocalEulerAngles = new Vector3(-RaisedArmDegrees, 0f, 0f);
+            var hand = body.Find(HumanoidBones.PathOf(HumanoidBones.RightHand))!;
+            var player = soldier.AddComponent<CharacterMenuPlayer>();
+            foreach (var weapon in HeldWeapons)
+            {
+                var holder = new SceneObject("Holder " + weapon);
+                holder.Transform.SetParent(hand, keepWorldPose: false);
+                holder.Transform.LocalPosition = new Vector3(0f, -0.05f, 0.15f);
+                holder.Transform.LocalEulerAngles = new Vector3(RaisedArmDegrees, 0f, 0f);
+                holder.SetActive(false);
+                player._weaponContainerList.Add(holder);
+            }
+
+            menu.playerList.Add(soldier);
+        }
     }
 
     private static void PlayerCard(RectLayout hub, MapChoosePlane plane)
