@@ -34,7 +34,7 @@ internal static class HubContent
         var hub = menu.mainPlane!.GetComponent<RectLayout>()!;
         var plane = hub.SceneObject.AddComponent<MapChoosePlane>();
         PlayerCard(hub, plane);
-        CurrencyBar(hub);
+        MetaWidgets.CurrencyBar(hub, InterfaceBuilder.TopRight, new Vector2(-16f, -16f), withTicketsAndVideos: true);
         SaleStrip(hub);
         SoldierOnShow(hub);
 
@@ -148,24 +148,4 @@ internal static class HubContent
         }
     }
 
-    private static void CurrencyBar(RectLayout hub)
-    {
-        var bar = InterfaceBuilder.Element(hub, "AssetCoin", InterfaceBuilder.TopRight, InterfaceBuilder.TopRight, new Vector2(-16f, -16f), new Vector2(590f, 56f));
-        InterfaceBuilder.Paint(bar, Plate, PanelSkin.Rounded).PointerTarget = false;
-        Amount(bar, MetaIcons.Coin, "Text_Num", new Vector2(6f, 0f), "Button_Add");
-        Amount(bar, MetaIcons.Ticket, "Ticket_Num", new Vector2(214f, 0f), "Button_TicketAdd");
-        Amount(bar, MetaIcons.Movie, "Movie_Num", new Vector2(430f, 0f), null);
-        bar.SceneObject.AddComponent<AssetCoin>();
-    }
-
-    private static void Amount(RectLayout bar, Sprite icon, string textName, Vector2 at, string? addButton)
-    {
-        var left = new Vector2(0f, 0.5f);
-        MetaWidgets.Icon(bar, textName + " Icon", icon, left, at + new Vector2(20f, 0f), 40f);
-        MetaWidgets.Caption(bar, textName, "0", 26, Palette.TextLight, left, at + new Vector2(95f, 0f), new Vector2(100f, 40f), Alignment.MiddleLeft);
-        if (addButton != null)
-        {
-            MetaWidgets.Button(bar, addButton, "+", Palette.EmberDeep, left, at + new Vector2(172f, 0f), new Vector2(38f, 38f), 28, localised: false);
-        }
-    }
 }

@@ -23,6 +23,7 @@ internal static class CharacterTemplate
     {
         var frame = WindowFrame.Build<CharacterPlane>(name, MetaFrames.Look("Soldiers", WindowLook.Main));
         MetaFrames.DropCaption(frame);
+        MetaFrames.CoinsInTitle(frame);
         var screen = frame.Window;
         var content = frame.Content;
         screen._backBtn = MetaFrames.CloseButton(frame);

@@ -24,6 +24,7 @@ internal static class ShopTemplate
     {
         var frame = WindowFrame.Build<ShopPlane>(name, MetaFrames.Look("Armoury", WindowLook.Main));
         MetaFrames.DropCaption(frame);
+        MetaFrames.CoinsInTitle(frame);
         var shop = frame.Window;
         var content = frame.Content;
         shop._backBtn = MetaFrames.CloseButton(frame);
@@ -34,6 +35,7 @@ internal static class ShopTemplate
         shop.weaponUI = weapons.SceneObject;
         List(shop, weapons);
         UpgradeStars(shop, weapons);
+        UnlockAll(weapons);
         Buttons(shop, weapons);
         var skins = InterfaceBuilder.Stretched(content, "SkinUI");
         shop.skinUI = skins.SceneObject;
@@ -98,6 +100,14 @@ internal static class ShopTemplate
         var stars = StarRow(view, "UpGradeStars", shop.upGradeStars);
         shop.upGradeStarsContent = stars.SceneObject;
         shop._weaponSkinBtn = MetaWidgets.Button(view, "Button_Skin", "Skins", new Color(0.3f, 0.22f, 0.42f), InterfaceBuilder.BottomCentre, new Vector2(250f, 30f), new Vector2(130f, 44f));
+    }
+
+    /// <summary>The button to the unlock-all offer under the weapon list, shown while some weapon is locked.</summary>
+    private static void UnlockAll(RectLayout view)
+    {
+        var holder = InterfaceBuilder.Element(view, "UnlockAllGun", Vector2.Zero, InterfaceBuilder.Centre, new Vector2(200f, 30f), new Vector2(370f, 44f));
+        MetaWidgets.Button(holder, "Button_UnlockAll", "UnlockAllWeapons", new Color(0.36f, 0.2f, 0.45f), InterfaceBuilder.Centre, Vector2.Zero, new Vector2(370f, 44f), 22);
+        holder.SceneObject.AddComponent<UnlockAllGunBtn>();
     }
 
     private static void SkinStars(ShopPlane shop, RectLayout view) => StarRow(view, "SkinStars", shop.skinStars);
