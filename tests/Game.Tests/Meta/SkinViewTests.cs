@@ -1,7 +1,10 @@
 using System.Globalization;
+using Content;
+using Engine;
 using Engine.Rendering;
 using Game.Data;
 using Game.Foundation;
+using Game.Match;
 using Game.Meta;
 using Game.Weapons;
 
@@ -130,5 +133,25 @@ public sealed class SkinViewTests : HubTest
         Assert.True(shop._fireRateUpgradeNum.SceneObject.ActiveSelf);
         Assert.True(shop._fireRateSlider.Value > weaponBar, "the skin's bar is fuller than the weapon's");
         Assert.False(shop._powerUpgradeNum!.SceneObject.ActiveSelf, "no power bonus, no power gain shown");
+    }
+
+    [Fact]
+    public void The_weapon_equipped_in_the_armoury_goes_into_the_next_match_wearing_its_skin()
+    {
+        var shop = OpenSkins("AK47", 50000);
+        var ak = shop.CurrentItem!;
+        ak.owned = true;
+        ak.stars = 1;
+        WeaponManager.Instance!.Save2File(false);
+        Archive.SetFirstWeaponIndex(ak.id);
+        shop.CurrentSkinIndex = "ak47_frost";
+        shop.OnClickBuySkinBtn();
+        shop.OnClickEquipSkinBtn();
+
+        Runtime.LoadScene(ContentNames.MatchTestScene);
+        RunUntil(static () => GameBase.curStatu == GameBase.GameStatu.INGAME, 7 * 64, "play starting");
+        var held = SceneObject.FindAll<ChangeWeaponSkin>().Single(static s => s.weaponId == 7);
+        Assert.Equal("ak47_frost", held.item!.skinName);
+        Assert.Same(SkinMaterial("ak47_frost"), held.weaponMeshs[0].SharedMaterial);
     }
 }
