@@ -48,6 +48,7 @@ public sealed class TicketWheelTests : HubTest
 
         Press(Common._luckDrawStartBtn!);
         Assert.True(Common.IsSpinning);
+        Assert.False(Common._turtoTipObj.ActiveSelf, "the hint goes with the first spin");
         Assert.Equal(14, Archive.GetLastFreeLuckDrawDay());
         Assert.Equal(1, Archive.GetHasTicketsSpin());
         Assert.Equal(LocalTimeText.Write(now.AddDays(1)), KeyValueStore.GetString(LuckDrawPlane.WatchMovieDayTimeKey, ""));
@@ -95,6 +96,7 @@ public sealed class TicketWheelTests : HubTest
         Archive.SetLastFreeLuckDrawDay(14);
         OpenWheel();
         Assert.Equal(LuckyDrawType.Uncommon, Plane._currentShowLuckDrawType);
+        Assert.False(Common._turtoTipObj!.ActiveInHierarchy, "the common tab's first-spin hint hides with its tab");
         var wheel = Plane._unCommonLuckDrawPlane!;
         Rig(wheel, 2, SignInGiftType.None);
 

@@ -27,13 +27,13 @@ internal static class LuckDrawPlaneTemplate
         var firstPrize = weapons[LuckDraw.FirstPrizeWeapon];
         (window._commonLuckDrawBtn, window._commonBtnEffect) = Tab(content, "Button_Common", "Common", -130f);
         (window._uncommonLuckDrawBtn, window._selectedBtnEffect) = Tab(content, "Button_UnCommon", "Uncommon", 130f);
-        window._commonLuckDrawPlane = Wheel(content, "CommonLuckDraw",
+        window._commonLuckDrawPlane = Wheel(content, "CommonLuckDraw", firstSpinHint: true, prizes:
         [
             new(SignInGiftType.Coin, 500, 20), new(SignInGiftType.Grenade, 1, 15), new(SignInGiftType.Coin, 2000, 10),
             new(SignInGiftType.Gun, 1, 2, firstPrize), new(SignInGiftType.MedicalBag, 1, 15), new(SignInGiftType.Coin, 5000, 5),
             new(SignInGiftType.Grenade, 3, 8), new(SignInGiftType.Gun, 1, 1, weapons.Find(static w => w.displayName == "Revolver")),
         ]);
-        window._unCommonLuckDrawPlane = Wheel(content, "UnCommonLuckDraw",
+        window._unCommonLuckDrawPlane = Wheel(content, "UnCommonLuckDraw", firstSpinHint: false, prizes:
         [
             new(SignInGiftType.Coin, 3000, 20), new(SignInGiftType.Grenade, 3, 15), new(SignInGiftType.Coin, 10000, 10),
             new(SignInGiftType.Gun, 1, 2, firstPrize), new(SignInGiftType.MedicalBag, 3, 15), new(SignInGiftType.Coin, 30000, 4),
@@ -50,7 +50,8 @@ internal static class LuckDrawPlaneTemplate
         return (button, effect.SceneObject);
     }
 
-    private static LuckDraw Wheel(RectLayout content, string name, List<WheelPrize> prizes)
+    /// <summary>One tab's wheel; the common tab's has the hint over the first spin, which only that tab gives free.</summary>
+    private static LuckDraw Wheel(RectLayout content, string name, bool firstSpinHint, List<WheelPrize> prizes)
     {
         var holder = InterfaceBuilder.Stretched(content, name);
         var wheel = PrizeRing.Build<LuckDraw, LuckDrawItem>(holder, new Vector2(0f, -30f), prizes, "Spin");
@@ -60,7 +61,12 @@ internal static class LuckDrawPlaneTemplate
         wheel._luckDrawBtnContentWatchImg!.Transform.LocalPosition = new Vector3(0f, 14f, 0f);
         wheel._watchMovieCount = MetaWidgets.Caption(spin, "Text_WatchCount", "", 22, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(0f, -42f), new Vector2(140f, 30f));
         wheel._reaminTimeCount = MetaWidgets.Caption(spin, "Text_RemainTime", "", 24, Palette.Glow, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(140f, 40f));
-        wheel._turtoTipObj = MetaWidgets.Localised(holder, "FirstSpinHint", "FirstSpinHint", 20, Palette.Glow, InterfaceBuilder.BottomCentre, new Vector2(0f, 14f), new Vector2(700f, 28f)).SceneObject;
+        if (firstSpinHint)
+        {
+            var ring = wheel.SceneObject.GetComponent<RectLayout>()!;
+            wheel._turtoTipObj = MetaWidgets.Localised(ring, "FirstSpinHint", "FirstSpinHint", 20, Palette.Glow, InterfaceBuilder.BottomCentre, new Vector2(0f, -14f), new Vector2(700f, 28f)).SceneObject;
+        }
+
         return wheel;
     }
 }
