@@ -84,7 +84,7 @@ public sealed class ShopPlane : OfferWindow
     /// <summary>Opens the skin view; shown for weapons that have skins.</summary>
     public Button? _weaponSkinBtn;
 
-    /// <summary>Every skin of the catalogue by id, in catalogue order.</summary>
+    /// <summary>Every skin of the catalogue by id.</summary>
     public Dictionary<string, WeaponSkinItem> gunWeaponSkinList = [];
 
     public List<SceneObject> weaponSkinItemList = [];
@@ -125,6 +125,7 @@ public sealed class ShopPlane : OfferWindow
 
     private int currentIndex;
     private WeaponItem? _currentItem;
+    private readonly List<WeaponSkinItem> skinsInOrder = [];
     private string currentSkinIndex = "";
     private WeaponSkinItem? _currentSkinItem;
     private SceneObject? growingStar;
@@ -204,7 +205,7 @@ public sealed class ShopPlane : OfferWindow
 
         string opening = gunWeaponSkinList.ContainsKey(weapon.skinName)
             ? weapon.skinName
-            : gunWeaponSkinList.Values.FirstOrDefault(skin => skin.weaponID == weapon.id)?.id ?? "";
+            : skinsInOrder.Find(skin => skin.weaponID == weapon.id)?.id ?? "";
         if (opening.Length == 0)
         {
             return;
@@ -411,7 +412,10 @@ public sealed class ShopPlane : OfferWindow
         {
             foreach (var skin in skins.weaponSkins)
             {
-                gunWeaponSkinList.TryAdd(skin.id, skin);
+                if (gunWeaponSkinList.TryAdd(skin.id, skin))
+                {
+                    skinsInOrder.Add(skin);
+                }
             }
         }
 
@@ -684,7 +688,7 @@ public sealed class ShopPlane : OfferWindow
 
         var weapon = _currentItem!;
         int k = 0;
-        foreach (var skin in gunWeaponSkinList.Values)
+        foreach (var skin in skinsInOrder)
         {
             if (skin.weaponID != weapon.id || k >= weaponSkinItemList.Count)
             {
