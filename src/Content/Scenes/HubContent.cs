@@ -93,7 +93,7 @@ internal static class HubContent
             {
                 var holder = new SceneObject("Holder " + weapon);
                 holder.Transform.SetParent(hand, keepWorldPose: false);
-                holder.Transform.LocalPosition = new Vector3(0f, -0.05f, 0.15f);
+                holder.Transform.LocalPosition = new Vector3(0f, -0.19f, 0.09f);
                 holder.Transform.LocalEulerAngles = new Vector3(RaisedArmDegrees, 0f, 0f);
                 holder.SetActive(false);
                 player._weaponContainerList.Add(holder);
