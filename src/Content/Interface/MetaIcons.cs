@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Content.Kit;
 using Engine;
+using Game.Foundation;
 
 namespace Content.Interface;
 
@@ -122,6 +124,20 @@ internal static class MetaIcons
 
     /// <summary>The badge of VIP tier <paramref name="tier"/>, 1 to 3.</summary>
     public static Sprite Vip(int tier) => vip[Math.Clamp(tier, 1, 3) - 1].Value;
+
+    /// <summary>Registers the frames of the promotion sparkle: a star that swells and fades, one frame per size.</summary>
+    public static void RegisterSparkle()
+    {
+        float[] sizes = [0.35f, 0.6f, 0.85f, 1f, 0.75f, 0.45f];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            float size = sizes[i];
+            string path = ResourceManager.BlingBlingFolder + i.ToString("00", CultureInfo.InvariantCulture);
+            Assets.Register(path, () => Paint("Sparkle", p => p
+                .FillPolygon(StarCorners(new Vector2(32f), 30f * size, 7f * size), new Color(1f, 0.95f, 0.7f, size))
+                .FillCircle(new Vector2(32f), 5f * size, Color.White)));
+        }
+    }
 
     /// <summary>The gun mark with its body in <paramref name="finish"/>, as a skin paints it; one per colour.</summary>
     public static Sprite GunIn(Color finish)

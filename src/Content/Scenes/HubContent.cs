@@ -54,6 +54,7 @@ internal static class HubContent
         plane._boxPageBtn = MetaWidgets.IconButton(hub, "Button_Boxes", MetaIcons.Key, "Boxes", OfferPlate, right, new Vector2(-70f, 150f));
         plane._tiShiBoxPage = MetaWidgets.Dot(plane._boxPageBtn, "TiShi_BoxPage");
         plane._packageBtn = MetaWidgets.IconButton(hub, "Button_Store", MetaIcons.Coin, "Store", OfferPlate, right, new Vector2(-70f, 40f));
+        MetaWidgets.Icon(plane._packageBtn, "BlingGif", MetaIcons.Star, new Vector2(1f, 1f), new Vector2(-16f, -16f), 44f).SceneObject.AddComponent<BlingGif>();
         plane._vipBtn = MetaWidgets.IconButton(hub, "Button_VIP", MetaIcons.Vip(3), "VIP", OfferPlate, right, new Vector2(-70f, -70f));
         plane._saleBtn = MetaWidgets.IconButton(hub, "Button_Sale", MetaIcons.Grenade, "Sale", OfferPlate, right, new Vector2(-180f, 150f));
         plane._bestGunBtn = MetaWidgets.IconButton(hub, "Button_BestGun", MetaIcons.Gun, "Best Gun", OfferPlate, right, new Vector2(-180f, 40f));
