@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Navigation;
+using Game.Bots.Kit;
 using Game.Data;
 using Game.Foundation;
 using Game.Player;
@@ -271,7 +272,7 @@ public abstract partial class GameBase
 
     private static bool IsLiving(Transform slot) =>
         slot.SceneObject.GetComponent<FPSPlayer>() is { } player ? player.hitPoints > 0f
-        : slot.SceneObject.GetComponent<ILivingTarget>() is { } partner && partner.IsAlive;
+        : slot.SceneObject.GetComponent<CharacterDamage>() is { } partner && partner.hitPoints > 0f;
 
     private void ForEachEnemy(Action<Enemy> action)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Catalogues;
 using Content.Interface;
 using Content.Kit;
 using Content.Levels;
@@ -48,6 +49,7 @@ internal static class ZombieStage
 
         var controller = (GameControllerZombie)parts.Controller;
         controller.defaultMapName = map.MapName;
+        controller.allC = CharacterCatalogue.Load();
         controller.playerSpawnPosition = [.. map.PlayerSpawns.Select((p, i) => DropPoint(level, i, p.Position, p.Yaw))];
         new SceneObject(ManagerObject).AddComponent<EnemySpawnManager>();
         controller.levelList = [AutoSpawner(level, map)];
@@ -96,13 +98,13 @@ internal static class ZombieStage
         Atmosphere.FogEndDistance = range.End;
     }
 
-    /// <summary>A drop point with the partner's drop point beside it.</summary>
+    /// <summary>A drop point with the partner's drop point a little ahead and to the right, where the player sees him come down.</summary>
     private static Transform DropPoint(LevelBuilder level, int index, Vector3 position, float yaw)
     {
         var point = level.SpawnPoint($"Player Spawn {index}", position, yaw);
         var partner = new SceneObject("Partner Drop");
         partner.Transform.Parent = point;
-        partner.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
+        partner.Transform.LocalPosition = new Vector3(2.5f, 0f, 3.5f);
         return point;
     }
 
