@@ -10,14 +10,16 @@ using Game.Weapons;
 namespace Content.Templates.WeaponInGame;
 
 /// <summary>
-/// The weapon pool of a match scene: entry 0 positional sounds, 2 to 4 bullet and knife marks, 6 floating damage
-/// numbers, 16 crossbow bolts that lodge where they strike, 18 launcher rounds that blow up on what they meet and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
+/// The weapon pool of a match scene: entry 0 positional sounds, 1 spent brass cases, 2 to 4 bullet and knife marks,
+/// 6 floating damage numbers, 7 spent shotgun hulls, 16 crossbow bolts that lodge where they strike, 18 launcher rounds that blow up on what they meet and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
 /// </summary>
 internal static class WeaponPoolTable
 {
+    public const int BrassEntry = 1;
     public const int BulletMarkEntry = 2;
     public const int MetalMarkEntry = 3;
     public const int MeleeMarkEntry = 4;
+    public const int HullEntry = 7;
     public const int BoltEntry = 16;
     public const int LauncherRoundEntry = 18;
     public const int GrenadeEntry = 19;
@@ -40,6 +42,8 @@ internal static class WeaponPoolTable
         Fill(entries[MetalMarkEntry], Template(Mark("Metal Mark", 0.025f)), 20);
         Fill(entries[MeleeMarkEntry], Template(Mark("Knife Mark", 0.09f)), 6);
         Fill(entries[OmvarObjectPool.DamageNumberEntry], Template(DamageNumberObject()), 12);
+        Fill(entries[BrassEntry], Template(ShellTemplates.Brass()), 24);
+        Fill(entries[HullEntry], Template(ShellTemplates.Hull()), 8);
         Fill(entries[GrenadeEntry], Template(ThrownGrenade()), 4);
         entries[GrenadeEntry].ignorePlayerCollision = true;
         Fill(entries[LauncherRoundEntry], Template(LauncherRound()), 4);
