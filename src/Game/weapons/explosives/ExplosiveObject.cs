@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -36,10 +35,7 @@ public sealed class ExplosiveObject : Component, IShootableProp
 
     public bool detonated;
     public bool audioPlayed;
-    public float explosionDamageAmt;
     public Vector3 explosePosition;
-    public Collider? hitCollider;
-    public RigidBody? hitRigidbody;
     public WeaponEffects? WeaponEffectsComponent;
     public AudioSource? aSource;
 
@@ -90,38 +86,13 @@ public sealed class ExplosiveObject : Component, IShootableProp
         WeaponEffectsComponent?.ExplosionEffect(explosePosition, explodeEffectIndex);
         ShowModel(SceneObject, false);
         PlaySound();
-        StrikeAround(BlastRadius, CentreDamage);
+        Blast.StrikeAround(SceneObject, explosePosition, BlastRadius, CentreDamage, blastMask, BlastKind.Explosive, blastForce);
         if (objectPoolIndex == 0)
         {
             SetColliders(SceneObject, false);
         }
 
         yield return DetectDestroyed();
-    }
-
-    /// <summary>Deals the blast to everything within <paramref name="reach"/>, each by its distance from the centre.</summary>
-    private void StrikeAround(float reach, float centreDamage)
-    {
-        // A copy, because a struck prop may set off a blast of its own before this one is through its list.
-        var inReach = Blast.Find(explosePosition, reach, blastMask);
-        var copy = ArrayPool<Collider>.Shared.Rent(inReach.Length);
-        inReach.CopyTo(copy);
-        for (int i = 0; i < inReach.Length; i++)
-        {
-            hitCollider = copy[i];
-            var target = hitCollider.SceneObject;
-            explosionDamageAmt = Blast.FallOff(centreDamage, Vector3.Distance(explosePosition, target.Transform.Position), reach);
-            if (explosionDamageAmt < Blast.LeastDamage || target == SceneObject)
-            {
-                continue;
-            }
-
-            hitRigidbody = target.GetComponent<RigidBody>();
-            Blast.Strike(target, explosionDamageAmt, explosePosition, Transform, true, blastForce, reach);
-        }
-
-        Array.Clear(copy, 0, inReach.Length);
-        ArrayPool<Collider>.Shared.Return(copy);
     }
 
     private IEnumerator DetectDestroyed()
@@ -154,7 +125,7 @@ public sealed class ExplosiveObject : Component, IShootableProp
     }
 
     /// <summary>A blast figure that is not a number, or is negative, leaves the explosive inert rather than blowing up wrongly.</summary>
-    private bool Refused() => guard.Refuses($"Explosive '{SceneObject.Name}' (radius, damage, force, delay)", radius, explosionDamage, blastForce, damageDelay);
+    private bool Refused() => guard.Refuses("Explosive (radius, damage, force, delay)", SceneObject, radius, explosionDamage, blastForce, damageDelay);
 
     /// <summary>Shows or hides every model part of <paramref name="owner"/>.</summary>
     internal static void ShowModel(SceneObject owner, bool shown)
