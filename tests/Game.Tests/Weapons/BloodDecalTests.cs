@@ -62,6 +62,25 @@ public sealed class BloodDecalTests : GameTest
         Assert.Equal(channels.Max(), channels[colour]);
     }
 
+    [Fact]
+    public void A_bullet_mark_on_the_range_backstop_is_a_small_scorch_lying_flat_on_it()
+    {
+        Content.GameContent.Register(Runtime);
+        Runtime.LoadScene("PlayerTest");
+        Frames(2);
+        var backstop = SceneObject.FindAll<BoxCollider>().First(static c => c.SceneObject.Name == "Backstop");
+        var from = backstop.Transform.Position + (backstop.Transform.Forward * 5f);
+        Assert.True(Physics.Raycast(from, -backstop.Transform.Forward, out var hit, 10f), "the backstop stands in the shot's way");
+        var effects = SceneObject.FindFirst<WeaponEffects>()!;
+
+        effects.BulletMarks(hit, false);
+
+        var mark = SceneObject.FindAll<FadeOutDecals>().Single(static d => d.SceneObject.ActiveInHierarchy);
+        var size = mark.GetComponent<Renderer>()!.Bounds.Size;
+        Assert.True(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < 0.05f, $"a bullet mark is a scorch a few centimetres across, not {size}");
+        Assert.True(Vector3.Dot(mark.Transform.Up, hit.Normal) > 0.999f, "a bullet mark lies flat on the surface");
+    }
+
     private static SceneObject[] Splats() => [.. SceneObject.FindAll<MeshSource>().Select(static m => m.SceneObject).Where(static o => o.Name.StartsWith(SplatName, StringComparison.Ordinal))];
 
     private static SceneObject[] BloodSplats() => [.. SceneObject.FindAll<Transform>().Select(static t => t.SceneObject).Where(static o => o.Name.StartsWith("Blood Splat", StringComparison.Ordinal) && o.ActiveInHierarchy)];

@@ -35,7 +35,9 @@ internal static class ShellTemplates
             var part = KitShapes.Cylinder(shell, name, centre, diameter, partLength, KitShapes.Axis.Z, colour);
 
             // See-through capable, so the case can fade out at the end of its life.
-            part.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Shader.Transparent) { Color = colour };
+            var renderer = part.GetComponent<MeshRenderer>()!;
+            renderer.SharedMaterial = new Material(Shader.Transparent) { Color = colour };
+            renderer.ShadowCasting = ShadowCasting.Off;
         }
 
         var body = shell.AddComponent<RigidBody>();

@@ -4,6 +4,7 @@ using Content.Templates.Explosives;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Weapons;
 
@@ -75,12 +76,44 @@ internal static class WeaponPoolTable
         return sound;
     }
 
-    /// <summary>A dark scorch lying flat on the surface: a root and a thin child that the marks turn along the surface.</summary>
+    /// <summary>
+    /// A dark scorch lying flat on the surface: a root and a child that the marks turn along the surface. The child
+    /// keeps unit scale, as the marks set it so, and carries the scorch's size in its own flat mesh.
+    /// </summary>
     private static SceneObject Mark(string name, float size)
     {
         var mark = new SceneObject(name);
-        KitShapes.Box(mark, "Decal", Vector3.Zero, new Vector3(size, 0.002f, size), new Color(0.06f, 0.05f, 0.045f)).AddComponent<FadeOutDecals>();
+        var decal = new SceneObject("Decal") { Layer = Layers.IgnoreQueries };
+        decal.Transform.SetParent(mark.Transform, false);
+        decal.AddComponent<MeshSource>().Mesh = Scorch(size);
+        var renderer = decal.AddComponent<MeshRenderer>();
+
+        // See-through capable, so the mark can fade out.
+        renderer.SharedMaterial = new Material(Shader.Transparent) { Color = new Color(0.06f, 0.05f, 0.045f) };
+        renderer.ShadowCasting = ShadowCasting.Off;
+        decal.AddComponent<FadeOutDecals>();
         return mark;
+    }
+
+    /// <summary>An eight-sided scorch <paramref name="size"/> metres across in the XZ plane, facing up.</summary>
+    private static Mesh Scorch(float size)
+    {
+        const int Sides = 8;
+        var vertices = new Vector3[Sides + 1];
+        var triangles = new int[Sides * 3];
+        for (int i = 0; i < Sides; i++)
+        {
+            float angle = i * MathF.Tau / Sides;
+            float reach = size * (i % 2 == 0 ? 0.5f : 0.4f);
+            vertices[i + 1] = new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach);
+            triangles[i * 3] = 0;
+            triangles[(i * 3) + 1] = ((i + 1) % Sides) + 1;
+            triangles[(i * 3) + 2] = i + 1;
+        }
+
+        var scorch = new Mesh("Scorch") { Vertices = vertices, Triangles = triangles, Normals = [.. vertices.Select(static _ => Vector3.UnitY)] };
+        scorch.RecalculateBounds();
+        return scorch;
     }
 
     private static SceneObject DamageNumberObject()
