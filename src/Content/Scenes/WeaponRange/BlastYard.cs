@@ -46,7 +46,7 @@ internal static class BlastYard
         Place(yard, PickupTemplates.Health(), new Vector3(1f, 0.7f, -3f));
         WeaponSpot(yard, new Vector3(3f, 0f, -3f));
         KitCorner.Build(yard, new Vector3(0f, 0f, 10f));
-        NoticeBoard(yard, new Vector3(5f, 0f, -3.5f));
+        NoticeBoard(yard, new Vector3(-2.5f, 0f, -5f));
     }
 
     /// <summary>A board on two legs showing the thirst, wave and warm-up labels with figures of a wave under way.</summary>

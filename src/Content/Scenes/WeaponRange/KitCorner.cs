@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Kit;
+using Drossmere.Effects;
 using Drossmere.ScifiEffects;
 using Engine;
 using Engine.Physics;
@@ -74,6 +75,22 @@ internal static class KitCorner
         repeat.interval = 6f;
     }
 
+    /// <summary>A spark circling the bolt's flight line <paramref name="way"/> round, widening as it leaves the launcher.</summary>
+    private static SceneObject Spiral(SceneObject bolt, float way)
+    {
+        var spark = new SceneObject("Spiral Spark");
+        spark.Transform.SetParent(bolt.Transform, false);
+        spark.Transform.LocalPosition = new Vector3(0f, 0f, -0.12f);
+        KitShapes.Box(spark, "Spark", Vector3.Zero, new Vector3(0.045f), way > 0f ? KitPalette.MedicalRed : KitPalette.MedicalWhite);
+        var mover = spark.AddComponent<RadialMover>();
+        mover.radius = 0.16f;
+        mover.fullRadiusTime = 0.3f;
+        mover.animationDuration = 14f;
+        mover.direction = way;
+        mover.offset = way > 0f ? 0f : MathF.PI;
+        return spark;
+    }
+
     private static void HomingRange(SceneObject yard, Vector3 at)
     {
         KitShapes.Box(yard, "Homing Post", at + new Vector3(0f, 0.75f, 0f), new Vector3(0.25f, 1.5f, 0.25f), KitPalette.GunMetal);
@@ -90,7 +107,7 @@ internal static class KitCorner
         flight.speed = 6f;
         flight.layerMask = Physics.DefaultQueryMask;
         flight.lifeTime = 2f;
-        flight.disablingComponents = [glow];
+        flight.disablingComponents = [glow, Spiral(bolt, 1f), Spiral(bolt, -1f)];
         var aim = bolt.AddComponent<AutoAim>();
         aim.smoothTime = 4f;
         var launcher = new SceneObject("Homing Launcher");
