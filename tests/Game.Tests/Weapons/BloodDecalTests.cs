@@ -42,7 +42,7 @@ public sealed class BloodDecalTests : GameTest
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_hit_on_a_dummy_in_the_yard_bleeds_onto_the_floor_in_the_saved_blood_colour(int colour)
+    public void A_hit_on_a_dummy_on_the_range_leaves_splats_around_it_in_the_saved_blood_colour(int colour)
     {
         Content.GameContent.Register(Runtime);
         ArchiveData.GetInstance().SetBloodColor(colour);
@@ -53,10 +53,10 @@ public sealed class BloodDecalTests : GameTest
         var front = body.Transform.Position + new Vector3(0f, 0f, 0.2f);
 
         effects.ImpactEffects(body, front, false, false, Vector3.UnitZ);
-        RunUntil(() => BloodSplats().Length > 0, 192, "blood landing on the floor");
+        RunUntil(() => BloodSplats().Length > 0, 192, "blood landing around the dummy");
 
         var splat = BloodSplats()[0];
-        Assert.True(splat.Transform.Position.Y < 0.05f, "the drops fall to the floor");
+        Assert.True(Vector3.Distance(splat.Transform.Position, front) < 3f, "the drops land around the dummy that was hit");
         var tint = splat.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Color;
         float[] channels = [tint.G, tint.B, tint.R];
         Assert.Equal(channels.Max(), channels[colour]);
