@@ -88,6 +88,21 @@ public sealed class ShellEjectionTests : WeaponRangeTest
         Assert.True(tint.IsEmpty || tint.GetColor("_Color").A >= 1f, "a reused shell is fully visible again");
     }
 
+    [Fact]
+    public void A_shell_landing_on_the_moving_platform_goes_straight_back_to_the_pool()
+    {
+        var platform = SceneObject.FindFirst<Game.Player.MovingPlatform>()!;
+        var shell = OmvarObjectPool.instance!.SpawnPooledObj(BrassEntry, platform.Transform.Position + new Vector3(0f, 0.6f, 0f), Quaternion.Identity)!;
+        var ejection = shell.GetComponent<ShellEjection>()!;
+        ejection.RBPoolIndex = BrassEntry;
+        ejection.RigidbodyComponent = shell.GetComponent<RigidBody>();
+        ejection.InitializeShell();
+        ejection.shellRemovalTime = Time.Now + 60f;
+
+        RunUntil(() => !shell.ActiveSelf, 64, "the shell going back from the platform");
+        Assert.Equal(OmvarObjectPool.instance.Transform, shell.Transform.Parent);
+    }
+
     private static bool IsCopyOf(SceneObject shell, int entry) => OmvarObjectPool.instance!.objRegistry[entry].pooledObjs.Contains(shell);
 
     /// <summary>The positional sounds now playing one of the shell's clinks.</summary>

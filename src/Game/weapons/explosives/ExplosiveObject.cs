@@ -41,6 +41,10 @@ public sealed class ExplosiveObject : Component, IShootableProp
 
     private readonly FigureGuard guard = new();
 
+    /// <summary>The prop's model parts and colliders, found once: a chain of blasts hides and switches off many at once.</summary>
+    private Renderer[] modelParts = [];
+    private Collider[] ownColliders = [];
+
     /// <summary>The radius this blast reaches, with the player's talent; the configured radius never changes.</summary>
     public float BlastRadius => isPlayer && TalentBonus.Unlocked(TalentBonus.BlastRadius) is { } wider ? radius * (1f + wider) : radius;
 
@@ -68,13 +72,15 @@ public sealed class ExplosiveObject : Component, IShootableProp
         hitPoints = initialHitPoints;
         detonated = false;
         audioPlayed = false;
-        ShowModel(SceneObject, true);
+        Show(modelParts, true);
     }
 
     protected override void OnCreate()
     {
         initialHitPoints = hitPoints;
         aSource ??= GetComponent<AudioSource>();
+        modelParts = GetComponentsInChildren<Renderer>(true);
+        ownColliders = GetComponentsInChildren<Collider>(true);
     }
 
     protected override void OnStart() => WeaponEffectsComponent = RigLookup.Effects();
@@ -84,12 +90,15 @@ public sealed class ExplosiveObject : Component, IShootableProp
         yield return Wait.Seconds(damageDelay);
         explosePosition = Transform.Position;
         WeaponEffectsComponent?.ExplosionEffect(explosePosition, explodeEffectIndex);
-        ShowModel(SceneObject, false);
+        Show(modelParts, false);
         PlaySound();
         Blast.StrikeAround(SceneObject, explosePosition, BlastRadius, CentreDamage, blastMask, BlastKind.Explosive, blastForce);
         if (objectPoolIndex == 0)
         {
-            SetColliders(SceneObject, false);
+            foreach (var collider in ownColliders)
+            {
+                collider.Enabled = false;
+            }
         }
 
         yield return DetectDestroyed();
@@ -128,9 +137,11 @@ public sealed class ExplosiveObject : Component, IShootableProp
     private bool Refused() => guard.Refuses("Explosive (radius, damage, force, delay)", SceneObject, radius, explosionDamage, blastForce, damageDelay);
 
     /// <summary>Shows or hides every model part of <paramref name="owner"/>.</summary>
-    internal static void ShowModel(SceneObject owner, bool shown)
+    internal static void ShowModel(SceneObject owner, bool shown) => Show(owner.GetComponentsInChildren<Renderer>(true), shown);
+
+    private static void Show(Renderer[] parts, bool shown)
     {
-        foreach (var part in owner.GetComponentsInChildren<Renderer>(true))
+        foreach (var part in parts)
         {
             part.Enabled = shown;
         }

@@ -11,7 +11,7 @@ namespace Game.Weapons;
 /// <summary>
 /// A spent shell thrown from a weapon's ejection port. It rides along with the view model for a moment so that it
 /// clears the gun as the player sees it, then flies free, spinning, clinks on the first thing it meets, fades and goes
-/// back to the weapon pool once its time is up.
+/// back to the weapon pool once its time is up, or at once when it lands on a moving platform or lift.
 /// </summary>
 public sealed class ShellEjection : Component
 {
@@ -134,6 +134,14 @@ public sealed class ShellEjection : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        // A shell would ride a moving platform or lift about for good: one that lands on them goes straight back.
+        var struck = collision.SceneObject;
+        if (struck.GetComponent<MovingPlatform>() != null || struck.GetComponent<MovingElevator>() != null)
+        {
+            Recycle();
+            return;
+        }
+
         if (!soundState)
         {
             return;
