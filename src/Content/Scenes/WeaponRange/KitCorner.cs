@@ -1,10 +1,10 @@
 using System.Numerics;
 using Content.Kit;
+using Content.Templates.WeaponInGame;
 using Drossmere.Effects;
 using Drossmere.ScifiEffects;
 using Engine;
 using Engine.Physics;
-using Engine.Rendering;
 
 namespace Content.Scenes.WeaponRange;
 
@@ -25,20 +25,11 @@ internal static class KitCorner
     {
         KitShapes.Box(yard, "Laser Post", at + new Vector3(0f, 0.6f, 0f), new Vector3(0.2f, 1.2f, 0.2f), KitPalette.GunMetal);
         KitShapes.Box(yard, "Laser Plate", at + new Vector3(6f, 1.2f, 0f), new Vector3(0.1f, 1f, 1f), KitPalette.Steel).AddComponent<BoxCollider>();
-        var beam = new SceneObject("Laser Beam");
-        beam.SetActive(false);
-        beam.Transform.SetParent(yard.Transform, false);
-        beam.Transform.LocalPosition = at + new Vector3(0.15f, 1.2f, 0f);
-        beam.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        var line = beam.AddComponent<LineRenderer>();
-        line.StartWidth = line.EndWidth = 0.08f;
-        line.StartColor = new Color(1f, 0.2f, 0.15f);
-        line.EndColor = new Color(1f, 0.5f, 0.3f);
-        beam.AddComponent<Laser>().laser = line;
-        beam.SetActive(true);
-        var repeat = yard.AddComponent<Repeater>();
-        repeat.effect = beam;
-        repeat.interval = 1.5f;
+        var muzzle = KitShapes.Point(yard, "Laser Muzzle", at + new Vector3(0.15f, 1.2f, 0f));
+        muzzle.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        var post = yard.AddComponent<LaserPost>();
+        post.entry = WeaponPoolTable.LaserEntry;
+        post.muzzle = muzzle.Transform;
     }
 
     private static void Field(SceneObject yard, Vector3 at)

@@ -6,13 +6,14 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
+using Drossmere.ScifiEffects;
 using Game.Weapons;
 
 namespace Content.Templates.WeaponInGame;
 
 /// <summary>
 /// The weapon pool of a match scene: entry 0 positional sounds, 1 spent brass cases, 2 to 4 bullet and knife marks,
-/// 6 floating damage numbers, 7 spent shotgun hulls, 16 crossbow bolts that lodge where they strike, 18 launcher rounds that blow up on what they meet and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
+/// 6 floating damage numbers, 7 spent shotgun hulls, 8 laser beams, 16 crossbow bolts that lodge where they strike, 18 launcher rounds that blow up on what they meet and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
 /// </summary>
 internal static class WeaponPoolTable
 {
@@ -21,6 +22,7 @@ internal static class WeaponPoolTable
     public const int MetalMarkEntry = 3;
     public const int MeleeMarkEntry = 4;
     public const int HullEntry = 7;
+    public const int LaserEntry = 8;
     public const int BoltEntry = 16;
     public const int LauncherRoundEntry = 18;
     public const int GrenadeEntry = 19;
@@ -45,6 +47,7 @@ internal static class WeaponPoolTable
         Fill(entries[OmvarObjectPool.DamageNumberEntry], Template(DamageNumberObject()), 12);
         Fill(entries[BrassEntry], Template(ShellTemplates.Brass()), 24);
         Fill(entries[HullEntry], Template(ShellTemplates.Hull()), 8);
+        Fill(entries[LaserEntry], Template(LaserBeam()), 2);
         Fill(entries[GrenadeEntry], Template(ThrownGrenade()), 4);
         entries[GrenadeEntry].ignorePlayerCollision = true;
         Fill(entries[LauncherRoundEntry], Template(LauncherRound()), 4);
@@ -114,6 +117,22 @@ internal static class WeaponPoolTable
         var scorch = new Mesh("Scorch") { Vertices = vertices, Triangles = triangles, Normals = [.. vertices.Select(static _ => Vector3.UnitY)] };
         scorch.RecalculateBounds();
         return scorch;
+    }
+
+    /// <summary>A red beam measured from where it is handed out to the first surface ahead; it goes back a second later.</summary>
+    private static SceneObject LaserBeam()
+    {
+        var beam = new SceneObject("Laser Beam");
+        var line = beam.AddComponent<LineRenderer>();
+        line.SharedMaterial = new Material(Shader.ParticleAdditive);
+        line.SharedMaterial.SetColor(Material.TintColorProperty, Color.White);
+        line.StartWidth = line.EndWidth = 0.08f;
+        line.StartColor = new Color(1f, 0.2f, 0.15f);
+        line.EndColor = new Color(1f, 0.5f, 0.3f);
+        var laser = beam.AddComponent<Laser>();
+        laser.laser = line;
+        laser.objectPoolIndex = LaserEntry;
+        return beam;
     }
 
     private static SceneObject DamageNumberObject()
