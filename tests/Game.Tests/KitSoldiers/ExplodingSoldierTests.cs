@@ -67,6 +67,23 @@ public sealed class ExplodingSoldierTests : WaveStageTest
         Assert.Equal(afterOne, Player.hitPoints);
     }
 
+    [Fact]
+    public void A_bomber_whose_blast_radius_is_not_a_number_is_refused_with_an_error_and_hurts_no_one()
+    {
+        var bomber = Soldier(spot, "KitSoldiers/Rust Bomber");
+        PutPlayer(spot + new Vector3(0f, 0f, 3f));
+        float playerHealth = Player.hitPoints;
+        var blast = bomber.GetComponent<ZombieExplosion>()!;
+        blast.radius = float.NaN;
+
+        blast.PlayExplosion();
+        RunSeconds(0.5f);
+
+        Assert.False(blast.detonated);
+        Assert.Equal(playerHealth, Player.hitPoints);
+        Assert.Contains(LogLines.Errors, static line => line.Contains("stays inert", StringComparison.Ordinal));
+    }
+
     /// <summary>The player's kills this match: those of a bomber's blast are not his.</summary>
     private static int Kills() => GameManager.Instance != null ? GameManager.Instance.killEnemyNum : 0;
 
