@@ -379,6 +379,32 @@ public sealed partial class WeaponBehavior : Component
     public bool spawnShell;
     public int shellRBPoolIndex;
     public Transform? shellEjectPosition;
+
+    /// <summary>Ejection point while zoomed; without it the shell leaves from <see cref="shellEjectPosition"/>.</summary>
+    public Transform? shellEjectPositionZoom;
+
+    /// <summary>Ejection point of the third-person model.</summary>
+    public Transform? shellEjectPositionTP;
+
+    /// <summary>The ejection point the last shell left from.</summary>
+    public Transform? shellEjectPos;
+
+    public Vector3 shellEjectDirection;
+
+    /// <summary>Seconds between the shot and its shell leaving the port. Default 0.</summary>
+    public float shellEjectDelay;
+
+    /// <summary>Strength of the shell's tumble end over end. Default 0.25.</summary>
+    public float shellRotateUp = 0.25f;
+
+    /// <summary>Strength of the shell's spin about its length. Default 0.25.</summary>
+    public float shellRotateSide = 0.25f;
+
+    /// <summary>Seconds a spent shell lies in the world. Default 5.</summary>
+    public int shellDuration = 5;
+
+    public SceneObject? shell;
+    public ShellEjection? ShellEjectionComponent;
     public Vector3 shellScale = Vector3.One;
     public float shellForce = 0.2f;
     public float shellUp = 0.75f;

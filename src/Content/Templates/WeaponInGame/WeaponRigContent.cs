@@ -113,7 +113,14 @@ internal static class WeaponRigContent
         var hands = slot.AddComponent<ChangeHandWeaponSkins>();
         hands.weaponName = folder;
         hands.spawnPoint = grip.Transform;
-        var muzzle = model().Transform.Find(WeaponKit.MuzzleName);
+        var shown = model().Transform;
+        var muzzle = shown.Find(WeaponKit.MuzzleName);
+        var port = shown.Find(WeaponKit.EjectionPortName);
+        if (port != null && weapon.spawnShell)
+        {
+            weapon.shellEjectPosition = KitShapes.Point(grip, "Shell Port", port.LocalPosition).Transform;
+        }
+
         if (muzzle != null && !weapon.IsMelee)
         {
             // Aimed, the eye looks along the sights, a little above the bore.

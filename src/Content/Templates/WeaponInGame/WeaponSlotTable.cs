@@ -60,6 +60,8 @@ internal static class WeaponSlotTable
         w.tracerOffset = new System.Numerics.Vector3(0.1f, -0.09f, 0.3f);
         w.PistolSprintAnim = pistol;
         w.bulletMask = BulletMask;
+        w.spawnShell = true;
+        w.shellRBPoolIndex = WeaponPoolTable.BrassEntry;
     }
 
     private static void Knife(WeaponBehavior w)
@@ -82,6 +84,7 @@ internal static class WeaponSlotTable
         Gun(w, clip: 8, reload: 0.55f, semi: true, spread: 0.07f, zoomFov: 55f, kick: 6f);
         w.projectileCount = 8;
         w.bulletsToReload = 1;
+        w.shellRBPoolIndex = WeaponPoolTable.HullEntry;
     }
 
     /// <summary>The launcher fires a real round from the pool, which flies at 40 m/s and blows up on what it meets.</summary>
@@ -91,6 +94,7 @@ internal static class WeaponSlotTable
         w.projectilePoolIndex = WeaponPoolTable.LauncherRoundEntry;
         w.projectileForce = 40f;
         w.useTracers = false;
+        w.spawnShell = false;
     }
 
     /// <summary>The crossbow looses a real bolt from the pool, which flies at 60 m/s and lodges where it strikes.</summary>
@@ -100,6 +104,7 @@ internal static class WeaponSlotTable
         w.projectilePoolIndex = WeaponPoolTable.BoltEntry;
         w.projectileForce = 6f;
         w.useTracers = false;
+        w.spawnShell = false;
     }
 
     private static void Grenade(WeaponBehavior w)
