@@ -29,6 +29,12 @@ internal static class PlayerMatch
     /// </summary>
     public static bool OfferRevival(FPSPlayer player, int targetId, KillType killType)
     {
+        // A match already won or lost offers nothing: a late blast after the last enemy fell must not pause a result.
+        if (GameBase.curStatu is GameBase.GameStatu.SUCCESS or GameBase.GameStatu.FAILD)
+        {
+            return false;
+        }
+
         var hud = SimpleHUD.Instance;
         if (IsDeathmatch)
         {

@@ -59,7 +59,8 @@ public sealed class PlayerRoadTests : HubTest
 
         // A boss challenge is celebrated whatever its outcome: it pays for the damage done.
         bool celebrated = won || mode == MapLevelPlane.MapMode.Boss;
-        Assert.True(celebrated ? result.winTitle!.ActiveInHierarchy : result.loseTitle!.ActiveInHierarchy, "the result tells the outcome");
+        Assert.True(celebrated ? result.winTitle!.ActiveInHierarchy : result.loseTitle!.ActiveInHierarchy,
+            $"the result tells the outcome: the match ended {GameBase.curStatu}, the win title shows {result.winTitle!.ActiveInHierarchy}, the loss title {result.loseTitle!.ActiveInHierarchy}");
         RunSeconds(ResultScreenBase.CountUpDelay + 2f);
 
         // The boss result leads on to the map choice; every other result has its collect button.
