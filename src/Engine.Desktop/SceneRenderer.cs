@@ -34,6 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DynamicBatchPlan dynamicPlan = new();
     private readonly List<LoneDraw> loneDraws = [];
     private readonly List<LoneDraw> unseenCasters = [];
+    private readonly List<CombinedBody> combinedBodies = [];
+    private readonly Matrix4x4[] memberPoses = new Matrix4x4[CombinedBody.MaximumMembers];
     private readonly ShadowMap shadowMap = new();
     private readonly DynamicBatchDrawer dynamicDrawer;
     private readonly LocalLights localLights = new();
@@ -200,6 +202,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawCalls += dynamicDrawer.Draw(dynamicPlan, caster);
+        DrawCalls += DrawCombined(shaders.MergedShadowCaster);
         DrawCalls += DrawSingles(caster, castersOnly: true);
         foreach (var lone in unseenCasters)
         {
@@ -347,6 +350,7 @@ internal sealed class SceneRenderer : IDisposable
         dynamicPlan.Clear();
         loneDraws.Clear();
         unseenCasters.Clear();
+        combinedBodies.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -358,6 +362,10 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer is MeshRenderer meshRenderer)
             {
                 Queue(meshRenderer, eye);
+            }
+            else if (renderer is CombinedBody body)
+            {
+                Queue(body, visibleLayers);
             }
             else if (renderer.IsSeen && renderer.SharedMaterial is { } material && material != null)
             {
@@ -373,6 +381,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawCalls += DrawSingles(null, castersOnly: false);
         DrawCalls += dynamicDrawer.Draw(dynamicPlan);
+        DrawCalls += DrawCombined(null);
         DrawCalls += transparent.Draw(view);
     }
 
@@ -402,7 +411,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Queue(MeshRenderer renderer, Vector3 eye)
     {
         var mesh = renderer.DrawnMesh;
-        if (batcher.Draws(renderer) || mesh == null)
+        if (batcher.Draws(renderer) || mesh == null || renderer.IsDrawnCombined)
         {
             return;
         }
@@ -435,6 +444,53 @@ internal sealed class SceneRenderer : IDisposable
                 loneDraws.Add(new LoneDraw(renderer, material, uploaded));
             }
         }
+    }
+
+    /// <summary>
+    /// Puts <paramref name="body"/> among this pass's merged bodies when its members' layer is seen. The body object's
+    /// own layer does not matter: its members are drawn on theirs, and skipped as single renderers only while the body
+    /// draws them, which it does for every camera that sees that layer.
+    /// </summary>
+    private void Queue(CombinedBody body, int visibleLayers)
+    {
+        if (body.Mesh != null && body.SharedMaterial != null && IsVisible(body.DrawnLayer, visibleLayers))
+        {
+            combinedBodies.Add(body);
+        }
+    }
+
+    /// <summary>
+    /// Draws this pass's merged bodies, each in one call with its members' poses, through their program or
+    /// <paramref name="depthOnly"/> when given (then only those that cast shadows); returns the number of draw calls.
+    /// </summary>
+    private int DrawCombined(ShaderProgram? depthOnly)
+    {
+        int calls = 0;
+        foreach (var body in combinedBodies)
+        {
+            var uploaded = meshes.Get(body.Mesh!);
+            if (uploaded.IsEmpty || uploaded[0] is not { } gpu || (depthOnly is not null && body.ShadowCasting == ShadowCasting.Off))
+            {
+                continue;
+            }
+
+            int count = body.WritePoses(memberPoses);
+            for (int i = 0; i < count; i++)
+            {
+                memberPoses[i] = RaylibSpace.Transform(memberPoses[i]);
+            }
+
+            var program = depthOnly ?? shaders.ForMerged(body.ReceiveShadows);
+            if (depthOnly is null)
+            {
+                program.Apply(body.SharedMaterial!, null);
+            }
+
+            program.SetMemberPoses(memberPoses.AsSpan(0, count));
+            calls += gpu.Draw(program, Matrix4x4.Identity);
+        }
+
+        return calls;
     }
 
     private static bool IsVisible(int layer, int visibleLayers) => (visibleLayers & (1 << layer)) != 0;

@@ -65,6 +65,10 @@ internal static class ZombieModel
         HealthBar(root, attr, p.Height);
         Sounds(root);
         attr.RememberBoneNames();
+
+        // A crowd of zombies costs the renderer per body part: the whole body, its gear and its bar draw in one call,
+        // every part still posed, shown and hidden on its own.
+        root.AddComponent<CombinedBody>().Combine();
         return root;
     }
 
