@@ -154,7 +154,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var view = ViewPose.Of(camera.Transform);
-        Sort(module.Renderers, camera.VisibleLayers, view.Position, leaveOutShown: true);
+        // Bodies out of view are left out, unless they may cast a shadow into it.
+        Sort(module.Renderers, camera.VisibleLayers, view.Position, leaveOutShown: true, shadowingSun == null ? camera : null);
         bool shadowed = shadowingSun != null && DrawShadowMap(camera, (float)w / h, shadowingSun, width, height);
         shaders.UseShadowMap(shadowed ? shadowMap : null);
         Rlgl.DrawRenderBatchActive();
@@ -300,7 +301,7 @@ internal sealed class SceneRenderer : IDisposable
         var lighting = CurrentLighting();
         shaders.SetLighting(lighting with { FogMode = 0 });
         shaders.SetLocalLights(noLocalLights);
-        Sort(renderers, Engine.Physics.Physics.AllLayers, pose.Position, leaveOutShown: false);
+        Sort(renderers, Engine.Physics.Physics.AllLayers, pose.Position, leaveOutShown: false, viewer: null);
         DrawSorted(pose);
         shaders.SetLighting(lighting);
         shaders.SetLocalLights(localLights);
@@ -342,9 +343,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Sorts the renderers of <paramref name="visibleLayers"/> that no static batch draws into this pass's lists: the
     /// opaque ones to draw alone or in the dynamic batches (written at once), the transparent ones and effects, and
-    /// the opaque parts of those that only cast shadows; those of models shown inside the interface only when asked.
+    /// the opaque parts of those that only cast shadows; those of models shown inside the interface only when asked;
+    /// merged bodies that <paramref name="viewer"/>, when given, cannot see are left out.
     /// </summary>
-    private void Sort(IReadOnlyList<Renderer> renderers, int visibleLayers, Vector3 eye, bool leaveOutShown)
+    private void Sort(IReadOnlyList<Renderer> renderers, int visibleLayers, Vector3 eye, bool leaveOutShown, Camera? viewer)
     {
         transparent.Clear();
         dynamicPlan.Clear();
@@ -365,7 +367,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             else if (renderer is CombinedBody body)
             {
-                Queue(body, visibleLayers);
+                Queue(body, visibleLayers, viewer);
             }
             else if (renderer.IsSeen && renderer.SharedMaterial is { } material && material != null)
             {
@@ -449,10 +451,21 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Puts <paramref name="body"/> among this pass's merged bodies when its members' layer is seen. The body object's
     /// own layer does not matter: its members are drawn on theirs, and skipped as single renderers only while the body
-    /// draws them, which it does for every camera that sees that layer.
+    /// draws them, which it does for every camera that sees that layer. A body <paramref name="viewer"/> cannot see
+    /// is left out: its ball is half as large again as its box, room for limbs that swing out of the pose it was
+    /// merged in.
     /// </summary>
-    private void Queue(CombinedBody body, int visibleLayers)
+    private void Queue(CombinedBody body, int visibleLayers, Camera? viewer)
     {
+        if (viewer != null)
+        {
+            var bounds = body.Bounds;
+            if (!viewer.MaySee(bounds.Center, bounds.Extents.Length() * 1.5f))
+            {
+                return;
+            }
+        }
+
         if (body.Mesh != null && body.SharedMaterial != null && IsVisible(body.DrawnLayer, visibleLayers))
         {
             combinedBodies.Add(body);
