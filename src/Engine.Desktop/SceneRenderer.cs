@@ -34,7 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DynamicBatchPlan dynamicPlan = new();
     private readonly List<LoneDraw> loneDraws = [];
     private readonly List<LoneDraw> unseenCasters = [];
-    private readonly List<CombinedBody> combinedBodies = [];
+    private readonly List<(CombinedBody Body, Engine.Rendering.Mesh Mesh)> combinedBodies = [];
     private readonly Matrix4x4[] memberPoses = new Matrix4x4[CombinedBody.MaximumMembers];
     private readonly ShadowMap shadowMap = new();
     private readonly DynamicBatchDrawer dynamicDrawer;
@@ -155,7 +155,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var view = ViewPose.Of(camera.Transform);
         // Bodies out of view are left out, unless they may cast a shadow into it.
-        Sort(module.Renderers, camera.VisibleLayers, view.Position, leaveOutShown: true, shadowingSun == null ? camera : null);
+        Sort(module.Renderers, camera.VisibleLayers, view.Position, leaveOutShown: true, camera, cullUnseen: shadowingSun == null);
         bool shadowed = shadowingSun != null && DrawShadowMap(camera, (float)w / h, shadowingSun, width, height);
         shaders.UseShadowMap(shadowed ? shadowMap : null);
         Rlgl.DrawRenderBatchActive();
@@ -301,7 +301,7 @@ internal sealed class SceneRenderer : IDisposable
         var lighting = CurrentLighting();
         shaders.SetLighting(lighting with { FogMode = 0 });
         shaders.SetLocalLights(noLocalLights);
-        Sort(renderers, Engine.Physics.Physics.AllLayers, pose.Position, leaveOutShown: false, viewer: null);
+        Sort(renderers, Engine.Physics.Physics.AllLayers, pose.Position, leaveOutShown: false, viewer: null, cullUnseen: false);
         DrawSorted(pose);
         shaders.SetLighting(lighting);
         shaders.SetLocalLights(localLights);
@@ -344,9 +344,10 @@ internal sealed class SceneRenderer : IDisposable
     /// Sorts the renderers of <paramref name="visibleLayers"/> that no static batch draws into this pass's lists: the
     /// opaque ones to draw alone or in the dynamic batches (written at once), the transparent ones and effects, and
     /// the opaque parts of those that only cast shadows; those of models shown inside the interface only when asked;
-    /// merged bodies that <paramref name="viewer"/>, when given, cannot see are left out.
+    /// merged bodies drawn in the detail <paramref name="viewer"/>, when given, sees them in, and left out where it
+    /// cannot see them when <paramref name="cullUnseen"/>.
     /// </summary>
-    private void Sort(IReadOnlyList<Renderer> renderers, int visibleLayers, Vector3 eye, bool leaveOutShown, Camera? viewer)
+    private void Sort(IReadOnlyList<Renderer> renderers, int visibleLayers, Vector3 eye, bool leaveOutShown, Camera? viewer, bool cullUnseen)
     {
         transparent.Clear();
         dynamicPlan.Clear();
@@ -367,7 +368,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             else if (renderer is CombinedBody body)
             {
-                Queue(body, visibleLayers, viewer);
+                Queue(body, visibleLayers, viewer, cullUnseen);
             }
             else if (renderer.IsSeen && renderer.SharedMaterial is { } material && material != null)
             {
@@ -452,12 +453,17 @@ internal sealed class SceneRenderer : IDisposable
     /// Puts <paramref name="body"/> among this pass's merged bodies when its members' layer is seen. The body object's
     /// own layer does not matter: its members are drawn on theirs, and skipped as single renderers only while the body
     /// draws them, which it does for every camera that sees that layer. A body <paramref name="viewer"/> cannot see
-    /// is left out: its ball is half as large again as its box, room for limbs that swing out of the pose it was
-    /// merged in.
+    /// is left out when <paramref name="cullUnseen"/>: its ball is half as large again as its box, room for limbs
+    /// that swing out of the pose it was merged in.
     /// </summary>
-    private void Queue(CombinedBody body, int visibleLayers, Camera? viewer)
+    private void Queue(CombinedBody body, int visibleLayers, Camera? viewer, bool cullUnseen)
     {
-        if (viewer != null)
+        if (body.Mesh == null || body.SharedMaterial == null || !IsVisible(body.DrawnLayer, visibleLayers))
+        {
+            return;
+        }
+
+        if (viewer != null && cullUnseen)
         {
             var bounds = body.Bounds;
             if (!viewer.MaySee(bounds.Center, bounds.Extents.Length() * 1.5f))
@@ -466,10 +472,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        if (body.Mesh != null && body.SharedMaterial != null && IsVisible(body.DrawnLayer, visibleLayers))
-        {
-            combinedBodies.Add(body);
-        }
+        combinedBodies.Add((body, (viewer == null ? body.Mesh : body.MeshSeenBy(viewer))!));
     }
 
     /// <summary>
@@ -479,9 +482,9 @@ internal sealed class SceneRenderer : IDisposable
     private int DrawCombined(ShaderProgram? depthOnly)
     {
         int calls = 0;
-        foreach (var body in combinedBodies)
+        foreach (var (body, mesh) in combinedBodies)
         {
-            var uploaded = meshes.Get(body.Mesh!);
+            var uploaded = meshes.Get(mesh);
             if (uploaded.IsEmpty || uploaded[0] is not { } gpu || (depthOnly is not null && body.ShadowCasting == ShadowCasting.Off))
             {
                 continue;

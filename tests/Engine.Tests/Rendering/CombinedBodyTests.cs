@@ -114,6 +114,26 @@ public sealed class CombinedBodyTests : EngineTest
         Assert.Equal(3f, poses[0].Translation.X);
     }
 
+    [Fact]
+    public void From_afar_the_body_draws_its_round_shapes_coarse_with_the_same_members()
+    {
+        Part("Chest", new Material(Shader.Standard));
+        Part("Head", new Material(Shader.Standard), PrimitiveKind.Sphere).Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        Part("Arm", new Material(Shader.Standard), PrimitiveKind.Capsule).Transform.LocalScale = new Vector3(0.2f, 0.5f, 0.2f);
+        var body = root.AddComponent<CombinedBody>();
+        body.Combine();
+        var viewer = new SceneObject("Camera").AddComponent<Camera>();
+
+        var far = body.FarMesh!;
+        Assert.True(far.VertexCount < body.Mesh!.VertexCount, "the far mesh must have fewer vertices");
+        Assert.Equal([0f, 1f, 2f], far.UV2.Select(n => n.X).Distinct());
+        Assert.Equal(Primitives.Shared(PrimitiveKind.Box).VertexCount, far.UV2.Count(n => n.X == 0f));
+        viewer.Transform.Position = new Vector3(0f, 0.5f, -3f);
+        Assert.Same(body.Mesh, body.MeshSeenBy(viewer));
+        viewer.Transform.Position = new Vector3(0f, 0.5f, -60f);
+        Assert.Same(far, body.MeshSeenBy(viewer));
+    }
+
     private MeshRenderer Part(string name, Material material, PrimitiveKind kind = PrimitiveKind.Box)
     {
         var part = new SceneObject(name);

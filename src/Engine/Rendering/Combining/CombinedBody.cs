@@ -19,6 +19,12 @@ public sealed class CombinedBody : Renderer
     /// <summary>The most vertices of the merged mesh, which must draw with 16-bit indices.</summary>
     public const int MaximumVertices = ushort.MaxValue;
 
+    /// <summary>
+    /// Pixels of screen height below which the <see cref="FarMesh"/> is drawn: a limb is then a few pixels thick,
+    /// and the facets of its coarse shape cannot be told from the fine one's.
+    /// </summary>
+    public const float FarMeshBelowPixels = 160f;
+
     /// <summary>The only shader merged members may draw with: lit and opaque, with no property but the colour that a vertex cannot carry.</summary>
     public static Shader MergedShader => Shader.Standard;
 
@@ -26,6 +32,8 @@ public sealed class CombinedBody : Renderer
     private List<CombinedMember> members = [];
     [Serialized]
     private Mesh? mesh;
+    [Serialized]
+    private Mesh? farMesh;
     [Serialized]
     private Bounds localBounds;
     [Serialized]
@@ -38,6 +46,12 @@ public sealed class CombinedBody : Renderer
 
     /// <summary>The layer of the members, which cameras test instead of the body's own object's layer.</summary>
     public int DrawnLayer => drawnLayer;
+
+    /// <summary>
+    /// The merged mesh with every round shared shape in its coarse version, for the body seen from afar; null when
+    /// no member has one. Its members are numbered as in <see cref="Mesh"/>.
+    /// </summary>
+    public Mesh? FarMesh => farMesh;
 
     private protected override Bounds LocalBounds => localBounds;
 
@@ -91,7 +105,11 @@ public sealed class CombinedBody : Renderer
         ShadowCasting = members[0].Renderer!.ShadowCasting;
         ReceiveShadows = members[0].Renderer!.ReceiveShadows;
         SharedMaterial = new Material(MergedShader) { Name = Name + " (combined)", Color = Color.White };
-        mesh = Merge(members, vertexCount, Name);
+        mesh = Merge(members, static m => m, Name + " (combined)");
+        if (members.Exists(static m => !ReferenceEquals(Primitives.CoarseVersionOf(m.Mesh!), m.Mesh)))
+        {
+            farMesh = Merge(members, Primitives.CoarseVersionOf, Name + " (combined, far)");
+        }
         for (int i = 0; i < members.Count; i++)
         {
             members[i].Renderer!.JoinCombinedBody(this, i);
@@ -125,6 +143,21 @@ public sealed class CombinedBody : Renderer
             && ReferenceEquals(drawn, member.Mesh) && drawn.Version == member.MeshVersion;
     }
 
+    /// <summary>The mesh to draw as seen by <paramref name="viewer"/>: <see cref="FarMesh"/> when the body looks shorter than <see cref="FarMeshBelowPixels"/>.</summary>
+    public Mesh? MeshSeenBy(Camera viewer)
+    {
+        if (farMesh == null)
+        {
+            return mesh;
+        }
+
+        var bounds = Bounds;
+        float depth = Vector3.Distance(viewer.Transform.Position, bounds.Center);
+        float viewHeight = viewer.Orthographic ? 2f * viewer.OrthographicSize : 2f * depth * MathF.Tan(Maths.DegreesToRadians(viewer.FieldOfView) * 0.5f);
+        float pixels = bounds.Size.Y / Math.Max(viewHeight, 1e-4f) * viewer.PixelHeight;
+        return pixels < FarMeshBelowPixels ? farMesh : mesh;
+    }
+
     /// <summary>
     /// Writes each member's local-to-world pose into <paramref name="poses"/>, or the zero matrix, which collapses
     /// its triangles, where <see cref="DrawsMember"/> is false; returns how many were written.
@@ -152,8 +185,10 @@ public sealed class CombinedBody : Renderer
     private static bool SameLayerAndShadows(MeshRenderer a, MeshRenderer b) =>
         a.SceneObject.Layer == b.SceneObject.Layer && a.ShadowCasting == b.ShadowCasting && a.ReceiveShadows == b.ReceiveShadows;
 
-    private static Mesh Merge(List<CombinedMember> members, int vertexCount, string name)
+    /// <summary>The meshes <paramref name="pick"/> chooses for the members, merged in their order.</summary>
+    private static Mesh Merge(List<CombinedMember> members, Func<Mesh, Mesh> pick, string name)
     {
+        int vertexCount = members.Sum(m => pick(m.Mesh!).VertexCount);
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var uv = new Vector2[vertexCount];
@@ -164,7 +199,7 @@ public sealed class CombinedBody : Renderer
         for (int index = 0; index < members.Count; index++)
         {
             var member = members[index];
-            var source = member.Mesh!;
+            var source = pick(member.Mesh!);
             int count = source.VertexCount;
             source.Vertices.CopyTo(vertices, first);
             (source.Normals.Length == count ? source.Normals : Mesh.SmoothNormals(source.Vertices, source.Triangles)).CopyTo(normals, first);
@@ -183,7 +218,7 @@ public sealed class CombinedBody : Renderer
             first += count;
         }
 
-        var merged = new Mesh(name + " (combined)")
+        var merged = new Mesh(name)
         {
             Vertices = vertices,
             Normals = normals,
