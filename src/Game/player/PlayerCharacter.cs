@@ -409,6 +409,7 @@ public sealed partial class PlayerCharacter : Component
         if (entry.weaponObject != null)
         {
             weapon.thirdPersonSmokePos = entry.muzzleSmokePos;
+            weapon.shellEjectPositionTP = entry.shellEjectPos;
             entry.weaponObject.SetActive(true);
             var animator = entry.weaponObject.GetComponent<Animator>();
             if (weapon.tpUseShotgunAnims)

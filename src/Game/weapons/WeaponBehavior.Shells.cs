@@ -17,7 +17,7 @@ public sealed partial class WeaponBehavior
     /// </summary>
     private IEnumerator SpawnShell()
     {
-        while (EffectsHeld)
+        while (ShotEffectsWait)
         {
             yield return null;
         }
@@ -70,7 +70,4 @@ public sealed partial class WeaponBehavior
             body.AddForce(push * shellForce, ForceMode.Impulse);
         }
     }
-
-    /// <summary>The shot effects wait while the muzzle is held back in third person outside a reload.</summary>
-    private bool EffectsHeld => !muzzActive && ThirdPerson && !Reloading;
 }

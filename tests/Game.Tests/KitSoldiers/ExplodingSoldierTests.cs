@@ -107,15 +107,4 @@ public sealed class ExplodingSoldierTests : WaveStageTest
         wall.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 3f, 3f);
     }
 
-    private void PutPlayer(Vector3 feet)
-    {
-        Player.Transform.Position = feet + new Vector3(0f, 1f, 0f);
-        if (Player.rigidbody != null)
-        {
-            Player.rigidbody.Position = Player.Transform.Position;
-        }
-
-        Frames(1);
-        Physics.SyncTransforms();
-    }
 }
