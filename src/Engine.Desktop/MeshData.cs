@@ -20,11 +20,13 @@ internal sealed class MeshData
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uvs = [];
+    private readonly List<Vector2> secondUvs = [];
     private readonly List<RaylibColor> colors = [];
     private readonly List<int> indices = [];
     private readonly List<RaylibMesh> parts = [];
     private int[] remap = [];
     private bool hasColors;
+    private bool hasSecondUvs;
 
     public int VertexCount => positions.Count;
 
@@ -45,9 +47,11 @@ internal sealed class MeshData
         positions.Clear();
         normals.Clear();
         uvs.Clear();
+        secondUvs.Clear();
         colors.Clear();
         indices.Clear();
         hasColors = false;
+        hasSecondUvs = false;
     }
 
     /// <summary>
@@ -102,6 +106,13 @@ internal sealed class MeshData
             // Engine UVs start at the picture's bottom edge; the graphics card reads the first row of pixels, the top, at 0.
             newUvs[i] = new Vector2(meshUvs[i].X, 1f - meshUvs[i].Y);
         }
+
+        // Kept as they are: a second set carries numbers (such as a merged body's member), not places on a picture.
+        ReadOnlySpan<Vector2> meshSecondUvs = mesh.UV2;
+        var newSecondUvs = Extend(secondUvs, count);
+        newSecondUvs.Clear();
+        meshSecondUvs.CopyTo(newSecondUvs);
+        hasSecondUvs |= meshSecondUvs.Length > 0;
 
         ReadOnlySpan<Color> meshColors = mesh.Colors;
         var newColors = Extend(colors, count);
@@ -189,10 +200,16 @@ internal sealed class MeshData
             mesh.AllocColors();
         }
 
+        if (hasSecondUvs)
+        {
+            mesh.AllocTexCoords2();
+        }
+
         var meshPositions = mesh.VerticesAs<Vector3>();
         var meshNormals = mesh.NormalsAs<Vector3>();
         var meshUvs = mesh.TexCoordsAs<Vector2>();
         var meshColors = hasColors ? mesh.ColorsAs<RaylibColor>() : [];
+        var meshSecondUvs = hasSecondUvs ? mesh.TexCoords2As<Vector2>() : [];
         for (int i = 0; i < vertices.Count; i++)
         {
             int source = vertices[i];
@@ -202,6 +219,11 @@ internal sealed class MeshData
             if (hasColors)
             {
                 meshColors[i] = colors[source];
+            }
+
+            if (hasSecondUvs)
+            {
+                meshSecondUvs[i] = secondUvs[source];
             }
         }
 

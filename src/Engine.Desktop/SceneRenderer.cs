@@ -34,6 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DynamicBatchPlan dynamicPlan = new();
     private readonly List<LoneDraw> loneDraws = [];
     private readonly List<LoneDraw> unseenCasters = [];
+    private readonly List<(CombinedBody Body, Engine.Rendering.Mesh Mesh)> combinedBodies = [];
+    private readonly Matrix4x4[] memberPoses = new Matrix4x4[CombinedBody.MaximumMembers];
     private readonly ShadowMap shadowMap = new();
     private readonly DynamicBatchDrawer dynamicDrawer;
     private readonly LocalLights localLights = new();
@@ -152,7 +154,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var view = ViewPose.Of(camera.Transform);
-        Sort(module.Renderers, camera.VisibleLayers, view.Position, leaveOutShown: true);
+        // Bodies out of view are left out, unless they may cast a shadow into it.
+        Sort(module.Renderers, camera.VisibleLayers, view.Position, leaveOutShown: true, camera, cullUnseen: shadowingSun == null);
         bool shadowed = shadowingSun != null && DrawShadowMap(camera, (float)w / h, shadowingSun, width, height);
         shaders.UseShadowMap(shadowed ? shadowMap : null);
         Rlgl.DrawRenderBatchActive();
@@ -200,6 +203,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawCalls += dynamicDrawer.Draw(dynamicPlan, caster);
+        DrawCalls += DrawCombined(shaders.MergedShadowCaster);
         DrawCalls += DrawSingles(caster, castersOnly: true);
         foreach (var lone in unseenCasters)
         {
@@ -297,7 +301,7 @@ internal sealed class SceneRenderer : IDisposable
         var lighting = CurrentLighting();
         shaders.SetLighting(lighting with { FogMode = 0 });
         shaders.SetLocalLights(noLocalLights);
-        Sort(renderers, Engine.Physics.Physics.AllLayers, pose.Position, leaveOutShown: false);
+        Sort(renderers, Engine.Physics.Physics.AllLayers, pose.Position, leaveOutShown: false, viewer: null, cullUnseen: false);
         DrawSorted(pose);
         shaders.SetLighting(lighting);
         shaders.SetLocalLights(localLights);
@@ -339,14 +343,17 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Sorts the renderers of <paramref name="visibleLayers"/> that no static batch draws into this pass's lists: the
     /// opaque ones to draw alone or in the dynamic batches (written at once), the transparent ones and effects, and
-    /// the opaque parts of those that only cast shadows; those of models shown inside the interface only when asked.
+    /// the opaque parts of those that only cast shadows; those of models shown inside the interface only when asked;
+    /// merged bodies drawn in the detail <paramref name="viewer"/>, when given, sees them in, and left out where it
+    /// cannot see them when <paramref name="cullUnseen"/>.
     /// </summary>
-    private void Sort(IReadOnlyList<Renderer> renderers, int visibleLayers, Vector3 eye, bool leaveOutShown)
+    private void Sort(IReadOnlyList<Renderer> renderers, int visibleLayers, Vector3 eye, bool leaveOutShown, Camera? viewer, bool cullUnseen)
     {
         transparent.Clear();
         dynamicPlan.Clear();
         loneDraws.Clear();
         unseenCasters.Clear();
+        combinedBodies.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -358,6 +365,10 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer is MeshRenderer meshRenderer)
             {
                 Queue(meshRenderer, eye);
+            }
+            else if (renderer is CombinedBody body)
+            {
+                Queue(body, visibleLayers, viewer, cullUnseen);
             }
             else if (renderer.IsSeen && renderer.SharedMaterial is { } material && material != null)
             {
@@ -373,6 +384,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawCalls += DrawSingles(null, castersOnly: false);
         DrawCalls += dynamicDrawer.Draw(dynamicPlan);
+        DrawCalls += DrawCombined(null);
         DrawCalls += transparent.Draw(view);
     }
 
@@ -402,7 +414,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Queue(MeshRenderer renderer, Vector3 eye)
     {
         var mesh = renderer.DrawnMesh;
-        if (batcher.Draws(renderer) || mesh == null)
+        if (batcher.Draws(renderer) || mesh == null || renderer.IsDrawnCombined)
         {
             return;
         }
@@ -435,6 +447,66 @@ internal sealed class SceneRenderer : IDisposable
                 loneDraws.Add(new LoneDraw(renderer, material, uploaded));
             }
         }
+    }
+
+    /// <summary>
+    /// Puts <paramref name="body"/> among this pass's merged bodies when its members' layer is seen. The body object's
+    /// own layer does not matter: its members are drawn on theirs, and skipped as single renderers only while the body
+    /// draws them, which it does for every camera that sees that layer. A body <paramref name="viewer"/> cannot see
+    /// is left out when <paramref name="cullUnseen"/>: its ball is half as large again as its box, room for limbs
+    /// that swing out of the pose it was merged in.
+    /// </summary>
+    private void Queue(CombinedBody body, int visibleLayers, Camera? viewer, bool cullUnseen)
+    {
+        if (body.Mesh == null || body.SharedMaterial == null || !IsVisible(body.DrawnLayer, visibleLayers))
+        {
+            return;
+        }
+
+        if (viewer != null && cullUnseen)
+        {
+            var bounds = body.Bounds;
+            if (!viewer.MaySee(bounds.Center, bounds.Extents.Length() * 1.5f))
+            {
+                return;
+            }
+        }
+
+        combinedBodies.Add((body, (viewer == null ? body.Mesh : body.MeshSeenBy(viewer))!));
+    }
+
+    /// <summary>
+    /// Draws this pass's merged bodies, each in one call with its members' poses, through their program or
+    /// <paramref name="depthOnly"/> when given (then only those that cast shadows); returns the number of draw calls.
+    /// </summary>
+    private int DrawCombined(ShaderProgram? depthOnly)
+    {
+        int calls = 0;
+        foreach (var (body, mesh) in combinedBodies)
+        {
+            var uploaded = meshes.Get(mesh);
+            if (uploaded.IsEmpty || uploaded[0] is not { } gpu || (depthOnly is not null && body.ShadowCasting == ShadowCasting.Off))
+            {
+                continue;
+            }
+
+            int count = body.WritePoses(memberPoses);
+            for (int i = 0; i < count; i++)
+            {
+                memberPoses[i] = RaylibSpace.Transform(memberPoses[i]);
+            }
+
+            var program = depthOnly ?? shaders.ForMerged(body.ReceiveShadows);
+            if (depthOnly is null)
+            {
+                program.Apply(body.SharedMaterial!, null);
+            }
+
+            program.SetMemberPoses(memberPoses.AsSpan(0, count));
+            calls += gpu.Draw(program, Matrix4x4.Identity);
+        }
+
+        return calls;
     }
 
     private static bool IsVisible(int layer, int visibleLayers) => (visibleLayers & (1 << layer)) != 0;

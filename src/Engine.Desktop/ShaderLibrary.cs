@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Desktop.Interface;
+using Engine.Rendering;
 using EngineShader = Engine.Rendering.Shader;
 
 namespace Engine.Desktop;
@@ -23,6 +24,13 @@ internal sealed class ShaderLibrary : IDisposable
     private readonly ShaderProgram[][] sunlitSets;
     private ShaderProgram[][]? shadowedSets;
     private ShaderProgram? shadowCaster;
+    private ShaderProgram? mergedShadowCaster;
+
+    /// <summary>The programs of merged bodies by slot count, without and (once prepared) with shadows.</summary>
+    private readonly ShaderProgram[] mergedSunlitSet;
+    private ShaderProgram[]? mergedShadowedSet;
+    private ShaderProgram mergedSunlit;
+    private ShaderProgram mergedShadowed;
     private ShaderProgram[] sunlit;
     private ShaderProgram[] shadowed;
     private bool drawsShadows;
@@ -34,6 +42,9 @@ internal sealed class ShaderLibrary : IDisposable
         sunlitSets = Compile(withShadows: false);
         sunlit = sunlitSets[0];
         shadowed = sunlit;
+        mergedSunlitSet = CompileMerged(withShadows: false);
+        mergedSunlit = mergedSunlitSet[0];
+        mergedShadowed = mergedSunlit;
     }
 
     /// <summary>The program that draws <paramref name="shader"/> with the local lights set last, without shadows.</summary>
@@ -44,6 +55,12 @@ internal sealed class ShaderLibrary : IDisposable
     /// <paramref name="receiveShadows"/>, with the shadows of <see cref="UseShadowMap"/> while they are in use.
     /// </summary>
     public ShaderProgram For(EngineShader shader, bool receiveShadows) => (receiveShadows && drawsShadows ? shadowed : sunlit)[shader.Index];
+
+    /// <summary>The program that draws a merged body (of <see cref="CombinedBody.MergedShader"/>), as <see cref="For(EngineShader, bool)"/> does a mesh.</summary>
+    public ShaderProgram ForMerged(bool receiveShadows) => receiveShadows && drawsShadows ? mergedShadowed : mergedSunlit;
+
+    /// <summary>The program that draws merged bodies into the shadow map, made by <see cref="PrepareShadows"/>.</summary>
+    public ShaderProgram MergedShadowCaster => mergedShadowCaster ?? throw new InvalidOperationException("Shadows are drawn only after they are prepared.");
 
     /// <summary>
     /// The program that draws casters into the shadow map, made by <see cref="PrepareShadows"/>. It reads no material
@@ -59,6 +76,9 @@ internal sealed class ShaderLibrary : IDisposable
             shadowedSets = Compile(withShadows: true);
             shadowCaster = new ShaderProgram(EngineShader.UnlitColor, ShaderSources.ShadowCaster, 0, textures);
             programs.Add(shadowCaster);
+            mergedShadowedSet = CompileMerged(withShadows: true);
+            mergedShadowCaster = new ShaderProgram(EngineShader.UnlitColor, ShaderSources.MergedShadowCaster, 0, textures);
+            programs.Add(mergedShadowCaster);
         }
     }
 
@@ -94,6 +114,8 @@ internal sealed class ShaderLibrary : IDisposable
 
         sunlit = Tell(sunlitSets[set], lights);
         shadowed = shadowedSets is null ? sunlit : Tell(shadowedSets[set], lights);
+        mergedSunlit = Tell(mergedSunlitSet[set], lights);
+        mergedShadowed = mergedShadowedSet is null ? mergedSunlit : Tell(mergedShadowedSet[set], lights);
     }
 
     public void SetViewPosition(Vector3 position)
@@ -117,6 +139,26 @@ internal sealed class ShaderLibrary : IDisposable
         foreach (var program in set)
         {
             program.SetLocalLights(lights);
+        }
+
+        return set;
+    }
+
+    private static ShaderProgram Tell(ShaderProgram program, LocalLights lights)
+    {
+        program.SetLocalLights(lights);
+        return program;
+    }
+
+    /// <summary>The merged-body programs of <see cref="CombinedBody.MergedShader"/>, one per slot count.</summary>
+    private ShaderProgram[] CompileMerged(bool withShadows)
+    {
+        var shader = CombinedBody.MergedShader;
+        var set = new ShaderProgram[LocalLightSlots.Length];
+        for (int i = 0; i < set.Length; i++)
+        {
+            set[i] = new ShaderProgram(shader, ShaderSources.ForMerged(shader, LocalLightSlots[i], withShadows), LocalLightSlots[i], textures);
+            programs.Add(set[i]);
         }
 
         return set;

@@ -27,7 +27,7 @@ internal sealed class ShaderProgram : IDisposable
     private readonly int lightDirection, lightColor, ambient, viewPosition, drawPass;
     private readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
     private readonly int localLightSlots, localLightPosition, localLightColor, localLightDirection, localLightCone;
-    private readonly int shadowMatrix, shadowScale;
+    private readonly int shadowMatrix, shadowScale, memberPoses;
     private readonly int projectedSlot, projectedRight, projectedUp;
     private bool disposed;
 
@@ -65,6 +65,7 @@ internal sealed class ShaderProgram : IDisposable
         localLightCone = GetShaderLocation(shader, "localLightCone");
         shadowMatrix = GetShaderLocation(shader, "shadowMatrix");
         shadowScale = GetShaderLocation(shader, "shadowScale");
+        memberPoses = GetShaderLocation(shader, "memberPoses");
         projectedSlot = GetShaderLocation(shader, "projectedSlot");
         projectedRight = GetShaderLocation(shader, "projectedRight");
         projectedUp = GetShaderLocation(shader, "projectedUp");
@@ -134,6 +135,19 @@ internal sealed class ShaderProgram : IDisposable
             SetShaderValueMatrix(shader, shadowMatrix, map.WorldToPicture);
             SetShaderValue(shader, shadowScale, new Vector3(ShadowMap.Size, map.TexelMetres, map.DepthPerMetre), ShaderUniformDataType.Vec3);
             material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Picture;
+        }
+    }
+
+    /// <summary>The poses of a merged body's members for the next draw, in Raylib's layout; a program for single meshes ignores them.</summary>
+    public unsafe void SetMemberPoses(ReadOnlySpan<Matrix4x4> poses)
+    {
+        if (memberPoses >= 0 && !poses.IsEmpty)
+        {
+            Rlgl.EnableShader(shader.Id);
+            fixed (Matrix4x4* first = poses)
+            {
+                Rlgl.SetUniformMatrices(memberPoses, first, poses.Length);
+            }
         }
     }
 

@@ -10,6 +10,9 @@ namespace Engine.Desktop;
 /// </summary>
 internal static class ShaderSources
 {
+    /// <summary>Room for the poses of every member of a merged body.</summary>
+    public const int MergedMembers = Engine.Rendering.CombinedBody.MaximumMembers;
+
     /// <summary>Meshes: world position, the mesh's own position (for patterns that stick to the surface), normal, colour.</summary>
     private const string MeshVertex = """
         #version 330
@@ -23,6 +26,29 @@ internal static class ShaderSources
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// A merged body: each vertex is placed by the pose of its member, numbered in the second UV set, and drawn with
+    /// no model matrix of its own. Normals turn by the cofactors of the pose, its inverse transpose up to a scale
+    /// that normalising removes, so sheared poses light right too; a hidden member's zero pose collapses its triangles.
+    /// </summary>
+    private static readonly string MergedVertex = $$"""
+        #version 330
+        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec2 vertexTexCoord2; in vec3 vertexNormal; in vec4 vertexColor;
+        uniform mat4 mvp; uniform mat4 memberPoses[{{MergedMembers}}];
+        out vec3 fragPosition; out vec3 fragLocal; out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragNormal;
+        void main() {
+            mat4 pose = memberPoses[int(vertexTexCoord2.x + 0.5)];
+            vec4 world = pose * vec4(vertexPosition, 1.0);
+            mat3 cofactors = mat3(cross(pose[1].xyz, pose[2].xyz), cross(pose[2].xyz, pose[0].xyz), cross(pose[0].xyz, pose[1].xyz));
+            fragPosition = world.xyz;
+            fragLocal = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(cofactors * vertexNormal);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -229,6 +255,18 @@ internal static class ShaderSources
         #version 330
         void main() { }
         """);
+
+    /// <summary>The depth of a merged body's members, seen from the sun.</summary>
+    public static (string Vertex, string Fragment) MergedShadowCaster { get; } = ($$"""
+        #version 330
+        in vec3 vertexPosition; in vec2 vertexTexCoord2;
+        uniform mat4 mvp; uniform mat4 memberPoses[{{MergedMembers}}];
+        void main() { gl_Position = mvp * (memberPoses[int(vertexTexCoord2.x + 0.5)] * vec4(vertexPosition, 1.0)); }
+        """, ShadowCaster.Fragment);
+
+    /// <summary>The same as <see cref="For"/> for a merged body, whose vertices are placed by the poses of its members.</summary>
+    public static (string Vertex, string Fragment) ForMerged(EngineShader shader, int localLightSlots, bool shadowed) =>
+        (MergedVertex, For(shader, localLightSlots, shadowed).Fragment);
 
     /// <summary>
     /// The vertex and fragment source of the engine shader <paramref name="shader"/>, lit by exactly

@@ -97,6 +97,8 @@ internal sealed class SceneManager(Runtime runtime)
             return;
         }
 
+        // In the scene that is still running, so that its throwaway system wakes and is gone before the new one is built.
+        Rendering.EffectsWarmUp.Run();
         var old = Active;
         foreach (var root in old.Roots.ToArray())
         {

@@ -483,16 +483,22 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
             OnShapeChanged(collider);
         }
 
-        if (collider.Body is null)
+        if (collider.Body is not null)
         {
-            var host = collider.Host!;
-            host.Position = transform.Position;
-            host.Orientation = transform.Rotation;
-            ClearContacts(host);
+            Place(collider);
+            AfterShapeMoved(collider);
+            return;
         }
 
+        // A moved static collider is placed on its host first, and the host is then moved once: each pose write of the
+        // library refreshes the host's boxes in the tree, so the position goes in raw and the turn makes the one write
+        // that refreshes everything (inertia, contacts, tree, activation) with both in place. Hit zones on animated
+        // bones move every step, so this is paid by every one of them.
+        var host = collider.Host!;
         Place(collider);
-        AfterShapeMoved(collider);
+        host.Data.Position = transform.Position;
+        host.Orientation = transform.Rotation;
+        ClearContacts(host);
     }
 
     /// <summary>

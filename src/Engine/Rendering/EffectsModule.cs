@@ -53,6 +53,9 @@ internal sealed class EffectsModule : EngineModule
         }
     }
 
+    /// <summary>The systems being simulated.</summary>
+    public int SystemCount => systems.Count;
+
     public void Add(ParticleSystem system) => systems.Add(system);
 
     /// <summary>The order of simulation does not matter, so leaving costs nothing.</summary>

@@ -8,6 +8,10 @@ public sealed class MeshRenderer : Renderer
 {
     [Serialized]
     private bool isStatic;
+    [Serialized]
+    private CombinedBody? combinedBody;
+    [Serialized]
+    private int combinedIndex;
     private MeshSource? source;
 
     /// <summary>
@@ -37,6 +41,18 @@ public sealed class MeshRenderer : Renderer
     internal static int SubMeshDrawnBy(int materialIndex, int subMeshCount) => Math.Min(materialIndex, subMeshCount - 1);
 
     internal void Link(MeshSource meshSource) => source = meshSource;
+
+    /// <summary>True when a <see cref="CombinedBody"/> has merged this renderer, whether or not it draws it now.</summary>
+    internal bool InCombinedBody => combinedBody != null;
+
+    /// <summary>True while a <see cref="CombinedBody"/> draws this renderer, which then must not be drawn on its own.</summary>
+    internal bool IsDrawnCombined => combinedBody != null && combinedBody.DrawsMember(combinedIndex);
+
+    internal void JoinCombinedBody(CombinedBody body, int index)
+    {
+        combinedBody = body;
+        combinedIndex = index;
+    }
 
     private protected override void OnRendererEnabled()
     {

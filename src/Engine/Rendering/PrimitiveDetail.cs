@@ -8,4 +8,7 @@ public enum PrimitiveDetail
 
     /// <summary>Half the slices and stacks, for small parts seen by the dozen, such as the limbs of a crowd.</summary>
     Low,
+
+    /// <summary>A quarter of the slices and stacks, for small parts seen from afar, where a limb is a few pixels thick.</summary>
+    Coarse,
 }

@@ -26,7 +26,12 @@ public static class Primitives
     public static Mesh Create(PrimitiveKind kind, PrimitiveDetail detail = PrimitiveDetail.Full)
     {
         // Slices round the axis, and stacks from pole to pole, of the round shapes.
-        var (slices, sphereStacks) = detail == PrimitiveDetail.Low ? (12, 8) : (24, 16);
+        var (slices, sphereStacks) = detail switch
+        {
+            PrimitiveDetail.Low => (12, 8),
+            PrimitiveDetail.Coarse => (6, 4),
+            _ => (24, 16),
+        };
         var builder = new Builder(slices);
         switch (kind)
         {
@@ -54,7 +59,25 @@ public static class Primitives
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
 
-        return builder.ToMesh(detail == PrimitiveDetail.Low ? kind + " (low)" : kind.ToString());
+        return builder.ToMesh(detail == PrimitiveDetail.Full ? kind.ToString() : $"{kind} ({detail.ToString().ToLowerInvariant()})");
+    }
+
+    /// <summary>
+    /// The <see cref="PrimitiveDetail.Coarse"/> shared mesh of the round shape <paramref name="mesh"/> is a shared
+    /// mesh of, or <paramref name="mesh"/> itself when it is no shared round shape.
+    /// </summary>
+    public static Mesh CoarseVersionOf(Mesh mesh)
+    {
+        PrimitiveKind? round = null;
+        foreach (var (key, value) in shared)
+        {
+            if (ReferenceEquals(value, mesh) && key.Item1 is PrimitiveKind.Sphere or PrimitiveKind.Capsule or PrimitiveKind.Cylinder)
+            {
+                round = key.Item1;
+            }
+        }
+
+        return round is { } kind ? Shared(kind, PrimitiveDetail.Coarse) : mesh;
     }
 
     private static void AddBox(Builder builder)

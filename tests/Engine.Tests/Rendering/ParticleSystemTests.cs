@@ -31,6 +31,20 @@ public sealed class ParticleSystemTests : EngineTest
     }
 
     [Fact]
+    public void The_warm_up_run_while_a_scene_loads_leaves_nothing_behind()
+    {
+        var scene = Runtime.Scenes.Active;
+        int roots = scene.Roots.Count;
+
+        EffectsWarmUp.RunOnce();
+        Frames(1);
+
+        Assert.Equal(roots, scene.Roots.Count);
+        Assert.Equal(0, EffectsModule.Current.SystemCount);
+        Assert.Empty(LogLines.Lines);
+    }
+
+    [Fact]
     public void Emit_asked_for_by_game_code_is_never_thinned()
     {
         Quality.SetLevel(0);

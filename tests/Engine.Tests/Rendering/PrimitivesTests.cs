@@ -30,6 +30,9 @@ public sealed class PrimitivesTests
     [InlineData(PrimitiveKind.Sphere, PrimitiveDetail.Low)]
     [InlineData(PrimitiveKind.Capsule, PrimitiveDetail.Low)]
     [InlineData(PrimitiveKind.Cylinder, PrimitiveDetail.Low)]
+    [InlineData(PrimitiveKind.Sphere, PrimitiveDetail.Coarse)]
+    [InlineData(PrimitiveKind.Capsule, PrimitiveDetail.Coarse)]
+    [InlineData(PrimitiveKind.Cylinder, PrimitiveDetail.Coarse)]
     public void Closed_shapes_wind_every_face_clockwise_from_outside(PrimitiveKind kind, PrimitiveDetail detail)
     {
         var mesh = Primitives.Create(kind, detail);

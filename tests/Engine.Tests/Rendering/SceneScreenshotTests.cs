@@ -14,6 +14,8 @@ public sealed class SceneScreenshotTests : EngineTest
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
     private const int HiddenLayer = 7;
+    private const int MergedLayer = 8;
+    private const int AloneLayer = 9;
     private readonly string folder = Directory.CreateTempSubdirectory("emberline-scene-").FullName;
     private readonly List<(string What, Vector2 Pixel, Func<Vector3, bool> Seen)> checks = [];
     private readonly List<(string What, Vector2 Pixel, Vector2 OtherPixel, Func<Vector3, Vector3, bool> Seen)> pairs = [];
@@ -98,6 +100,85 @@ public sealed class SceneScreenshotTests : EngineTest
         }
 
         DrawAndCheck();
+    }
+
+    /// <summary>
+    /// Two bodies of sheared, turned and coloured shapes, each seen by its own camera from the same place, one
+    /// drawn merged and one part by part: every pixel of them matches; a hidden member is not drawn, and one given
+    /// a material of its own after merging draws itself in it.
+    /// </summary>
+    [Fact]
+    public void A_merged_body_draws_each_member_as_it_would_draw_alone()
+    {
+        StartScene();
+        camera.ViewportRect = new Rect(0f, 0f, 0.5f, 1f);
+        camera.VisibleLayers = 1 << MergedLayer;
+        var second = new SceneObject("Second Camera").AddComponent<Camera>();
+        second.ClearMode = CameraClearMode.SolidColor;
+        second.BackgroundColor = Color.Black;
+        second.ViewportRect = new Rect(0.5f, 0f, 0.5f, 1f);
+        second.VisibleLayers = 1 << AloneLayer;
+        var apart = new Vector3(100f, 0f, 0f);
+        second.Transform.Position = apart;
+
+        var (mergedRoot, merged, points) = ShapeBody(MergedLayer, Vector3.Zero);
+        var (_, alone, _) = ShapeBody(AloneLayer, apart);
+        Assert.Equal(merged.Length, mergedRoot.AddComponent<CombinedBody>().Combine());
+        foreach (var body in new[] { merged, alone })
+        {
+            body[2].Enabled = false;
+            body[3].Material!.Color = Color.Green;
+        }
+
+        var pixels = points.Select(p => (Merged: PixelOf(p), Alone: PixelOf(second, p + apart))).ToArray();
+        var image = Draw();
+        try
+        {
+            var failures = new List<string>();
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                var (m, a) = (ColorAt(image, pixels[i].Merged), ColorAt(image, pixels[i].Alone));
+                if (!Near(m, a.X, a.Y, a.Z) || Dark(m) != (i == 2) || (i == 3 && !Tinted(m, Vector3.UnitY)))
+                {
+                    failures.Add($"member {i} drawn merged must look as drawn alone ({(i == 2 ? "hidden" : i == 3 ? "green" : "lit")}): got {m} merged and {a} alone");
+                }
+            }
+
+            Assert.True(failures.Count == 0, string.Join("\n", failures));
+        }
+        finally
+        {
+            UnloadImage(image);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Four shapes under a stretched, turned parent on <paramref name="layer"/>, with a point on the near side of each.</summary>
+    private static (SceneObject Root, MeshRenderer[] Shapes, List<Vector3> Points) ShapeBody(int layer, Vector3 offset)
+    {
+        var root = new SceneObject("Body") { Layer = layer };
+        root.Transform.Position = offset + new Vector3(0f, 0f, 5f);
+        root.Transform.EulerAngles = new Vector3(0f, 25f, 0f);
+        var stretch = new SceneObject("Stretch") { Layer = layer };
+        stretch.Transform.SetParent(root.Transform, keepWorldPose: false);
+        stretch.Transform.LocalScale = new Vector3(1.6f, 1f, 1f);
+        var colours = new[] { new Color(0.9f, 0.6f, 0.3f), new Color(0.3f, 0.5f, 0.9f), new Color(0.8f, 0.8f, 0.8f), new Color(0.5f, 0.8f, 0.3f) };
+        var shapes = new MeshRenderer[colours.Length];
+        var points = new List<Vector3>();
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var shape = new SceneObject("Shape " + i) { Layer = layer };
+            shape.Transform.SetParent(stretch.Transform, keepWorldPose: false);
+            shape.Transform.LocalPosition = new Vector3(-0.6f + i * 0.4f, i % 2 == 0 ? 0.5f : -0.5f, 0f);
+            shape.Transform.LocalEulerAngles = new Vector3(20f + i * 10f, 35f, 15f);
+            shape.Transform.LocalScale = new Vector3(0.4f);
+            shape.AddComponent<MeshSource>().Mesh = Primitives.Shared(i == 1 ? PrimitiveKind.Sphere : PrimitiveKind.Box);
+            shapes[i] = shape.AddComponent<MeshRenderer>();
+            shapes[i].SharedMaterial = new Material(Shader.Standard) { Color = colours[i] };
+            points.Add(shape.Transform.Position - offset - new Vector3(0f, 0f, 0.15f));
+        }
+
+        return (root, shapes, points);
     }
 
     private void StartScene()
@@ -198,9 +279,11 @@ public sealed class SceneScreenshotTests : EngineTest
     private void ExpectPair(string what, Vector3 worldPoint, Vector3 otherWorldPoint, Func<Vector3, Vector3, bool> seen) =>
         pairs.Add((what, PixelOf(worldPoint), PixelOf(otherWorldPoint), seen));
 
-    private Vector2 PixelOf(Vector3 worldPoint)
+    private Vector2 PixelOf(Vector3 worldPoint) => PixelOf(camera, worldPoint);
+
+    private static Vector2 PixelOf(Camera seenBy, Vector3 worldPoint)
     {
-        var screen = camera.WorldToScreenPoint(worldPoint);
+        var screen = seenBy.WorldToScreenPoint(worldPoint);
         return new Vector2(screen.X, screen.Y);
     }
 

@@ -20,6 +20,26 @@ public sealed class MatchFlowTests : GameTest
 
     private static MatchTestResult Result => Controller.rt_Finish!.GetComponent<MatchTestResult>()!;
 
+    /// <summary>
+    /// Timeline: countdown and the first seconds of play write every text once; then three seconds of play, with
+    /// footsteps falling from the camera rig's stride clip, must not allocate.
+    /// </summary>
+    [Fact]
+    public void Steady_play_allocates_nothing_frame_to_frame()
+    {
+        Runtime.LoadScene(ContentNames.MatchTestScene);
+        RunSeconds(7f);
+        Controller.timeLeft = 3000f;
+        RunSeconds(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunSeconds(3f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(GameBase.curStatu == GameBase.GameStatu.INGAME, "the match must still be in play");
+        Assert.True(allocated == 0, $"three seconds of steady play must allocate nothing; they allocated {allocated} bytes");
+    }
+
     [Fact]
     public void The_countdown_shows_five_to_zero_a_second_apart_over_the_turning_overview_and_play_starts_after_five_seconds()
     {

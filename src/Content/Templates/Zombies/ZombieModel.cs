@@ -67,6 +67,10 @@ internal static class ZombieModel
         ZombieSpecials.Dress(root, skin, attr, look);
         look.Extras?.Dress(root, skin, attr, look);
         attr.RememberBoneNames();
+
+        // A crowd of zombies costs the renderer per body part: the whole body, its gear and its bar draw in one call,
+        // every part still posed, shown and hidden on its own.
+        root.AddComponent<CombinedBody>().Combine();
         return root;
     }
 

@@ -146,8 +146,11 @@ internal sealed class MotionEvaluator(ControllerPlan plan, PoseBindings bindings
         int last = clip.Loop ? Math.Min((int)MathF.Floor(to), first + MaximumLoopsPerFrame) : 0;
         for (int loop = first; loop <= last; loop++)
         {
-            foreach (var animationEvent in clip.Events)
+            // By index: a foreach over the read-only list would box its enumerator every frame a clip with events plays.
+            var events = clip.Events;
+            for (int i = 0; i < events.Count; i++)
             {
+                var animationEvent = events[i];
                 float at = loop + EventTime(clip, animationEvent);
                 if ((at > from || (includeStart && at == from)) && at <= to)
                 {
