@@ -236,6 +236,12 @@ public sealed partial class BaseScript : Component
             currentBehaviour.OnEndBehaviour();
         }
 
+        if (tacticalBehaviour != null && tacticalBehaviour.IsKilled)
+        {
+            // A squad order that has run its course (a flank walked to its end, an order withdrawn) stands down.
+            tacticalBehaviour = null;
+        }
+
         var next = tacticalBehaviour != null ? tacticalBehaviour : engaging && combatBehaviour != null ? combatBehaviour : idleBehaviour;
         if (next != null)
         {

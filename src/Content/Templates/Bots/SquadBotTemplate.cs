@@ -63,6 +63,10 @@ internal static class SquadBotTemplate
         var aim = bot.AddComponent<RotateToAimGunScript>();
         var cover = bot.AddComponent<CoverFinderScript>();
 
+        // Every bot can follow a squad order or captain a squad where a map has a command zone; the orders end with the captain.
+        bot.AddComponent<FormationFollower>();
+        bot.AddComponent<CaptainScript>().shouldCancelOrdersOnDeath = true;
+
         brain.gunScript = gun;
         brain.audioScript = sounds;
         brain.headLookScript = aim;
