@@ -15,10 +15,10 @@ public abstract class BotYardTest : DeathmatchTest
     /// <summary>Height above the map where the air is empty.</summary>
     public const float Sky = 40f;
 
-    protected BotYardTest()
+    protected BotYardTest(string map = Map)
     {
         GameConst().isTeamMode = true;
-        Runtime.LoadScene(Map);
+        Runtime.LoadScene(map);
         Frames(1);
         EngineObject.DestroyNow(GameController.instance);
         GameBase.SetGameStatu(GameBase.GameStatu.INGAME);
