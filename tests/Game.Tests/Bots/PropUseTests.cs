@@ -49,7 +49,8 @@ public sealed class PropUseTests : BotYardTest
         Assert.True(user.gunScript.canCurrentlyFire, "the bot shoots again");
         Assert.Equal(1, users);
         RunSeconds(2f);
-        Assert.True(Vector3.Distance(table.Transform.Position, tableStart) > 0.3f || VectorMath.Angle(table.Transform.Rotation, Quaternion.Identity) > 20f, "the table was pushed over");
+        Assert.True(VectorMath.Angle(table.Transform.Up, Vector3.UnitY) > 45f, "the table lies on its side");
+        Assert.True(Vector3.Distance(table.Transform.Position, tableStart) < 4f, "the table tipped over where it stood, not flung away");
         Assert.True(hideSpot.isActive, "the spot behind the fallen table is cover now");
     }
 }

@@ -75,7 +75,7 @@ internal sealed class ArenaPlan
     /// A table standing on its legs at <paramref name="floor"/>, long side across <paramref name="yaw"/>, that a bot in a
     /// fight tips over from its front; a hiding spot behind it opens once it lies on its side.
     /// </summary>
-    public void TippingTable(Vector3 floor, float yaw, int[] teams)
+    public DynamicObjectScript TippingTable(Vector3 floor, float yaw, int[] teams)
     {
         var turn = VectorMath.FromEuler(0f, yaw, 0f);
         var table = new SceneObject("Tipping Table");
@@ -98,12 +98,14 @@ internal sealed class ArenaPlan
         var usePoint = Level.SpawnPoint("Table Use Point", floor + VectorMath.Rotate(turn, new Vector3(0f, 0f, -0.95f)), yaw);
         var push = usePoint.SceneObject.AddComponent<DynamicObjectAddForceScript>();
         push.rigidBodyToAddForceTo = body;
-        push.forceToAdd = 180f;
-        push.relativeVectorToAddForceIn = new Vector3(0f, 0.6f, 1f);
+        push.forceToAdd = 90f;
+        push.relativeVectorToAddForceIn = new Vector3(0f, 0.2f, 1f);
+        push.pushHeight = 0.4f;
         push.coverNodeToActivate = hideSpot;
         var prop = usePoint.SceneObject.AddComponent<DynamicObjectScript>();
         prop.dynamicObjectTransform = usePoint;
         prop.teamsToAlert = teams;
+        return prop;
     }
 
     /// <summary>

@@ -26,6 +26,9 @@ public sealed class DynamicObjectAddForceScript : Component
 
     public CoverNodeScript? coverNodeToActivate;
 
+    /// <summary>Metres above the pushed body's centre where the push lands: high up it tips the body over; 0 by default.</summary>
+    public float pushHeight;
+
     public Vector3 GetVectorToAddForceIn() =>
         (Transform.Right * relativeVectorToAddForceIn.X) + (Transform.Up * relativeVectorToAddForceIn.Y) + (Transform.Forward * relativeVectorToAddForceIn.Z);
 
@@ -49,7 +52,8 @@ public sealed class DynamicObjectAddForceScript : Component
         }
 
         rigidBodyToAddForceTo.IsKinematic = false;
-        rigidBodyToAddForceTo.AddForce(GetVectorToAddForceIn() * forceToAdd, ForceMode.Impulse);
+        var at = rigidBodyToAddForceTo.Position + (rigidBodyToAddForceTo.Transform.Up * pushHeight);
+        rigidBodyToAddForceTo.AddForceAtPosition(GetVectorToAddForceIn() * forceToAdd, at, ForceMode.Impulse);
         if (coverNodeToActivate != null)
         {
             coverNodeToActivate.ActivateNode(1f);
