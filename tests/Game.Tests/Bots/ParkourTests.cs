@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Navigation;
 using Engine.Physics;
 using Ombrel;
 
@@ -63,6 +64,27 @@ public sealed class ParkourTests : BotYardTest
         if (move == TacticalNavLink.VaultTrigger)
         {
             Assert.True(widest < 3f, "the bot went over the rampart, not round its end");
+        }
+    }
+
+    [Fact]
+    public void The_ruins_carry_connected_vaults_and_a_leap_and_a_command_zone_whose_routes_and_positions_can_be_walked_to()
+    {
+        var registry = ControllerScript.currentController!;
+        var links = registry.parkourLinks;
+        Assert.Equal(4, links.Count(static l => l.animString == TacticalNavLink.VaultTrigger));
+        Assert.Equal(1, links.Count(static l => l.animString == TacticalNavLink.LeapTrigger));
+        Assert.All(links, static l => Assert.True(l.GetComponent<NavLink>()!.IsConnected, l.Name + " joins the walkable mesh at both ends"));
+
+        var zone = SceneObject.FindFirst<CommandCenter>()!;
+        Assert.Equal(2, zone.flankingRoutes.Length);
+        Assert.Equal(2, zone.suppressingPositions.Length);
+        var path = new NavPath();
+        var gate = new Vector3(0f, 0f, 22f);
+        foreach (var point in zone.flankingRoutes.SelectMany(static r => r.GetRoute()).Concat(zone.suppressingPositions))
+        {
+            Assert.True(NavMesh.FindNearestPoint(point.Position, out var hit, 0.5f, NavArea.AllAreas), point.Name + " stands on the walkable mesh");
+            Assert.True(NavMesh.FindPath(gate, hit.Position, NavArea.AllAreas, path) && path.Status == NavPathStatus.Complete, point.Name + " at " + point.Position + " can be walked to from the raiders' gate");
         }
     }
 

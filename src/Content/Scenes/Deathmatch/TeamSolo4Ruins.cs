@@ -51,7 +51,7 @@ internal static class TeamSolo4Ruins
         // The collapsed tower and its lookout.
         level.Block("Tower Stump", new Vector3(0f, 2.5f, 0f), new Vector3(5f, 5f, 5f), Palette.Wall, 15f);
         level.Platform(new Vector3(0f, 5.2f, 0f), new Vector2(5.6f, 5.6f), Palette.Raised);
-        level.Ramp(new Vector3(-9f, 0f, -5f), new Vector3(-2.6f, 5.2f, -1.2f), 2.2f);
+        level.Ramp(new Vector3(-10.5f, 0f, 0f), new Vector3(-2.6f, 5.2f, 0f), 2.2f);
         foreach (var (x, z, yaw) in new[] { (3.4f, 0f, 270f), (-3.4f, 2f, 90f), (0f, 3.4f, 180f), (1f, -3.4f, 0f) })
         {
             plan.Node(new Vector3(x, 0f, z), yaw);
@@ -73,7 +73,7 @@ internal static class TeamSolo4Ruins
         plan.CommandZone(new Vector3(0f, 0f, 22f), new Vector3(0f, 0f, 10f), 14f, 0, 1,
         [
             [new Vector3(-20f, 0f, 20f), new Vector3(-24f, 0f, 9f), new Vector3(-24f, 0f, -1f), new Vector3(-12f, 0f, -3f)],
-            [new Vector3(-11f, 0f, -7f), new Vector3(0f, 5.2f, 0f), new Vector3(9f, 0f, -6f)],
+            [new Vector3(-11.5f, 0f, 0.5f), new Vector3(0f, 5.2f, 0f), new Vector3(9f, 0f, -6f)],
         ],
         [new Vector3(-6f, 0f, 13f), new Vector3(7f, 0f, 14f)]);
 
