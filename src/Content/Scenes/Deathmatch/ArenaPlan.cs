@@ -115,7 +115,8 @@ internal sealed class ArenaPlan
     /// </summary>
     public void CommandZone(Vector3 attack, Vector3 defend, float radius, int commandTeam, int targetTeam, Vector3[][] routes, Vector3[] positions)
     {
-        var zone = Level.SpawnPoint("Command Zone", defend).SceneObject.AddComponent<CommandCenter>();
+        var zone = new SceneObject("Command Zone").AddComponent<CommandCenter>();
+        zone.Transform.Position = defend;
         zone.defendingStartingPos = zone.Transform;
         zone.attackingStartingPos = Level.SpawnPoint("Attack Point", attack);
         zone.targetAreaRadius = radius;
