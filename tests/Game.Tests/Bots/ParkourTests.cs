@@ -68,6 +68,23 @@ public sealed class ParkourTests : BotYardTest
     }
 
     [Fact]
+    public void A_bot_on_a_link_that_no_vault_marks_steps_off_at_its_far_end_instead_of_standing_on_it()
+    {
+        ControllerScript.currentController!.parkourLinks.Clear();
+        var bot = PlaceBot("Raider A", new Vector3(-25f, 0f, 1f));
+        var brain = bot.GetComponent<BaseScript>()!;
+        bot.GetComponent<HealthScript>()!.isGodMode = true;
+        Frames(2);
+        brain.keyTransform = new SceneObject("Goal").Transform;
+        brain.keyTransform.Position = new Vector3(-25f, 0f, 8f);
+        brain.SetIdleBehaviour(brain.GetNewBehaviour(BaseScript.AIBehaviour.MoveToTransform));
+
+        RunUntil(() => bot.Transform.Position.Z > 6f, 20 * 64, "the bot getting past the rampart, " + brain.StateLog);
+        Assert.False(brain.inParkour);
+        Assert.False(brain.GetAgent()!.OnNavmeshLink());
+    }
+
+    [Fact]
     public void The_ruins_carry_connected_vaults_and_a_leap_and_a_command_zone_whose_routes_and_positions_can_be_walked_to()
     {
         var registry = ControllerScript.currentController!;

@@ -47,11 +47,12 @@ public sealed class Parkour : CustomAIBehaviour
                 myTransform.Position = body.Position - animationScript!.bodyOffset;
                 myTransform.Rotation = body.Rotation;
             }
+        }
 
-            if (navI != null)
-            {
-                navI.CompleteOffMeshLink();
-            }
+        // Even a link no vault or leap marks is left, at its far end, rather than stood on for ever.
+        if (navI != null)
+        {
+            navI.CompleteOffMeshLink();
         }
 
         if (baseScript != null)

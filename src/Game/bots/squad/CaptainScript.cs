@@ -17,6 +17,11 @@ public sealed class CaptainScript : Component
     /// <summary>A captain busy staggering, dodging, vaulting or using a prop refuses; otherwise it gives the orders.</summary>
     public bool AskForCaptain(CommandCenter c, FlankingRoute[] flankingRoutes, Transform[] suppressingPositions)
     {
+        if (baseScript == null)
+        {
+            baseScript = GetComponent<BaseScript>();
+        }
+
         if (baseScript == null || !baseScript.CanStartCommand())
         {
             return false;

@@ -16,26 +16,26 @@ public sealed class FormationFollower : Component
     /// <summary>Holds the firing position <paramref name="t"/> until the order is withdrawn.</summary>
     public void Suppress(Transform t)
     {
-        if (baseScript == null)
+        if (!FindBrain())
         {
             return;
         }
 
         suppressBehave = SceneObject.AddComponent<SuppressBehaviour>();
-        baseScript.SetTacticalBehaviour(suppressBehave);
+        baseScript!.SetTacticalBehaviour(suppressBehave);
         suppressBehave.SetTransformPos(t);
     }
 
     /// <summary>Walks the route <paramref name="t"/> once, then goes back to the fight.</summary>
     public void Flank(Transform[] t)
     {
-        if (baseScript == null)
+        if (!FindBrain())
         {
             return;
         }
 
         flankBehave = SceneObject.AddComponent<FlankBehaviour>();
-        baseScript.SetTacticalBehaviour(flankBehave);
+        baseScript!.SetTacticalBehaviour(flankBehave);
         flankBehave.flankPositions = t;
     }
 
@@ -52,5 +52,16 @@ public sealed class FormationFollower : Component
         }
     }
 
-    protected override void OnStart() => baseScript = GetComponent<BaseScript>();
+    protected override void OnStart() => FindBrain();
+
+    /// <summary>A bot spawned this frame may get its order before it has started; its brain is looked up then.</summary>
+    private bool FindBrain()
+    {
+        if (baseScript == null)
+        {
+            baseScript = GetComponent<BaseScript>();
+        }
+
+        return baseScript != null;
+    }
 }
