@@ -48,7 +48,7 @@ internal static class SquadParkourYard
         var route = new[] { new Vector3(-4f, 0f, -6f), new Vector3(-4f, 0f, 6f), new Vector3(9f, 2.4f, 5.5f), new Vector3(14f, 0f, 5f), new Vector3(8f, 0f, -8f) };
         var nodes = route.Select((p, i) => level.SpawnPoint("Patrol " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), p)).ToArray();
         Patroller("1", new Vector3(-7f, 0f, -8f), nodes);
-        Patroller("2", new Vector3(12f, 0f, -6f), [.. nodes.Skip(3), .. nodes.Take(3)]);
+        Patroller("2", new Vector3(12f, 0f, -6f), [nodes[4], nodes[2], nodes[3]]);
 
         var camera = new SceneObject("Main Camera") { Tag = ContentNames.MainCameraTag };
         camera.Transform.Position = new Vector3(1f, 9f, -14f);
