@@ -22,6 +22,9 @@ public abstract class BotYardTest : DeathmatchTest
         Frames(1);
         EngineObject.DestroyNow(GameController.instance);
         GameBase.SetGameStatu(GameBase.GameStatu.INGAME);
+
+        // The player stands by: auto-shoot would fire at the bots a test places.
+        Game.Data.ArchiveData.GetInstance().SetAutoShootIsOn(false);
     }
 
     protected static Game.Data.GameConst GameConst() => Game.Data.GameConst.GetInstance();

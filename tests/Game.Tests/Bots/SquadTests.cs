@@ -43,18 +43,7 @@ public sealed class SquadTests : BotYardTest
     [Fact]
     public void A_command_zone_sends_a_squad_round_the_flank_when_enemies_near_its_point_and_withdraws_the_orders_once_the_area_is_clear()
     {
-        var captain = PlaceBot("Raider A", SquadSpot, 1).GetComponent<CaptainScript>()!;
-        var members = Enumerable.Range(0, 3).Select(i => PlaceBot("Raider C", SquadSpot + new Vector3((i + 1) * 1.5f, 0f, 0f), i + 2).GetComponent<FormationFollower>()!).ToArray();
-        var zone = new SceneObject("Command Zone").AddComponent<CommandCenter>();
-        zone.attackingStartingPos = Point("Attack", SquadSpot);
-        zone.defendingStartingPos = Point("Defend", new Vector3(0f, 0f, 14f));
-        zone.flankingRoutes = [Route("West", new Vector3(-16f, 0f, -8f), new Vector3(-16f, 0f, 6f))];
-        zone.suppressingPositions = [Point("Fire 0", new Vector3(-6f, 0f, -15f))];
-        zone.targetTeams = [1];
-        zone.commandTeams = [0];
-        var roll = zone.SceneObject.AddComponent<SquadRollCall>();
-        roll.commandCenter = zone;
-        roll.team = 0;
+        var (zone, captain, members) = SquadAndZone();
         RunSeconds(2f);
         Assert.False(zone.currentlyCommanding, "no command while the defended point is clear");
 
@@ -74,6 +63,46 @@ public sealed class SquadTests : BotYardTest
         Frames(2);
         Assert.True(suppressor.suppressBehave == null, "the suppress order ends with the command");
         Assert.False(suppressor.baseScript!.currentBehaviour is SuppressBehaviour, "the bot goes back to its own behaviour");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void When_the_captain_falls_the_orders_end_at_once_or_hold_until_the_area_is_clear(bool cancelOnDeath)
+    {
+        var (zone, captain, members) = SquadAndZone();
+        captain.shouldCancelOrdersOnDeath = cancelOnDeath;
+        var intruder = PlaceTarget(new Vector3(0f, 1f, 16f), 1);
+        RunUntil(() => zone.currentlyCommanding, 3 * 64, "the zone taking command");
+        var suppressor = members.Single(static m => m.suppressBehave != null);
+
+        captain.GetComponent<HealthScript>()!.Damage(9999f, -1, Game.Match.KillType.ShotGun, false);
+        Frames(2);
+        Assert.Equal(cancelOnDeath, suppressor.suppressBehave == null);
+
+        EngineObject.Destroy(intruder.SceneObject);
+        RunUntil(() => !zone.currentlyCommanding, 3 * 64, "the zone standing down");
+        Frames(2);
+        Assert.True(suppressor.suppressBehave == null, "no order outlives the command, captain or not");
+    }
+
+    /// <summary>A raider captain and three of its side near the attack point of a zone that defends the square's north.</summary>
+    private (CommandCenter Zone, CaptainScript Captain, FormationFollower[] Members) SquadAndZone()
+    {
+        var captain = PlaceBot("Raider A", SquadSpot, 1).GetComponent<CaptainScript>()!;
+        var members = Enumerable.Range(0, 3).Select(i => PlaceBot("Raider C", SquadSpot + new Vector3((i + 1) * 1.5f, 0f, 0f), i + 2).GetComponent<FormationFollower>()!).ToArray();
+        var zone = new SceneObject("Command Zone").AddComponent<CommandCenter>();
+        zone.attackingStartingPos = Point("Attack", SquadSpot);
+        zone.defendingStartingPos = Point("Defend", new Vector3(0f, 0f, 14f));
+        zone.flankingRoutes = [Route("West", new Vector3(-16f, 0f, -8f), new Vector3(-16f, 0f, 6f))];
+        zone.suppressingPositions = [Point("Fire 0", new Vector3(-6f, 0f, -15f))];
+        zone.targetTeams = [1];
+        zone.commandTeams = [0];
+        var roll = zone.SceneObject.AddComponent<SquadRollCall>();
+        roll.commandCenter = zone;
+        roll.team = 0;
+        Frames(2);
+        return (zone, captain, members);
     }
 
     private static string Order(FormationFollower member, FlankingRoute[] routes, Transform[] positions)

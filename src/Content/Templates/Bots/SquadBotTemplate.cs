@@ -67,9 +67,10 @@ internal static class SquadBotTemplate
         var aim = bot.AddComponent<RotateToAimGunScript>();
         var cover = bot.AddComponent<CoverFinderScript>();
 
-        // Every bot can follow a squad order or captain a squad where a map has a command zone; the orders end with the captain.
+        // Every bot can follow a squad order or captain a squad where a map has a command zone; the orders outlive
+        // the captain until the zone is clear.
         bot.AddComponent<FormationFollower>();
-        bot.AddComponent<CaptainScript>().shouldCancelOrdersOnDeath = true;
+        bot.AddComponent<CaptainScript>();
 
         brain.gunScript = gun;
         brain.audioScript = sounds;

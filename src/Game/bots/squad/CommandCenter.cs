@@ -32,6 +32,9 @@ public sealed class CommandCenter : Component
     public bool currentlyCommanding;
     public CaptainScript? currentCaptain;
 
+    /// <summary>The squad the captain gave orders to, so they can be withdrawn after the captain has fallen.</summary>
+    private FormationFollower[] orderedSquad = [];
+
     /// <summary>Drawn in an editor only; kept so scenes can say them.</summary>
     public float visualizationRadius = 0.5f;
     public bool showGizmos = true;
@@ -60,13 +63,14 @@ public sealed class CommandCenter : Component
             if (captain.AskForCaptain(this, flankingRoutes, suppressingPositions))
             {
                 currentCaptain = captain;
+                orderedSquad = [.. captain.squadMembers];
                 currentlyCommanding = true;
                 return;
             }
         }
     }
 
-    /// <summary>Withdraws the orders once the defended area is clear; a captain that has died since has nothing left to withdraw.</summary>
+    /// <summary>Withdraws the orders once the defended area is clear, from the squad that took them even when its captain has fallen.</summary>
     public void TryToEndCommand()
     {
         var registry = ControllerScript.currentController;
@@ -86,6 +90,15 @@ public sealed class CommandCenter : Component
             currentCaptain.EndOrders();
         }
 
+        foreach (var member in orderedSquad)
+        {
+            if (member != null)
+            {
+                member.EndOrders();
+            }
+        }
+
+        orderedSquad = [];
         currentCaptain = null;
     }
 
