@@ -30,6 +30,7 @@ public static class GameContent
     {
         InventoryObject.Register();
         HeadIcons.Register();
+        MetaIcons.RegisterSparkle();
         OfferCatalogObject.Register();
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);
@@ -49,6 +50,7 @@ public static class GameContent
         runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
         runtime.RegisterScene(SquadParkourYard.Name, SquadParkourYard.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
+        runtime.RegisterScene(BossLineupScene.Name, BossLineupScene.Build);
         runtime.RegisterScene(ZombieTeam1Scene.Name, ZombieTeam1Scene.Build);
         runtime.RegisterScene(ZombieTeam2Scene.Name, ZombieTeam2Scene.Build);
         runtime.RegisterScene(ZombieTeam3Scene.Name, ZombieTeam3Scene.Build);

@@ -135,7 +135,13 @@ public partial class Enemy
             return;
         }
 
-        if (!nav.HasPath || nav.Path.Corners.Count < 2)
+        TurnToSteeringTarget(deltaTime);
+    }
+
+    /// <summary>Turns the body toward the path's next corner, which the agent walks to at its own speed.</summary>
+    protected void TurnToSteeringTarget(float deltaTime)
+    {
+        if (nav == null || enemyTransform == null || !nav.HasPath || nav.Path.Corners.Count < 2)
         {
             return;
         }

@@ -40,7 +40,7 @@ public partial class Enemy
     public static readonly BossAttack BUTCHER_ATTACK = new();
 
     /// <summary>Sound children the zombie's "Audio" folder may hold.</summary>
-    private static readonly string[] soundNames = ["Appear", "Shout", "Walk", "Attack", "Attack2", "RushStart", "Rush", "Hurt", "Dead", "ThrowStart", "Throw"];
+    private static readonly string[] soundNames = ["Appear", "Shout", "Walk", "Attack", "Attack2", "RushStart", "Rush", "Hurt", "Dead", "ThrowStart", "Throw", "Bomb"];
 
     public readonly bool[] animationState = new bool[(int)E_ANIMATION.AnimationCount];
     public SceneObject? enemyObject;

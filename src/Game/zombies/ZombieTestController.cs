@@ -21,6 +21,9 @@ public sealed class ZombieTestController : GameBase
     /// <summary>Zombies placed waiting at their points as the match starts, woken by a hit or by the player coming near.</summary>
     public Transform[] waitingPoints = [];
 
+    /// <summary>The kind placed at each waiting point, by index; points past its end get the plain kinds in turn.</summary>
+    public EnemyType[] waitingKinds = [];
+
     /// <summary>Metres within which a waiting zombie notices the player.</summary>
     public float waitingWakeRange = 4f;
 
@@ -52,7 +55,8 @@ public sealed class ZombieTestController : GameBase
             for (int i = 0; i < waitingPoints.Length; i++)
             {
                 var point = waitingPoints[i];
-                EnemyCreation.Create(this, (EnemyType)(i % (int)EnemyType.E_SPITTER), point.Position, point.Rotation, Enemy.WAIT_STATE, 0, enemy => enemy.WakeUpRange = waitingWakeRange);
+                var kind = i < waitingKinds.Length ? waitingKinds[i] : (EnemyType)(i % (int)EnemyType.E_SPITTER);
+                EnemyCreation.Create(this, kind, point.Position, point.Rotation, Enemy.WAIT_STATE, 0, enemy => enemy.WakeUpRange = waitingWakeRange);
             }
         }
 

@@ -47,7 +47,7 @@ public sealed class ZombieStateTests : ZombieYardTest
         var butcher = Spawn(EnemyType.E_BUTCHER, new Vector3(-10f, 0f, 15f));
 
         Hit(walker, Bone.MiddleSpine, 1f);
-        Hit(butcher, Bone.MiddleSpine, 1f);
+        Hit(butcher, Bone.MiddleSpine, butcher.MaxHp * 0.1f);
         Assert.Equal(Enemy.GOTHIT_STATE, walker.GetState());
 
         RunUntil(() => walker.GetState() == Enemy.CATCHING_STATE, 64 * 2, $"the walker chasing after its hurt ({History(walker)})");
@@ -81,7 +81,4 @@ public sealed class ZombieStateTests : ZombieYardTest
         StateKey.PATROL_STATE => Enemy.PATROL_STATE,
         _ => Enemy.FORCE_IDLE,
     };
-
-    private static void Hit(Enemy zombie, Bone bone, float damage) =>
-        zombie.attr!.bones[(int)bone]!.GetComponent<HitBossBox>()!.Damage(damage, zombie.GetPosition() + Vector3.UnitY, 0f, Vector3.Zero, Game.Match.KillType.ShotGun, true);
 }

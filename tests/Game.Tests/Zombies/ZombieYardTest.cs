@@ -42,5 +42,9 @@ public abstract class ZombieYardTest : GameTest
         Frames(2);
     }
 
+    /// <summary>A hit of <paramref name="damage"/> on <paramref name="bone"/> through the zone's own hit entry, as a bullet lands.</summary>
+    protected static void Hit(Enemy zombie, Bone bone, float damage) =>
+        zombie.attr!.bones[(int)bone]!.GetComponent<HitBossBox>()!.Damage(damage, zombie.GetPosition() + Vector3.UnitY, 0f, Vector3.Zero, KillType.ShotGun, true);
+
     protected static string History(Enemy enemy) => string.Join(" > ", enemy.RecentStates());
 }

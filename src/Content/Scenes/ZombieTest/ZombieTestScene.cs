@@ -9,7 +9,7 @@ namespace Content.Scenes.ZombieTest;
 
 /// <summary>
 /// The developer's zombie yard on the common match scene, laid out from the spawn at the origin facing +Z: a long
-/// wall to chase around, three zombies waiting in front of the player, a tower with a ladder zombies climb, two roofs a jump apart, a path a walker patrols, and a
+/// wall to chase around, three zombies waiting in front of the player and the four special kinds either side of them, a tower with a ladder zombies climb, two roofs a jump apart, a path a walker patrols, and a
 /// row of drums before them. Z lets the next kind loose, X one of each kind, C a red-eyed one, B sets off the first drum.
 /// </summary>
 public static class ZombieTestScene
@@ -22,7 +22,10 @@ public static class ZombieTestScene
     public static readonly Vector3 TowerTop = new(-12f, 3f, 4f);
     public static readonly Vector3 LadderFoot = new(-12f, 0f, 1.6f);
     public static readonly Vector3[] Drums = [new(-3.5f, 0f, 2.5f), new(-1f, 0f, 3f), new(1.5f, 0f, 2.5f), new(4f, 0f, 3f)];
-    public static readonly Vector3[] WaitingPoints = [new(-2.5f, 0f, 4.3f), new(0f, 0f, 4.6f), new(2.5f, 0f, 4.3f)];
+    public static readonly Vector3[] WaitingPoints = [new(-2.5f, 0f, 4.3f), new(0f, 0f, 4.6f), new(2.5f, 0f, 4.3f), new(-7.5f, 0f, 3f), new(-5.2f, 0f, 3f), new(5.5f, 0f, 3f), new(7.8f, 0f, 3f)];
+
+    /// <summary>Three walkers in front of the player, and the four special kinds either side of them.</summary>
+    public static readonly EnemyType[] WaitingKinds = [EnemyType.E_TSHIRT, EnemyType.E_FAT1, EnemyType.E_FAT2, EnemyType.E_SPITTER, EnemyType.E_BUTCHER, EnemyType.E_BOMBER, EnemyType.E_BOMBER2];
     public static readonly Vector3[] SpawnPoints = [new(-6f, 0f, 16f), new(6f, 0f, 16f), new(0f, 0f, 18f), new(12f, 0f, 12f)];
 
     internal static void Build()
@@ -45,6 +48,7 @@ public static class ZombieTestScene
         controller.spawnPoints = [.. SpawnPoints.Select((p, i) => level.SpawnPoint($"Zombie Spawn {i}", p, 180f))];
         controller.startingKinds = [EnemyType.E_TSHIRT, EnemyType.E_WOMAN1];
         controller.waitingPoints = [.. WaitingPoints.Select((p, i) => level.SpawnPoint($"Waiting Zombie {i}", p, 180f))];
+        controller.waitingKinds = WaitingKinds;
 
         // The player is lent every weapon, and the rack to change them at stands in the yard's south-west.
         WeaponRange.WeaponRange.Build(parts.Player, RackSpot);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Kit;
 using Content.Templates.Bots;
+using Content.Templates.Pickups;
 using Content.Templates.Player;
 using Engine;
 using Engine.Animation;
@@ -8,7 +9,9 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Bots.Kit;
+using Game.Foundation;
 using Game.Weapons;
 
 namespace Content.Templates.KitSoldiers;
@@ -22,6 +25,9 @@ internal static class KitSoldierTemplate
 {
     /// <summary>Layer of a partner's zones: zombies' attack boxes reach it, the player's and enemies' guns do not.</summary>
     public const int PartnerZoneLayer = 16;
+
+    /// <summary>The player's slot of the rifle an enemy drops: the M4A1.</summary>
+    public const int DroppedRifleSlot = 4;
 
     private const float Height = 1.8f;
 
@@ -73,6 +79,14 @@ internal static class KitSoldierTemplate
         health.gunObj = rifle;
         health.removeBody = true;
         health.bodyStayTime = 6f;
+        if (!partner)
+        {
+            // Half of the fallen enemies leave their rifle behind, lying at their feet for a while.
+            health.gunItem = PickupTemplates.Weapon(DroppedRifleSlot, WeaponKit.Rifle());
+            health.gunClonePosition = soldier.Transform;
+            health.gunItemRotation = Vector3.Zero;
+            health.gunStayTime = 20f;
+        }
 
         var gun = soldier.AddComponent<NPCAttack>();
         gun.AIComponent = brain;
@@ -86,11 +100,24 @@ internal static class KitSoldierTemplate
 
         health.IsShowHp = !partner;
         SquadBotTemplate.StatusBar(soldier, look.Mark);
+        if (partner)
+        {
+            // A partner carries his name over his head; his health is on the player's fighter cards instead.
+            GameUtility.FindDeepChild(soldier, CharacterDamage.HealthCanvasName)!.SceneObject.SetActive(false);
+            GameUtility.FindDeepChild<Text>(soldier, "Name")!.Content = look.Name;
+        }
         var removal = soldier.AddComponent<RemoveBody>();
         removal.Enabled = false;
         Zones(skin, brain, partner ? PartnerZoneLayer : ImpactSurface.EnemyLayer);
+        if (look.Explodes)
+        {
+            BombVest(soldier, skin);
+        }
         if (partner)
         {
+            // A partner keeps to the player's side once down, and the player may tell him to stay.
+            brain.followPlayer = true;
+            brain.followOnUse = true;
             brain.isFlyMan = true;
             brain.shadowSprite = Shadow(soldier);
             Parachute(soldier);
@@ -150,6 +177,28 @@ internal static class KitSoldierTemplate
             KitShapes.Box(head, "Eye Slit", new Vector3(0f, 0.15f, 0.14f), new Vector3(0.2f, 0.05f, 0.02f), new Color(0.87f, 0.67f, 0.53f));
             KitShapes.Box(head, "Headband", new Vector3(0f, 0.22f, 0f), new Vector3(0.3f, 0.04f, 0.31f), look.Mark);
         }
+    }
+
+    /// <summary>
+    /// Red sticks strapped round the chest with a blinking charge: the soldier blows up as he falls dead. His name
+    /// carries the mark by which his death knows to blow him up.
+    /// </summary>
+    private static void BombVest(SceneObject soldier, SkinnedBody skin)
+    {
+        soldier.Name += " " + CharacterDamage.ExplodingName;
+        var chest = skin.FindBone(HumanoidBones.Chest)!.SceneObject;
+        for (int i = 0; i < 5; i++)
+        {
+            float x = (i - 2) * 0.075f;
+            KitShapes.Cylinder(chest, "Charge", new Vector3(x, 0.0f, 0.15f), 0.05f, 0.2f, KitShapes.Axis.Y, KitPalette.MedicalRed);
+        }
+
+        KitShapes.Box(chest, "Strap", new Vector3(0f, 0.06f, 0.15f), new Vector3(0.42f, 0.03f, 0.03f), KitPalette.Polymer);
+        KitShapes.Box(chest, "Detonator", new Vector3(0f, -0.05f, 0.18f), new Vector3(0.09f, 0.06f, 0.04f), KitPalette.Hazard);
+        var blast = soldier.AddComponent<ZombieExplosion>();
+        blast.bombClip = BlastSounds.Explosion();
+        blast.blastMask = Physics.DefaultQueryMask;
+        blast.obstructionMask = 1;
     }
 
     /// <summary>A bright flash at the muzzle, hidden between shots.</summary>

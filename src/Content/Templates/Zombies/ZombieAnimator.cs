@@ -54,18 +54,19 @@ internal static class ZombieAnimator
         Ends(wakeUp, E_ANIMATION.WAKEUP);
         var hurt = machine.AddState("Hurt", ZombieMotions.Hurt(look));
         hurt.AddBehaviour<HurtListener>();
-        var die = machine.AddState("Die", ZombieMotions.Die());
+        var die = machine.AddState("Die", ZombieSpecialMotions.Die(look));
         var climb = machine.AddState("Climb", ZombieMotions.Climb(up: true));
         Ends(climb, E_ANIMATION.CLIMB);
         var stepOut = machine.AddState("StepOut", ZombieMotions.Climb(up: false));
         Ends(stepOut, E_ANIMATION.CLIMB);
         var jump = machine.AddState("Jump", ZombieMotions.Jump());
+        ZombieSpecialStates.Add(layer, look, hurt, walk);
 
         layer.AddAnyStateTransition(die).If("OnDie").NotToSelf();
         layer.AddAnyStateTransition(hurt).If("OnHurt").FadingOver(0.05f);
         for (int i = 0; i < AttackVariants; i++)
         {
-            var attack = machine.AddState("Attack" + i, ZombieMotions.Swipe(look, i));
+            var attack = machine.AddState("Attack" + i, ZombieSpecialMotions.Attack(look, i));
             attack.AddBehaviour<AttackListener>();
             layer.AddAnyStateTransition(attack).If("OnAttack").When("AttackID", ConditionMode.Equals, i).FadingOver(0.08f);
             attack.AddTransition(fightStance).AtExitTime(1f).FadingOver(0.1f);
@@ -85,6 +86,7 @@ internal static class ZombieAnimator
             ByAction(looping, jump, 20);
         }
 
+        look.Extras?.AddMoves(new ZombieMoves(layer, hurt, walk, look));
         hurt.AddTransition(walk).AtExitTime(1f).When("ActionID", ConditionMode.Equals, 4).FadingOver(0.1f);
         hurt.AddTransition(idle).AtExitTime(1f).FadingOver(0.1f);
         foreach (var timed in new[] { comeOut, wakeUp, climb, stepOut })
@@ -104,7 +106,7 @@ internal static class ZombieAnimator
         }
     }
 
-    private static void Ends(AnimatorState state, E_ANIMATION animation)
+    internal static void Ends(AnimatorState state, E_ANIMATION animation)
     {
         var listener = state.AddBehaviour<EnemyAnimationListener>();
         listener.curAnimationState = animation;

@@ -50,7 +50,7 @@ internal static class ZombieModel
         root.Layer = AimLayer;
         root.AddComponent<ZombieAimProxy>();
 
-        var attr = root.AddComponent<EnemyAttr>();
+        var attr = look.Extras?.AddTuning(root) ?? ZombieSpecials.AddAttr(root, look);
         attr.needCombineMesh = false;
         attr._attackRange = look.AttackRange;
         attr.walkSpeed = look.WalkSpeed;
@@ -64,6 +64,8 @@ internal static class ZombieModel
         Eyes(skin, attr);
         HealthBar(root, attr, p.Height);
         Sounds(root);
+        ZombieSpecials.Dress(root, skin, attr, look);
+        look.Extras?.Dress(root, skin, attr, look);
         attr.RememberBoneNames();
         return root;
     }
@@ -196,7 +198,7 @@ internal static class ZombieModel
         Sound(folder, "Dead", ZombieSounds.DeathRattle(), loop: false);
     }
 
-    private static void Sound(SceneObject folder, string name, AudioClip clip, bool loop)
+    public static void Sound(SceneObject folder, string name, AudioClip clip, bool loop)
     {
         var source = KitShapes.Point(folder, name, Vector3.Zero).AddComponent<AudioSource>();
         source.Clip = clip;

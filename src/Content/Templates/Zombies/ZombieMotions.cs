@@ -123,9 +123,9 @@ internal static class ZombieMotions
     }
 
     /// <summary>X-angle keys (time, degrees) with flat tangents on one bone.</summary>
-    private static void Key(AnimationClip clip, string bone, params (float Time, float Degrees)[] keys) => KeyAxis(clip, bone, "X", keys);
+    internal static void Key(AnimationClip clip, string bone, params (float Time, float Degrees)[] keys) => KeyAxis(clip, bone, "X", keys);
 
-    private static void KeyAxis(AnimationClip clip, string bone, string axis, params (float Time, float Degrees)[] keys)
+    internal static void KeyAxis(AnimationClip clip, string bone, string axis, params (float Time, float Degrees)[] keys)
     {
         var curve = new Curve();
         foreach (var (time, degrees) in keys)
