@@ -9,8 +9,9 @@ using Ombrel;
 namespace Bench;
 
 /// <summary>
-/// One headless frame of a team deathmatch on the courtyard in full fight, the player kept out of harm: the match's
-/// own 7 bots, and the same with 25 more to show how it scales. Budgets: 1 ms for 7 bots, 4 ms for 32.
+/// One headless frame of a team deathmatch in full fight, the player kept out of harm: the match's own 7 bots, and
+/// the same with 25 more to show how it scales, on the courtyard and on the ruins (whose squads take command, vault
+/// and leap). Budgets: 1 ms for 7 bots, 4 ms for 32.
 /// </summary>
 [MemoryDiagnoser]
 public class DeathmatchBenchmarks
@@ -21,13 +22,16 @@ public class DeathmatchBenchmarks
     [Params(7, 32)]
     public int Bots { get; set; }
 
+    [Params("TeamSolo1", "TeamSolo4")]
+    public string Map { get; set; } = "TeamSolo1";
+
     [GlobalSetup]
     public void SetUp()
     {
         runtime = new Runtime(new RuntimeOptions { Seed = 1, ContentFolder = Path.Combine(AppContext.BaseDirectory, "ContentFiles") });
         GameContent.Register(runtime);
         GameConst.GetInstance().isTeamMode = true;
-        runtime.LoadScene("TeamSolo1");
+        runtime.LoadScene(Map);
         while (GameBase.curStatu != GameBase.GameStatu.INGAME)
         {
             runtime.Step(Frame);

@@ -74,6 +74,26 @@ public sealed class AnimationScript : Component
     public bool currentlyRotating = true;
     public bool onLink;
 
+    /// <summary>Seconds the leap and the vault take once their trigger plays; 1.5 each by default.</summary>
+    public float leapAnimationLength = 1.5f;
+    public float vaultAnimationLength = 1.5f;
+
+    /// <summary>Degrees the body may be off the link's direction before the move starts; 15 and 10 by default.</summary>
+    public float leapMaxAngle = 15f;
+    public float vaultMaxAngle = 10f;
+
+    /// <summary>Metres the body rises at the top of a vault, and of a leap or any other move; 1.1 and 0.5 by default.</summary>
+    public float vaultHopHeight = 1.1f;
+    public float leapHopHeight = 0.5f;
+
+    public Vector3 lerpTargPos;
+    public Vector3 startPos;
+
+    /// <summary>Metres per second of the slide to a link's start; the brain's run speed once the bot starts.</summary>
+    public float lerpSpeed = 5f;
+    public float lerpAmt;
+    public bool isVLerping;
+
     private readonly HashSet<string> parameters = [];
     private bool ready;
 
@@ -126,6 +146,34 @@ public sealed class AnimationScript : Component
 
     public void StartMelee() => StartRoutine(MeleeSequence());
 
+    /// <summary>
+    /// Crosses a link: slides to its start <paramref name="lerPos"/>, turns along <paramref name="dir"/> (its end minus
+    /// its start) and plays <paramref name="transitionName"/>, which carries the body to the far end.
+    /// </summary>
+    public void Parkour(Vector3 dir, string? transitionName, Vector3 lerPos)
+    {
+        onLink = true;
+        lerpAmt = 0f;
+        if (rotateGunScript != null)
+        {
+            rotateGunScript.Deactivate();
+        }
+
+        startPos = myTransform != null ? myTransform.Position : Transform.Position;
+        lerpTargPos = new Vector3(lerPos.X, startPos.Y, lerPos.Z);
+        var (animTime, maxAng, hop) = transitionName switch
+        {
+            TacticalNavLink.VaultTrigger => (vaultAnimationLength, vaultMaxAngle, vaultHopHeight),
+            TacticalNavLink.LeapTrigger => (leapAnimationLength, leapMaxAngle, leapHopHeight),
+            _ => (3f, 15f, leapHopHeight),
+        };
+        StartRoutine(ParkourAnimate(transitionName, dir, animTime, maxAng, hop));
+    }
+
+    /// <summary>Walks up to a prop, faces along <paramref name="dir"/>, uses it and plays <paramref name="transitionName"/>.</summary>
+    public void DynamicObjectAnimation(string transitionName, Vector3 dir, DynamicObject dynamicObjectScript, float timeToWait) =>
+        StartRoutine(DynamicObjectSequence(transitionName, dir, dynamicObjectScript, timeToWait));
+
     protected override void OnCreate()
     {
         if (animator != null && animator.Controller != null)
@@ -158,6 +206,7 @@ public sealed class AnimationScript : Component
         }
 
         navi = myBaseScript.GetAgent();
+        lerpSpeed = myBaseScript.runSpeed;
         if (maxMovementSpeed < 0f)
         {
             maxMovementSpeed = myBaseScript.runSpeed;
@@ -185,6 +234,10 @@ public sealed class AnimationScript : Component
         if (!onLink && !myBaseScript.isStaggered && !enteredCover)
         {
             myAIBodyTransform.Position = myTransform.Position + bodyOffset;
+        }
+        else if (isVLerping)
+        {
+            LerpPos(dt);
         }
 
         var v = navi != null ? navi.GetDesiredVelocity() : Vector3.Zero;
@@ -341,6 +394,97 @@ public sealed class AnimationScript : Component
 
         useCustomRotation = false;
         brain.StopMelee();
+    }
+
+    /// <summary>The slide of body and agent to a link's start, at the run speed.</summary>
+    private void LerpPos(float dt)
+    {
+        float length = Vector3.Distance(lerpTargPos, startPos);
+        lerpAmt = length > 1e-4f ? lerpAmt + (lerpSpeed / length * dt) : 1f;
+        var at = Vector3.Lerp(startPos, lerpTargPos, Math.Clamp(lerpAmt, 0f, 1f));
+        myAIBodyTransform!.Position = at + bodyOffset;
+        myTransform!.Position = at;
+        if (lerpAmt >= 1f)
+        {
+            isVLerping = false;
+            lerpAmt = 0f;
+            Damp(Forwards, 0f, animationDampTime, dt);
+            Damp(Horizontal, 0f, animationDampTime, dt);
+        }
+    }
+
+    private IEnumerator ParkourAnimate(string? transitionName, Vector3 dir, float animTime, float maxAng, float hop)
+    {
+        lerpAmt = 0f;
+        isVLerping = true;
+        yield return Wait.Seconds(0.1f);
+        useCustomRotation = true;
+        directionToFace = BotMath.Flat(dir);
+        var body = myAIBodyTransform;
+        while (body != null && (VectorMath.Angle(directionToFace, body.Forward) > maxAng || isVLerping || (gunScript != null && (gunScript.isFiring || gunScript.isReloading))))
+        {
+            yield return null;
+        }
+
+        currentlyRotating = false;
+        if (body != null)
+        {
+            var from = body.Position;
+            if (transitionName != null && animator != null && parameters.Contains(transitionName))
+            {
+                animator.SetTrigger(transitionName);
+
+                // The move carries the body over the obstacle along the link, rising and falling on the way.
+                for (float elapsed = 0f; elapsed < animTime && body != null;)
+                {
+                    elapsed += Time.Delta;
+                    float s = MathF.Min(elapsed / animTime, 1f);
+                    body.Position = from + (dir * s) + new Vector3(0f, hop * 4f * s * (1f - s), 0f);
+                    yield return null;
+                }
+            }
+            else if (body != null)
+            {
+                // Without the move the bot still crosses, so it never stands at the link for ever.
+                body.Position = from + dir;
+            }
+        }
+
+        useCustomRotation = false;
+        currentlyRotating = true;
+        onLink = false;
+    }
+
+    private IEnumerator DynamicObjectSequence(string transitionName, Vector3 dir, DynamicObject user, float timeToWait)
+    {
+        useCustomRotation = true;
+        directionToFace = BotMath.Flat(dir);
+        var body = myAIBodyTransform;
+        while (body != null && VectorMath.Angle(directionToFace, body.Forward) > maxAngleDeviation)
+        {
+            yield return null;
+        }
+
+        currentlyRotating = false;
+        yield return Wait.Seconds(0.25f);
+        if (user != null)
+        {
+            user.AffectDynamicObject();
+        }
+
+        if (animator != null && parameters.Contains(transitionName))
+        {
+            animator.SetTrigger(transitionName);
+            yield return Wait.Seconds(timeToWait);
+        }
+
+        currentlyRotating = true;
+        if (user != null)
+        {
+            user.EndDynamicObjectUsage();
+        }
+
+        useCustomRotation = false;
     }
 
     private void SetSprinting(bool on)

@@ -119,6 +119,42 @@ public sealed partial class BaseScript
         SetOverrideBehaviour(GetNewBehaviour(AIBehaviour.ThrowGrenade), false);
     }
 
+    /// <summary>Crosses the link the agent stands on; a dodge under way gives way to it.</summary>
+    public void StartParkour()
+    {
+        if (isDodging && currentBehaviour != null)
+        {
+            currentBehaviour.KillBehaviour();
+
+            // The dodge that held the bot is over; without this the vault would be refused and the bot left on the link.
+            canOverrideBehaviour = true;
+        }
+
+        inParkour = true;
+        SetOverrideBehaviour(GetNewBehaviour(AIBehaviour.Parkour), true);
+    }
+
+    /// <summary>A prop's offer: taken unless the bot is dodging, busy with a move it must finish, or not fighting when the prop asks for it.</summary>
+    public bool SetDynamicObject(Transform newMovementObjectTransform, string anim, string newMethodToCall, bool requireEngaging, float timeToWait = 1f)
+    {
+        if (isDodging || (requireEngaging && !engaging) || !canOverrideBehaviour || !canUseDynamicObject)
+        {
+            return false;
+        }
+
+        if (GetNewBehaviour(AIBehaviour.UseDynamicObject) is not DynamicObject use)
+        {
+            return false;
+        }
+
+        movementTargetTransform = newMovementObjectTransform;
+        dynamicObjectAnimation = anim;
+        methodToCall = newMethodToCall;
+        SetOverrideBehaviour(use, true);
+        use.StartDynamicObject(newMovementObjectTransform, anim, newMethodToCall, requireEngaging, timeToWait);
+        return true;
+    }
+
     public void WarnOfGrenade(Transform t, float d)
     {
         if (!canOverrideBehaviour || !shouldRunFromGrenades)

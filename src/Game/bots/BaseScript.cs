@@ -114,6 +114,12 @@ public sealed partial class BaseScript : Component
     public bool shouldRunFromGrenades = true;
     public float distToRunFromGrenades = 10f;
 
+    /// <summary>Whether the bot takes up a nearby prop's offer to use it.</summary>
+    public bool canUseDynamicObject = true;
+
+    /// <summary>Whether the bot vaults and leaps over the links of its path; without it the bot waits at a link.</summary>
+    public bool canParkour;
+
     public float staggerTime = 1.5f;
     public float minDistRequiredToStagger = 2f;
     public float grenadeDelay = 0.25f;
@@ -123,6 +129,10 @@ public sealed partial class BaseScript : Component
     public float timeUntilBodyIsDestroyedAfterDeath = 60f;
 
     public float origAgentStoppingDist;
+
+    public Transform? movementTargetTransform;
+    public string? methodToCall;
+    public string? dynamicObjectAnimation;
 
     public Transform myTransform = null!;
     public TargetScript? myTargetScript;
@@ -236,6 +246,12 @@ public sealed partial class BaseScript : Component
             currentBehaviour.OnEndBehaviour();
         }
 
+        if (tacticalBehaviour != null && tacticalBehaviour.IsKilled)
+        {
+            // A squad order that has run its course (a flank walked to its end, an order withdrawn) stands down.
+            tacticalBehaviour = null;
+        }
+
         var next = tacticalBehaviour != null ? tacticalBehaviour : engaging && combatBehaviour != null ? combatBehaviour : idleBehaviour;
         if (next != null)
         {
@@ -294,10 +310,12 @@ public sealed partial class BaseScript : Component
             AIBehaviour.Dodging => SceneObject.AddComponent<Dodge>(),
             AIBehaviour.Patrolling => SceneObject.AddComponent<Patrol>(),
             AIBehaviour.Wander => SceneObject.AddComponent<Wander>(),
+            AIBehaviour.UseDynamicObject => SceneObject.AddComponent<DynamicObject>(),
             AIBehaviour.InvestigateSound => SceneObject.AddComponent<InvestigateSound>(),
             AIBehaviour.MoveToTransform => SceneObject.AddComponent<MoveToTransform>(),
             AIBehaviour.RunFromGrenade => SceneObject.AddComponent<RunAwayFromGrenade>(),
             AIBehaviour.Skirmish => SceneObject.AddComponent<Skirmish>(),
+            AIBehaviour.Parkour => SceneObject.AddComponent<Parkour>(),
             AIBehaviour.Stagger => SceneObject.AddComponent<Stagger>(),
             AIBehaviour.ThrowGrenade => SceneObject.AddComponent<ThrowGrenade>(),
             _ => null,
@@ -547,7 +565,13 @@ public sealed partial class BaseScript : Component
             SetBehaviour();
         }
 
-        if (ControllerScript.pMode || inCover || inParkour || isDodging || isMeleeing || isStaggered || targetTransform == null || !shouldTryAndDodge || !engaging)
+        bool onLink = navI != null && navI.OnNavmeshLink();
+        if (onLink && !inParkour && canParkour)
+        {
+            StartParkour();
+        }
+
+        if (ControllerScript.pMode || inCover || inParkour || isDodging || isMeleeing || isStaggered || onLink || targetTransform == null || !shouldTryAndDodge || !engaging)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Navigation;
@@ -34,6 +35,12 @@ public sealed class ControllerScript : Component
 
     /// <summary>Metres within which two dynamic cover spots count as the same; squared at wake.</summary>
     public float minDistForDynamicCoverSimilarity = 3f;
+
+    /// <summary>The vault and leap links of the scene, in the order they registered.</summary>
+    public List<TacticalNavLink> parkourLinks = [];
+
+    /// <summary>Metres; kept for scenes that set it, no search reads it.</summary>
+    public float maximumtDistForParkour = 3f;
 
     static ControllerScript()
     {
@@ -134,6 +141,31 @@ public sealed class ControllerScript : Component
         {
             Hear(target, pos, radius);
         }
+    }
+
+    public void AddParkourLink(TacticalNavLink p) => parkourLinks.Add(p);
+
+    /// <summary>The registered link whose start is nearest to <paramref name="p"/>; false when none is left.</summary>
+    public bool GetClosestParkourLink(Vector3 p, [NotNullWhen(true)] out TacticalNavLink? linkObj)
+    {
+        linkObj = null;
+        float best = float.PositiveInfinity;
+        foreach (var link in parkourLinks)
+        {
+            if (link == null)
+            {
+                continue;
+            }
+
+            float distance = Vector3.DistanceSquared(link.position, p);
+            if (linkObj == null || distance < best)
+            {
+                linkObj = link;
+                best = distance;
+            }
+        }
+
+        return linkObj != null;
     }
 
     public bool isDynamicCoverSpotCurrentlyUsed(Vector3 v) =>

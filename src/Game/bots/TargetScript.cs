@@ -78,6 +78,9 @@ public sealed class TargetScript : Component, ISquadTarget
 
     public bool shouldReactToNewSound = true;
 
+    /// <summary>Whether props may ask this bot to use them.</summary>
+    public bool canAcceptDynamicObjectRequests;
+
     public int layerMask = BotLayers.SightMask;
 
     public int GetUniqueID() => myUniqueID;
@@ -326,6 +329,10 @@ public sealed class TargetScript : Component, ISquadTarget
             myAIBaseScript.WarnOfGrenade(t, d);
         }
     }
+
+    /// <summary>A prop's offer, passed to the brain when this bot takes such offers.</summary>
+    public bool UseDynamicObject(Transform newMovementObjectTransform, string newAnimationToUse, string methodToCall, bool requireEngaging, float timeToWait = 1f) =>
+        canAcceptDynamicObjectRequests && HasBrain && myAIBaseScript!.SetDynamicObject(newMovementObjectTransform, newAnimationToUse, methodToCall, requireEngaging, timeToWait);
 
     /// <summary>Melee damage: the player's damage entry, or a bot's damage rule.</summary>
     public void ApplyDamage(float damage, int targetId, KillType killType)

@@ -15,13 +15,16 @@ public abstract class BotYardTest : DeathmatchTest
     /// <summary>Height above the map where the air is empty.</summary>
     public const float Sky = 40f;
 
-    protected BotYardTest()
+    protected BotYardTest(string map = Map)
     {
         GameConst().isTeamMode = true;
-        Runtime.LoadScene(Map);
+        Runtime.LoadScene(map);
         Frames(1);
         EngineObject.DestroyNow(GameController.instance);
         GameBase.SetGameStatu(GameBase.GameStatu.INGAME);
+
+        // The player stands by: auto-shoot would fire at the bots a test places.
+        Game.Data.ArchiveData.GetInstance().SetAutoShootIsOn(false);
     }
 
     protected static Game.Data.GameConst GameConst() => Game.Data.GameConst.GetInstance();

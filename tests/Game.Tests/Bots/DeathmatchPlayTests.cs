@@ -76,4 +76,33 @@ public sealed class DeathmatchPlayTests : DeathmatchTest
         Assert.All(new[] { nameof(Wander), nameof(InvestigateSound), nameof(Cover), nameof(Skirmish), nameof(ChargeTarget), nameof(Dodge), nameof(ThrowGrenade), nameof(RunAwayFromGrenade) }, state => Assert.Contains(state, states));
         Assert.True(shots > 0, "bots shoot at each other");
     }
+
+    [Fact]
+    public void On_the_ruins_a_team_match_sees_bots_vault_or_leap_and_the_raiders_squad_sent_round_the_flank()
+    {
+        StartMatch(team: true, map: ParkourTests.Ruins);
+        PlayerInGodMode();
+        var zone = Engine.SceneObject.FindFirst<CommandCenter>()!;
+        bool commanded = false;
+        bool flanked = false;
+        var moves = new HashSet<string>();
+        AfterEachFrame = () =>
+        {
+            commanded |= zone.currentlyCommanding;
+            foreach (var brain in Engine.SceneObject.FindAll<BaseScript>())
+            {
+                flanked |= brain.currentBehaviour is FlankBehaviour;
+                if (brain.currentBehaviour is Parkour { linkObj: { } link })
+                {
+                    moves.Add(link.animString!);
+                }
+            }
+        };
+        RunUntil(static () => GameBase.curStatu != GameBase.GameStatu.INGAME, 100 * 64, "the end of the match clock");
+
+        Assert.True(commanded, "the raiders' command zone takes command when the other side pushes past the tower");
+        Assert.True(flanked, "a raider walks a flanking route");
+        Assert.True(moves.Count > 0, "some bot vaults the rampart or leaps from the lookout");
+        Assert.Empty(LogLines.Errors);
+    }
 }

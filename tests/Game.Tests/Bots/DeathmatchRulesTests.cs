@@ -198,4 +198,27 @@ public sealed class DeathmatchRulesTests : DeathmatchTest
         Assert.Equal(Controller.all_players[7].name, board.killInfoTeamList[4].playerName!.Content);
         Assert.All(board.killInfoTeamList, row => Assert.True(row.SceneObject.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_scoreboard_shows_the_players_picked_head_icon_and_each_bot_its_own(bool team)
+    {
+        Game.Data.ArchiveData.GetInstance().SetSelfHeadSpriteIndex(6);
+        StartMatch(team);
+        var board = SimpleHUD.Instance!.GetComponentInChildren<KillInfoPlane>(includeInactive: true)!;
+        board.SceneObject.SetActive(true);
+        var resources = Game.Foundation.ResourceManager.GetInstance();
+        var rows = (team ? board.killInfoTeamList : board.killInfoSoloList).Where(static r => r.SceneObject.ActiveSelf).ToList();
+        Assert.NotEmpty(rows);
+
+        foreach (var row in rows)
+        {
+            var participant = Controller.all_players.Single(p => p.name == row.playerName!.Content || p.id == 0 && row.zijiImg!.ActiveSelf);
+            var expected = resources.GetHeadSprite(participant.id == 0 ? 6 : KillInfoPlaneItem.AvatarIndex(participant.name, resources.GetHeadSprites().Count));
+            Assert.NotNull(expected);
+            Assert.True(row.playerHead!.Enabled, "every row shows a head icon");
+            Assert.Same(expected, row.playerHead.Sprite);
+        }
+    }
 }

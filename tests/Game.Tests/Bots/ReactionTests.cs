@@ -51,6 +51,21 @@ public sealed class ReactionTests : BotYardTest
     }
 
     [Fact]
+    public void A_dodge_whose_step_no_path_reaches_is_given_up_and_the_bot_goes_on()
+    {
+        var brain = PlaceBot("Raider A", BotSpot).GetComponent<BaseScript>()!;
+        Frames(2);
+        brain.GetAgent()!.DisableAgent();
+
+        brain.SetOverrideBehaviour(brain.GetNewBehaviour(BaseScript.AIBehaviour.Dodging), true);
+        RunSeconds(brain.dodgingTime + 0.5f);
+
+        Assert.Null(brain.SceneObject.GetComponent<Dodge>());
+        Assert.False(brain.isDodging, "the dodge is over");
+        Assert.True(brain.canOverrideBehaviour, "the bot takes up its own behaviour again");
+    }
+
+    [Fact]
     public void A_bot_killed_in_the_middle_of_a_throw_drops_the_grenade_it_holds_which_still_goes_off()
     {
         var bot = PlaceBot("Raider A", BotSpot);

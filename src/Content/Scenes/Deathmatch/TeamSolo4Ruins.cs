@@ -14,6 +14,14 @@ internal static class TeamSolo4Ruins
 {
     public const string Name = "TeamSolo4";
 
+    /// <summary>Where the fallen rampart runs (its z), and where along it a bot vaults.</summary>
+    public const float RampartZ = 4f;
+    public static readonly float[] RampartVaults = [-25f, -18f];
+
+    /// <summary>The leap from the lookout's east edge down to the ground.</summary>
+    public static readonly Vector3 LeapTop = new(1.9f, 5.2f, 1f);
+    public static readonly Vector3 LeapFoot = new(6f, 0f, 1f);
+
     private static readonly LevelPalette Palette = new()
     {
         Ground = new Color(0.32f, 0.38f, 0.26f),
@@ -43,11 +51,31 @@ internal static class TeamSolo4Ruins
         // The collapsed tower and its lookout.
         level.Block("Tower Stump", new Vector3(0f, 2.5f, 0f), new Vector3(5f, 5f, 5f), Palette.Wall, 15f);
         level.Platform(new Vector3(0f, 5.2f, 0f), new Vector2(5.6f, 5.6f), Palette.Raised);
-        level.Ramp(new Vector3(-9f, 0f, -5f), new Vector3(-2.6f, 5.2f, -1.2f), 2.2f);
+        level.Ramp(new Vector3(-10.5f, 0f, 0f), new Vector3(-2.6f, 5.2f, 0f), 2.2f);
         foreach (var (x, z, yaw) in new[] { (3.4f, 0f, 270f), (-3.4f, 2f, 90f), (0f, 3.4f, 180f), (1f, -3.4f, 0f) })
         {
             plan.Node(new Vector3(x, 0f, z), yaw);
         }
+
+        // A fallen rampart across the west side, vaulted where it has crumbled lowest; from the lookout a bot leaps
+        // down to the east rather than walk back down the ramp.
+        level.Wall(new Vector3(-28.7f, 0f, RampartZ), new Vector3(-12f, 0f, RampartZ), 1f, 0.5f, Palette.Trim);
+        foreach (float x in RampartVaults)
+        {
+            plan.Vault(new Vector3(x, 0f, RampartZ - 1f), new Vector3(x, 0f, RampartZ + 1f));
+        }
+
+        plan.Leap(LeapTop, LeapFoot);
+        plan.TippingTable(new Vector3(9f, 0f, 5f), 200f, [0, 1]);
+
+        // The raiders' squads hold the north: raiders near their gate send flankers round the rampart and over the
+        // lookout when the other side pushes past the tower.
+        plan.CommandZone(new Vector3(0f, 0f, 22f), new Vector3(0f, 0f, 10f), 14f, 0, 1,
+        [
+            [new Vector3(-20f, 0f, 20f), new Vector3(-24f, 0f, 9f), new Vector3(-24f, 0f, -1f), new Vector3(-12f, 0f, -3f)],
+            [new Vector3(-11.5f, 0f, 0.5f), new Vector3(0f, 5.2f, 0f), new Vector3(9f, 0f, -6f)],
+        ],
+        [new Vector3(-6f, 0f, 13f), new Vector3(7f, 0f, 14f)]);
 
         // Rubble heaps and fallen slabs.
         foreach (var (x, z, yaw) in new[] { (-6f, -18f, 20f), (7f, -20f, -35f), (-8f, 19f, 60f), (6f, 18f, 10f), (-22f, 0f, 80f), (22f, 2f, -70f), (-3f, -9f, 40f), (4f, 9f, -25f) })

@@ -30,6 +30,9 @@ internal static class SquadBotTemplate
         agent.Speed = 3f;
         agent.Acceleration = 12f;
         agent.AngularSpeed = 360f;
+
+        // Links are vaults and leaps: the bot's own move carries it across, not the agent.
+        agent.AutoTraverseLinks = false;
         var navigation = bot.AddComponent<NavmeshInterface>();
         var voice = bot.AddComponent<AudioSource>();
         voice.SpatialBlend = 1f;
@@ -64,6 +67,11 @@ internal static class SquadBotTemplate
         var aim = bot.AddComponent<RotateToAimGunScript>();
         var cover = bot.AddComponent<CoverFinderScript>();
 
+        // Every bot can follow a squad order or captain a squad where a map has a command zone; the orders outlive
+        // the captain until the zone is clear.
+        bot.AddComponent<FormationFollower>();
+        bot.AddComponent<CaptainScript>();
+
         brain.gunScript = gun;
         brain.audioScript = sounds;
         brain.headLookScript = aim;
@@ -78,6 +86,7 @@ internal static class SquadBotTemplate
         brain.sprintSpeed = 5.5f;
         brain.alertSpeed = 3.6f;
         brain.idleSpeed = 2.6f;
+        brain.canParkour = true;
 
         target.myAIBaseScript = brain;
         target.targetObjectTransform = aimPoint;
@@ -87,6 +96,7 @@ internal static class SquadBotTemplate
         target.alliedTeamsIDs = [look.Team];
         target.enemyTeamsIDs = look.Enemies;
         target.maxDistToNoticeTarget = 60f;
+        target.canAcceptDynamicObjectRequests = true;
 
         gun.myAIBaseScript = brain;
         gun.animationScript = animation;

@@ -83,12 +83,14 @@ public sealed class Dodge : CustomAIBehaviour
             animationScript.StopRot();
         }
 
-        while (!navI.HasPath())
+        // A step that no path reaches (onto a block's top, off the walkable ground) is given up after the dodge's
+        // own time, rather than holding the bot in a dodge that cannot be interrupted for ever.
+        for (float waited = 0f; !navI.HasPath() && waited < baseScript.dodgingTime; waited += Time.Delta)
         {
             yield return null;
         }
 
-        if (!navI.HaveOffMeshLinkInPath())
+        if (navI.HasPath() && !navI.HaveOffMeshLinkInPath())
         {
             if (animationScript != null)
             {
