@@ -51,7 +51,7 @@ internal static class ZombieStage
         controller.defaultMapName = map.MapName;
         controller.playerSpawnPosition = [.. map.PlayerSpawns.Select((p, i) => DropPoint(level, i, p.Position, p.Yaw))];
         new SceneObject(ManagerObject).AddComponent<EnemySpawnManager>();
-        controller.levelList = [AutoSpawner(level, map)];
+        controller.levelList = [AutoSpawner(level, map), .. map.Waves.Select(wave => Wave(level, wave))];
         controller.levelBossList = [.. Enumerable.Range(0, GameConfig.zombieLevelMax).Select(i => BossGroup(level, map, i))];
         controller.bossCamera = BossCamera(map);
         controller.cinamaCamera = BossBanner();
@@ -129,6 +129,22 @@ internal static class ZombieStage
         var whole = level.Volume("Zombie Alarm", Vector3.Zero, new Vector3(400f, 60f, 400f));
         spawner.allColliders = [whole.AddComponent<EnemySpawnCollider>()];
         return spawner;
+    }
+
+    /// <summary>A wave whose volume, on the player's way, sets off its steps from their places.</summary>
+    private static WaveEnemySpawnTrigger Wave(LevelBuilder level, ZombieWave wave)
+    {
+        var volume = level.Volume(wave.Name, wave.Centre, wave.Size, Layers.IgnoreQueries);
+        var trigger = volume.AddComponent<WaveEnemySpawnTrigger>();
+        trigger._colliderScript = volume.AddComponent<EnemySpawnCollider>();
+        for (int i = 0; i < wave.Steps.Length; i++)
+        {
+            var (position, kind, delay, hold) = wave.Steps[i];
+            var place = level.SpawnPoint($"{wave.Name} Step {i}", position, 180f);
+            trigger.infos.Add(new WaveEnemySpawnInfo { type = kind, trans = place, delay = delay, isBreak = hold });
+        }
+
+        return trigger;
     }
 
     /// <summary>
