@@ -51,6 +51,7 @@ public sealed class ChangeControlMotion : Component
 
     private static ChangeControlMotion? instance;
 
+    private ControlSet? controlSet;
     private FPSPlayer? FPSPlayerComponent;
     private InputControl? InputComponent;
     private FPSRigidBodyWalker? FPSRigidPlayer;
@@ -208,6 +209,7 @@ public sealed class ChangeControlMotion : Component
     protected override void OnStart()
     {
         instance = this;
+        controlSet = GetComponent<ControlSet>();
         if (rotatePad != null)
         {
             regionSize = rotatePad.SizeDelta;
@@ -228,6 +230,13 @@ public sealed class ChangeControlMotion : Component
 
     protected override void OnUpdate()
     {
+        // The mouse turns the view only while the match is played: the revival offer, the pause screen and the
+        // result are clicked, so the cursor is let go as soon as play stops.
+        if (controlSet != null)
+        {
+            controlSet.CapturesCursor = GameBase.curStatu is GameBase.GameStatu.PENDING or GameBase.GameStatu.INGAME && Time.Scale > 0f;
+        }
+
         weaponBehav = PlayerWeaponsComponent != null ? PlayerWeaponsComponent.CurrentWeaponBehaviorComponent : null;
 
         if (crouchImg != null && FPSRigidPlayer != null)

@@ -1,5 +1,6 @@
 using Content.Scenes.Deathmatch;
 using Content.Scenes.Match;
+using Content.Scenes.Match.Result;
 using Content.Templates.Bots;
 using Content.Templates.KitSoldiers;
 using Engine;
@@ -47,6 +48,7 @@ internal static class WaveScene
         Atmosphere.FogDensity = fogDensity;
 
         var parts = MatchScene.Build<GameControllerNormalMode>(settings);
+        ResultScreens.Stage(parts.ResultPanel);
         var controller = (GameControllerNormalMode)parts.Controller;
         controller.enemiesSpwanPosition = plan.EnemySpawns;
         controller.playerSpawnPosition = plan.PlayerSpawns;
