@@ -154,15 +154,7 @@ public partial class Enemy
             return;
         }
 
-        if (gameScene != null)
-        {
-            gameScene.UnregisterEnemy(enemyObject.Name);
-            if (GameBase.currentGameType is GameBase.GameType.zombie or GameBase.GameType.normal)
-            {
-                gameScene.RemoveEnemy();
-            }
-        }
-
+        LeaveRegistry();
         if (nav != null)
         {
             nav.Enabled = false;

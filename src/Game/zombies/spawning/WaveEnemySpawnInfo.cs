@@ -3,17 +3,13 @@ using Engine;
 namespace Mirevale;
 
 /// <summary>One step of a wave: the zombie it sends, where, after what wait, and whether the wave then waits for its dead.</summary>
-public sealed class WaveEnemySpawnInfo : BaseEnemySpawnData
+public sealed class WaveEnemySpawnInfo : BaseEnemySpawnInfo
 {
-    public Transform? trans;
-
     /// <summary>Seconds before this step.</summary>
     public float delay;
 
     /// <summary>After this step the wave pauses until every zombie it has sent is dead.</summary>
     public bool isBreak;
-
-    public bool keyEnemy;
 
     public WaveEnemySpawnInfo()
     {

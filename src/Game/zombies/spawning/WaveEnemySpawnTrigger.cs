@@ -88,8 +88,10 @@ public sealed class WaveEnemySpawnTrigger : BaseEnemySpawn, IEnemySpawnTrigger
     public void CreateEnemy()
     {
         var step = infos[spawnIndex];
-        EnemyState state = step.bAction == EnemyBornAction.APPEAR ? Enemy.COMEOUT_STATE : Enemy.CATCHING_STATE;
-        bool sent = step.trans != null && CreateEnemyPrefab(step.trans, step.type, state, step.startAniID, Sent);
+        bool sentry = step.bAction == EnemyBornAction.SNIPE_PATROL;
+        EnemyState state = step.bAction == EnemyBornAction.APPEAR ? Enemy.COMEOUT_STATE : sentry ? Enemy.SNIPE_PATROL : Enemy.CATCHING_STATE;
+        var place = sentry ? step.SnipePlace() : step.trans;
+        bool sent = place != null && CreateEnemyPrefab(place, step.type, state, step.startAniID, Sent, sentry ? enemy => SentryBeforeInit(enemy, step) : null);
         if (!sent)
         {
             Log.Error($"A step of the wave '{SceneObject.Name}' sent nobody: it has no place or no kind.");
@@ -138,6 +140,12 @@ public sealed class WaveEnemySpawnTrigger : BaseEnemySpawn, IEnemySpawnTrigger
         _colliderScript ??= GetComponent<EnemySpawnCollider>();
         _colliderScript?.SetEnemySpawnScript(this);
         ignorMaxEnemy = infos.Exists(static step => Enemy.GetEnemyProbabailityByEnemyType(step.type) != EnemyProbability.NORMAL);
+    }
+
+    private static void SentryBeforeInit(Enemy enemy, WaveEnemySpawnInfo step)
+    {
+        enemy.SetSnipePatrolInfo(step);
+        enemy.SetIsKeyEnemy(step.keyEnemy);
     }
 
     private void Sent(Enemy enemy)
