@@ -9,7 +9,7 @@ namespace Emberline;
 /// <summary>The desktop program: reads the command line, opens the saved progress, and runs the game in a window.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Emberline [--scene NAME] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--physics-debug] [--nav-debug] [platform switches] [--help]";
+    private const string Usage = "usage: Emberline [--scene NAME] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--physics-debug] [--nav-debug] [--soak MINUTES] [platform switches] [--help]";
 
     private const string Help = """
         Emberline, a first-person shooter.
@@ -21,6 +21,9 @@ internal static class Program
           --seed N           seed the game's random numbers with N
           --physics-debug    draw the outline of every collider over the picture
           --nav-debug        draw the navigation mesh, its links and the agents' paths over the picture
+          --soak MINUTES     without a window, play every map of every game type back to back on autopilot (the
+                             player unhurtable) for MINUTES of game time, over fresh progress unless --data-dir is
+                             given; prints each match, the memory and the errors, and exits with 1 on any error
 
         Stand-ins of the phone platforms (also read from platform.json in the data folder, same names):
           --banner|--interstitial|--rewarded|--app-open MODE
@@ -55,27 +58,23 @@ internal static class Program
             return 0;
         }
 
+        if (options.SoakMinutes is { } soakMinutes)
+        {
+            return Soak(options, soakMinutes);
+        }
+
         if (!DesktopHost.HasDisplay)
         {
             Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
             return 2;
         }
 
-        string dataFolder = options.DataFolder ?? DefaultDataFolder();
-        using var runtime = new Runtime(new RuntimeOptions
+        using var runtime = StartGame(options.DataFolder ?? DefaultDataFolder(), options);
+        if (runtime is null)
         {
-            Storage = OpenProgress(dataFolder),
-            DataFolder = dataFolder,
-            ContentFolder = Path.Combine(AppContext.BaseDirectory, "ContentFiles"),
-            Seed = options.Seed,
-        });
-        if (!InstallPlatform(dataFolder, options.PlatformSwitches))
-        {
-            Console.Error.WriteLine(Usage);
             return 2;
         }
 
-        GameContent.Register(runtime);
         string scene = options.Scene ?? GameContent.FirstScene;
         if (!Scenes.Exists(scene))
         {
@@ -93,6 +92,45 @@ internal static class Program
             PhysicsDebug = options.PhysicsDebug,
             NavigationDebug = options.NavigationDebug,
         });
+    }
+
+    /// <summary>The engine over the saved progress in <paramref name="dataFolder"/>, the platform stand-ins and the game's content; none when a switch is wrong.</summary>
+    private static Runtime? StartGame(string dataFolder, CommandLine options)
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Storage = OpenProgress(dataFolder),
+            DataFolder = dataFolder,
+            ContentFolder = Path.Combine(AppContext.BaseDirectory, "ContentFiles"),
+            Seed = options.Seed,
+        });
+        if (!InstallPlatform(dataFolder, options.PlatformSwitches))
+        {
+            Console.Error.WriteLine(Usage);
+            runtime.Dispose();
+            return null;
+        }
+
+        GameContent.Register(runtime);
+        return runtime;
+    }
+
+    /// <summary>The soak run, headless, over a fresh data folder of its own unless one is given.</summary>
+    private static int Soak(CommandLine options, float minutes)
+    {
+        string dataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "emberline-soak-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var runtime = StartGame(dataFolder, options);
+            return runtime is null ? 2 : SoakRun.Run(runtime, minutes);
+        }
+        finally
+        {
+            if (options.DataFolder is null && Directory.Exists(dataFolder))
+            {
+                Directory.Delete(dataFolder, recursive: true);
+            }
+        }
     }
 
     /// <summary>The player's saved progress; when it cannot be opened the run goes on without saving rather than risk the file.</summary>
@@ -176,6 +214,9 @@ internal static class Program
                 case "--data-dir" when !string.IsNullOrEmpty(value):
                     options.DataFolder = value;
                     break;
+                case "--soak" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float minutes) && minutes > 0f && float.IsFinite(minutes):
+                    options.SoakMinutes = minutes;
+                    break;
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
                     options.Seed = seed;
                     break;
@@ -213,5 +254,7 @@ internal static class Program
         public bool PhysicsDebug { get; set; }
 
         public bool NavigationDebug { get; set; }
+
+        public float? SoakMinutes { get; set; }
     }
 }

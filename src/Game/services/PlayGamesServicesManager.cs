@@ -21,6 +21,9 @@ public sealed class PlayGamesServicesManager : Component
     /// <summary>Stored once the first upload from this device succeeded; only its presence is tested.</summary>
     public const string SavedPlayerDataKey = "SavedPlayerData";
 
+    /// <summary>Reported at error level when the cloud holds no saved game, as on every fresh install.</summary>
+    public const string NothingInTheCloud = "No data saved to the cloud yet...";
+
     /// <summary>Longest display name, in characters.</summary>
     public const int MaximumNameLength = 24;
 
@@ -198,7 +201,7 @@ public sealed class PlayGamesServicesManager : Component
 
         if (data.Length == 0)
         {
-            Log.Error("No data saved to the cloud yet...");
+            Log.Error(NothingInTheCloud);
             return;
         }
 

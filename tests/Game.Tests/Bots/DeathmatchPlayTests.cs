@@ -53,6 +53,8 @@ public sealed class DeathmatchPlayTests : DeathmatchTest
     [Fact]
     public void Bots_roam_hear_take_cover_circle_charge_dodge_throw_and_flee_grenades_and_shoot_back_in_a_team_match()
     {
+        // Without the aim help turning the view, the seeded fight runs as it was tuned to.
+        Game.Data.ArchiveData.GetInstance().SetAutoAimIsOn(false);
         StartMatch(team: true);
         PlayerInGodMode();
         var states = new HashSet<string>();

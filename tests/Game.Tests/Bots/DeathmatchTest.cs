@@ -30,6 +30,9 @@ public abstract class DeathmatchTest : GameTest
     {
         var player = GameBase.m_Player!;
         player.isGodMode = true;
+
+        // The player stands by: auto-shoot would join the fight the bots are watched fighting among themselves.
+        Game.Data.ArchiveData.GetInstance().SetAutoShootIsOn(false);
     }
 
     /// <summary>The bot of participant <paramref name="id"/>, alive now.</summary>

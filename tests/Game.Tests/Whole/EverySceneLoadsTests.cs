@@ -1,14 +1,13 @@
 using Content;
 using Game.Foundation;
 using Game.Match;
+using Game.Services;
 
 namespace Game.Tests.Whole;
 
 /// <summary>Every scene the game can go to loads as the game loads it, starts its match, and logs no error.</summary>
 public sealed class EverySceneLoadsTests : GameTest
 {
-    private const string NothingInTheCloud = "No data saved to the cloud yet...";
-
     public EverySceneLoadsTests()
     {
         GameContent.Register(Runtime);
@@ -36,7 +35,7 @@ public sealed class EverySceneLoadsTests : GameTest
         RunSeconds(8f);
 
         // A fresh install has nothing in the cloud yet, which the games-services manager reports at error level.
-        var errors = LogLines.Errors.Where(static line => line != NothingInTheCloud).ToList();
+        var errors = LogLines.Errors.Where(static line => line != PlayGamesServicesManager.NothingInTheCloud).ToList();
         Assert.True(errors is [], $"{scene} logged errors:\n" + string.Join("\n", errors));
         if (scene != SceneNames.Start)
         {

@@ -1,13 +1,11 @@
-using System.Numerics;
 using Content;
 using Engine;
-using Engine.Controls;
 using Engine.UI;
 using Game.Foundation;
 using Game.Match;
+using Game.Services;
 using Game.Meta;
 using Game.Tests.Meta;
-using Game.Bots.Kit;
 using Platform;
 
 namespace Game.Tests.Whole;
@@ -18,8 +16,6 @@ namespace Game.Tests.Whole;
 /// </summary>
 public sealed class PlayerRoadTests : HubTest
 {
-    private const string NothingInTheCloud = "No data saved to the cloud yet...";
-
     public PlayerRoadTests()
     {
         // The stand-ins the game starts with when run without options: every ad format fills.
@@ -57,7 +53,7 @@ public sealed class PlayerRoadTests : HubTest
         RunUntil(() => Scenes.ActiveName == scene, 64 * 10, $"the scene {scene} loading");
         RunUntil(() => GameBase.curStatu == GameBase.GameStatu.INGAME, 64 * 10, "the match starting after its count");
 
-        PlayUntilTheEnd(mode);
+        PlayUntilTheEnd();
         var result = RunUntilTheResultShows();
         bool won = GameBase.curStatu == GameBase.GameStatu.SUCCESS;
 
@@ -75,7 +71,7 @@ public sealed class PlayerRoadTests : HubTest
             Assert.True(Archive.GetPlayerMoney() > coinsBefore, "a won match pays coins");
         }
 
-        var errors = LogLines.Errors.Where(static line => line != NothingInTheCloud).ToList();
+        var errors = LogLines.Errors.Where(static line => line != PlayGamesServicesManager.NothingInTheCloud).ToList();
         Assert.True(errors is [], $"{scene} logged errors:\n" + string.Join("\n", errors));
     }
 
@@ -103,51 +99,13 @@ public sealed class PlayerRoadTests : HubTest
     }
 
     /// <summary>
-    /// Plays as a player would who lets the aim help shoot: in a wave stage the player walks at the nearest soldier,
-    /// elsewhere the fight comes to the player. Every game type ends by its own rule within ten minutes.
+    /// Plays as a player would who lets the aim help shoot: the autopilot walks at the nearest soldier, and zombies
+    /// and bosses come by themselves. Every game type ends by its own rule within ten minutes.
     /// </summary>
-    private void PlayUntilTheEnd(MapLevelPlane.MapMode mode)
+    private void PlayUntilTheEnd()
     {
-        for (int frame = 0; frame < 64 * 600 && GameBase.curStatu is GameBase.GameStatu.INGAME or GameBase.GameStatu.PAUSED; frame++)
-        {
-            if (mode == MapLevelPlane.MapMode.Normal)
-            {
-                WalkAtTheNearestSoldier();
-            }
-
-            Frames(1);
-        }
-
-        Runtime.Input.SetKey(Key.W, false);
-        Assert.True(GameBase.curStatu is GameBase.GameStatu.SUCCESS or GameBase.GameStatu.FAILD, $"the match never ended: {GameBase.curStatu}");
-    }
-
-    private void WalkAtTheNearestSoldier()
-    {
-        var player = GameBase.m_Player;
-        var look = player == null ? null : player.MouseLookComponent;
-        var soldiers = NPCRegistry.Find();
-        if (player == null || look == null || soldiers == null)
-        {
-            return;
-        }
-
-        var at = player.Transform.Position;
-        var nearest = soldiers.Npcs.Where(static s => !s.IsDead && s.factionNum == KitFactions.Enemy)
-            .OrderBy(s => Vector3.DistanceSquared(s.Transform.Position, at)).FirstOrDefault();
-        if (nearest == null)
-        {
-            return;
-        }
-
-        var toward = nearest.Transform.Position - at;
-        toward.Y = 0f;
-        if (toward.LengthSquared() > 0.01f)
-        {
-            look.SetRo(VectorMath.FromLookDirection(Vector3.Normalize(toward)));
-        }
-
-        Runtime.Input.SetKey(Key.W, toward.LengthSquared() > 36f);
+        GameBase.m_Player!.SceneObject.AddComponent<Autopilot>();
+        RunUntil(static () => GameBase.curStatu is GameBase.GameStatu.SUCCESS or GameBase.GameStatu.FAILD, 64 * 600, "the match ending");
     }
 
     private ResultScreenBase RunUntilTheResultShows()

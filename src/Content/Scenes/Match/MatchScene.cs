@@ -87,6 +87,7 @@ internal static class MatchScene
             WeaponRigContent.Fill(player, weaponRoot.SceneObject);
         }
 
+        WeaponRange.WeaponRange.AimAssist(player, rig!);
         return player;
     }
 

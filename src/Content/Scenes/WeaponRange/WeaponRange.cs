@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Content.Catalogues;
 using Content.Kit;
+using Content.Templates;
 using Content.Templates.Player;
 using Content.Templates.WeaponInGame;
 using Engine;
@@ -25,9 +26,6 @@ internal static class WeaponRange
     private const int HitBoxLayer = ImpactSurface.EnemyLayer;
 
     private const float RackSpacing = 0.9f;
-
-    /// <summary>Layer of the trigger shapes aim assist looks for around every target.</summary>
-    private const int AimProxyLayer = 15;
 
     /// <summary>Where the targets stand: in the open far corner of the ground, in sight of the spawn.</summary>
     private static readonly Vector3 targetsCentre = new(-14f, 0f, 28f);
@@ -88,7 +86,7 @@ internal static class WeaponRange
         assist.InputControl = player.GetComponent<InputControl>();
         var cameraRig = rig.Find(PlayerRig.CameraRigName);
         assist.smoothLook = cameraRig != null ? cameraRig.SceneObject.GetComponent<SmoothMouseLook>() : null;
-        assist.EnemyMask = 1 << AimProxyLayer;
+        assist.EnemyMask = 1 << AimProxy.Layer;
     }
 
     private static void BuildRack(Vector3 spot)
@@ -156,13 +154,7 @@ internal static class WeaponRange
         dummy.Transform.SetParent(range.Transform, false);
         dummy.Transform.LocalPosition = position;
         var target = dummy.AddComponent<PracticeTarget>();
-        var proxy = new SceneObject("Aim Proxy") { Layer = AimProxyLayer };
-        proxy.Transform.SetParent(dummy.Transform, false);
-        var capsule = proxy.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0f, 1.4f, 0f);
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.4f;
-        capsule.IsTrigger = true;
+        AimProxy.Add(dummy, height: 1.4f, radius: 0.4f, lift: 0.7f);
         KitShapes.Box(dummy, "Post", new Vector3(0f, 0.45f, 0f), new Vector3(0.08f, 0.9f, 0.08f), KitPalette.DarkWood);
         HitBox(dummy, target, "Body", new Vector3(0f, 1.3f, 0f), new Vector3(0.55f, 0.8f, 0.3f), new Color(0.75f, 0.6f, 0.35f), 1f);
         HitBox(dummy, target, "Head", new Vector3(0f, 1.9f, 0f), new Vector3(0.3f, 0.3f, 0.3f), new Color(0.85f, 0.3f, 0.2f), 2f);

@@ -35,7 +35,6 @@ public static class BossArenaScene
         });
         ZombieStage.Fog(new Color(0.14f, 0.17f, 0.26f), (30f, 75f));
         ResultScreens.Boss(parts.ResultPanel);
-        WeaponRange.WeaponRange.AimAssist(parts.Player, parts.Player.Transform.Parent!);
 
         var controller = (GameControllerBoss)parts.Controller;
         controller.sceneCamera?.SceneObject.SetActive(false);

@@ -45,7 +45,6 @@ internal static class ZombieStage
         });
         Fog(map.Fog, map.FogRange);
         ResultScreens.Stage(parts.ResultPanel);
-        WeaponRange.WeaponRange.AimAssist(parts.Player, parts.Player.Transform.Parent!);
 
         var controller = (GameControllerZombie)parts.Controller;
         controller.defaultMapName = map.MapName;

@@ -59,6 +59,7 @@ internal static class SquadBotTemplate
         var target = bot.AddComponent<TargetScript>();
         var gun = bot.AddComponent<GunScript>();
         var health = bot.AddComponent<HealthScript>();
+        AimProxy.Add(bot, height: 1.8f, radius: 0.4f);
         var animation = bot.AddComponent<AnimationScript>();
         var aim = bot.AddComponent<RotateToAimGunScript>();
         var cover = bot.AddComponent<CoverFinderScript>();

@@ -64,6 +64,7 @@ internal static class KitSoldierTemplate
         brain.alertSnds = [PlayerSounds.Jump];
         brain.groundMask = 1;
 
+        AimProxy.Add(soldier, height: 1.8f, radius: 0.4f);
         var health = soldier.AddComponent<CharacterDamage>();
         health.AIComponent = brain;
         health.hitPoints = look.HitPoints;

@@ -18,7 +18,7 @@ namespace Content.Templates.Zombies;
 internal static class ZombieModel
 {
     /// <summary>The aim proxy the crosshair finds.</summary>
-    public const int AimLayer = 15;
+    public const int AimLayer = AimProxy.Layer;
 
     /// <summary>Zombie attack boxes: they meet the player and the partners, and no ray sees them.</summary>
     public const int AttackBoxLayer = 17;

@@ -42,7 +42,7 @@ public sealed class ExplosionScript : Component
     {
         var centre = Transform.Position;
         var bodies = new List<RigidBody>();
-        foreach (var collider in Physics.OverlapSphere(centre, explosionRadius, ~0))
+        foreach (var collider in Physics.OverlapSphere(centre, explosionRadius, ~0, QueryTriggers.Ignore))
         {
             var struck = collider.SceneObject;
             var at = struck.Transform.Position;

@@ -278,7 +278,8 @@ public sealed class GunScript : Component
             rayDist = MathF.Max(toTarget.Length() - distInFrontOfTargetAllowedForCover, 0.00001f);
             bool blocked = Physics.Raycast(origin, VectorMath.Normalize(toTarget), rayDist, LOSLayermask);
             if (!blocked && checkForFriendlyFire && targetTransform != null
-                && Physics.Raycast(origin, VectorMath.Normalize(targetTransform.Position - origin), out var friend, toTarget.Length()) && friend.SceneObject.Tag == friendlyTag)
+                && Physics.Raycast(origin, VectorMath.Normalize(targetTransform.Position - origin), out var friend, toTarget.Length(), Physics.DefaultQueryMask, QueryTriggers.Ignore)
+                && friend.SceneObject.Tag == friendlyTag)
             {
                 blocked = true;
             }

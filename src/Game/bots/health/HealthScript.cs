@@ -6,6 +6,7 @@ using Engine.Physics;
 using Game.Data;
 using Game.Foundation;
 using Game.Match;
+using Game.Weapons;
 
 namespace Ombrel;
 
@@ -14,7 +15,7 @@ namespace Ombrel;
 /// friendly fire, the player's damage talents, shields, stagger, and at death the player's kill reward, the drop,
 /// the body's switch-off and one death report to the match.
 /// </summary>
-public sealed class HealthScript : Component
+public sealed class HealthScript : Component, ILivingTarget
 {
     public const string CloseGodModeCall = nameof(CloseGodMode);
     public const string IsHurtChangeCall = nameof(IsHurtChange);
@@ -82,6 +83,9 @@ public sealed class HealthScript : Component
         shields += num;
         maxShields = shields;
     }
+
+    /// <summary>Aim assist and auto-shoot track a bot that lives and is not on the player's side.</summary>
+    public bool IsAlive => health > 0f && Enabled && !isFriendly(0);
 
     /// <summary>True when the shooter <paramref name="targetId"/> is on this bot's side: the lower half of the ids forms team 1.</summary>
     public bool isFriendly(int targetId) =>

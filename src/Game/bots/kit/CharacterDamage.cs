@@ -15,7 +15,7 @@ namespace Game.Bots.Kit;
 /// A kit soldier's hit points, hurt reaction and death: the fall (a death animation or the ragdoll), the registry's
 /// death report, the dropped gun, the body's removal and the player's kill feedback. Partners shrug off blasts.
 /// </summary>
-public sealed class CharacterDamage : Component, IKitSoldierHealth
+public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarget
 {
     /// <summary>Seconds the floating bar stays after a hit that did not kill.</summary>
     public const float HurtShowTime = 1.5f;
@@ -29,6 +29,9 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth
     public AI? AIComponent;
 
     public RemoveBody? RemoveBodyComponent;
+
+    /// <summary>Aim assist and auto-shoot track a soldier that lives and fights the player's side.</summary>
+    public bool IsAlive => hitPoints > 0f && (AIComponent ?? GetComponent<AI>()) is { } brain && KitFactions.IsEnemy(KitFactions.Partner, brain.factionNum);
 
     public float hitPoints = 100f;
 
