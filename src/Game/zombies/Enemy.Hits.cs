@@ -28,12 +28,8 @@ public partial class Enemy
             return;
         }
 
-        preHp = hp;
-        hurtBone = _bone;
-        lastHurtPos = pos;
-        lastHurtWeapon = weaponType;
+        RecordHit(dp, weaponType, pos, _bone);
         hp -= dp.damage;
-        lastDP = dp;
         if (_bone == Bone.MiddleSpine && GetBoneTransform(Bone.MiddleSpine) is { } spine)
         {
             middleSpineRight = spine.InverseTransformPoint(pos).Z < 0f;
@@ -56,6 +52,16 @@ public partial class Enemy
 
         PlayAudio("Hurt");
         SetHP();
+    }
+
+    /// <summary>Keeps what the hurt reaction, the ragdoll and the drops need to know of a hit; the health is the caller's.</summary>
+    protected void RecordHit(DamageProperty dp, WeaponType weaponType, Vector3 pos, Bone bone)
+    {
+        preHp = hp;
+        hurtBone = bone;
+        lastHurtPos = pos;
+        lastHurtWeapon = weaponType;
+        lastDP = dp;
     }
 
     public virtual void OnHeadShoot(DamageProperty dp, WeaponType weaponType, Vector3 pos)

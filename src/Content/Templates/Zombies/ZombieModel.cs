@@ -197,7 +197,8 @@ internal static class ZombieModel
         Sound(folder, "Dead", ZombieSounds.DeathRattle(), loop: false);
     }
 
-    private static void Sound(SceneObject folder, string name, AudioClip clip, bool loop)
+    /// <summary>A voice of the zombie under its "Audio" folder, heard in the world.</summary>
+    internal static void Sound(SceneObject folder, string name, AudioClip clip, bool loop)
     {
         var source = KitShapes.Point(folder, name, Vector3.Zero).AddComponent<AudioSource>();
         source.Clip = clip;

@@ -51,10 +51,7 @@ public sealed class Boomer2 : Enemy
             return;
         }
 
-        hurtBone = _bone;
-        lastHurtPos = pos;
-        lastHurtWeapon = weaponType;
-        lastDP = dp;
+        RecordHit(dp, weaponType, pos, _bone);
         if (_bone == Bone.MiddleSpine && GetBoneTransform(Bone.MiddleSpine) is { } spine)
         {
             middleSpineRight = spine.InverseTransformPoint(pos).Z < 0f;
@@ -77,10 +74,7 @@ public sealed class Boomer2 : Enemy
             return;
         }
 
-        lastHurtPos = pos;
-        lastHurtWeapon = weaponType;
-        hurtBone = Bone.Head;
-        lastDP = dp;
+        RecordHit(dp, weaponType, pos, Bone.Head);
         PlayAudio("Hurt");
         DoCheckHP(dp.damage);
     }
@@ -88,7 +82,6 @@ public sealed class Boomer2 : Enemy
     /// <summary>Takes the damage down to 1 health at most; at 1 the bomber runs its bomb in if chasing, else blows up where it is.</summary>
     public void DoCheckHP(float damage)
     {
-        preHp = hp;
         hp = Maths.Clamp(hp - damage, 1f, MaxHp);
         SetHP();
         if (isExploded || hp > 1f)
