@@ -30,15 +30,7 @@ public partial class Enemy
 
         RecordHit(dp, weaponType, pos, _bone);
         hp -= dp.damage;
-        if (_bone == Bone.MiddleSpine && GetBoneTransform(Bone.MiddleSpine) is { } spine)
-        {
-            middleSpineRight = spine.InverseTransformPoint(pos).Z < 0f;
-        }
-
-        if (state == WAIT_STATE || state == PATROL_STATE)
-        {
-            WakeUp();
-        }
+        TurnToTheHit(pos, _bone);
 
         if (state?.key == StateKey.SNIPE_PATROL && snipePatrolOnHitCallback != null)
         {
@@ -52,6 +44,20 @@ public partial class Enemy
 
         PlayAudio("Hurt");
         SetHP();
+    }
+
+    /// <summary>A body hit tells the hurt reaction which side it came from, and wakes a waiting or patrolling zombie.</summary>
+    protected void TurnToTheHit(Vector3 pos, Bone bone)
+    {
+        if (bone == Bone.MiddleSpine && GetBoneTransform(Bone.MiddleSpine) is { } spine)
+        {
+            middleSpineRight = spine.InverseTransformPoint(pos).Z < 0f;
+        }
+
+        if (state == WAIT_STATE || state == PATROL_STATE)
+        {
+            WakeUp();
+        }
     }
 
     /// <summary>Keeps what the hurt reaction, the ragdoll and the drops need to know of a hit; the health is the caller's.</summary>

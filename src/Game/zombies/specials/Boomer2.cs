@@ -52,15 +52,7 @@ public sealed class Boomer2 : Enemy
         }
 
         RecordHit(dp, weaponType, pos, _bone);
-        if (_bone == Bone.MiddleSpine && GetBoneTransform(Bone.MiddleSpine) is { } spine)
-        {
-            middleSpineRight = spine.InverseTransformPoint(pos).Z < 0f;
-        }
-
-        if (state == WAIT_STATE || state == PATROL_STATE)
-        {
-            WakeUp();
-        }
+        TurnToTheHit(pos, _bone);
 
         PlayAudio("Hurt");
         DoCheckHP(dp.damage);
