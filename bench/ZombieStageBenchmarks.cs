@@ -7,8 +7,9 @@ using Mirevale;
 namespace Bench;
 
 /// <summary>
-/// One headless frame of the street stage at its peak: the spawn manager at its cap, and the despot in among the
-/// crowd after its entrance. Budget: under 2 ms.
+/// One headless frame of a zombie stage at its peak: the spawn manager at its cap, and the map's boss in among the
+/// crowd after its entrance (the despot in the street, the fat boss in the yard, the butcher boss in the plant).
+/// Budget: under 2 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class ZombieStageBenchmarks
@@ -17,12 +18,15 @@ public class ZombieStageBenchmarks
 
     private Runtime? runtime;
 
+    [Params("ZombieTeam1", "ZombieTeam2", "ZombieTeam3")]
+    public string Scene { get; set; } = "ZombieTeam1";
+
     [GlobalSetup]
     public void SetUp()
     {
-        runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        runtime = new Runtime(new RuntimeOptions { Seed = 1, ContentFolder = Path.Combine(AppContext.BaseDirectory, "ContentFiles") });
         GameContent.Register(runtime);
-        runtime.LoadScene("ZombieTeam1");
+        runtime.LoadScene(Scene);
         runtime.StepFrames(7 * 60, Frame);
         GameBase.m_Player!.isGodMode = true;
         var stage = GameControllerZombie.instance!;

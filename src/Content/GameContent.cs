@@ -48,6 +48,7 @@ public static class GameContent
         runtime.RegisterScene(TeamSolo5TrainYard.Name, TeamSolo5TrainYard.Build);
         runtime.RegisterScene(TeamSolo6HillFort.Name, TeamSolo6HillFort.Build);
         runtime.RegisterScene(ZombieTestScene.Name, ZombieTestScene.Build);
+        runtime.RegisterScene(BossLineupScene.Name, BossLineupScene.Build);
         runtime.RegisterScene(ZombieTeam1Scene.Name, ZombieTeam1Scene.Build);
         runtime.RegisterScene(ZombieTeam2Scene.Name, ZombieTeam2Scene.Build);
         runtime.RegisterScene(ZombieTeam3Scene.Name, ZombieTeam3Scene.Build);

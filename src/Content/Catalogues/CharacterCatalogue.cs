@@ -1,4 +1,5 @@
 using System.Globalization;
+using Content.Interface;
 using Engine;
 using Game.Data;
 
@@ -38,6 +39,7 @@ internal static class CharacterCatalogue
     private static CharacterItem Numbered(CharacterItem character, int position)
     {
         character.id = position;
+        character.gameSprite = HeadIcons.Portrait(position);
         return character;
     }
 

@@ -36,6 +36,13 @@ internal static class HeadIcons
         Assets.Register(ResourceManager.UnknownHeadSprite, static () => MetaIcons.Head);
     }
 
+    /// <summary>The fighter card's face of character <paramref name="position"/>: a head of its own colours.</summary>
+    public static Sprite Portrait(int position)
+    {
+        var (backdrop, headgear, skin) = heads[position % heads.Length];
+        return Soldier("Portrait " + position.ToString(CultureInfo.InvariantCulture), backdrop, headgear, skin);
+    }
+
     private static Sprite Soldier(string name, Color backdrop, Color headgear, Color skin) => new SpritePainter(name, Size, Size)
         .FillCircle(new Vector2(32f), 30f, backdrop)
         .FillPolygon([new Vector2(12f, 58f), new Vector2(20f, 42f), new Vector2(44f, 42f), new Vector2(52f, 58f)], headgear)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Navigation;
+using Game.Bots.Kit;
 using Game.Data;
 using Game.Foundation;
 using Game.Player;
@@ -38,6 +39,7 @@ public abstract partial class GameBase
 
     public List<Enemy> sceneSpawnedEnemy = [];
     public List<BreakAble> allBreakAbleDrums = [];
+    public List<BossOilDrum> allBossOilDrums = [];
 
     private readonly List<string> keySnapshot = [];
     private readonly List<string> blastSnapshot = [];
@@ -94,6 +96,8 @@ public abstract partial class GameBase
     public static Enemy? GetEnemy(EnemyType type) => type switch
     {
         EnemyType.E_DESPOT => new Despot(),
+        EnemyType.E_BOSS_FAT => new BossBoomer(),
+        EnemyType.E_BOSS_BUTCHER => new BossButcher(),
         EnemyType.E_BOMBER => new Boomer(),
         EnemyType.E_BOMBER2 => new Boomer2(),
         EnemyType.E_BUTCHER => new Butcher(),
@@ -275,7 +279,7 @@ public abstract partial class GameBase
 
     private static bool IsLiving(Transform slot) =>
         slot.SceneObject.GetComponent<FPSPlayer>() is { } player ? player.hitPoints > 0f
-        : slot.SceneObject.GetComponent<ILivingTarget>() is { } partner && partner.IsAlive;
+        : slot.SceneObject.GetComponent<CharacterDamage>() is { } partner && partner.hitPoints > 0f;
 
     private void ForEachEnemy(Action<Enemy> action)
     {

@@ -44,6 +44,7 @@ public sealed class GameControllerNormalMode : GameBase
 
     public int livePeople;
 
+    private readonly HashSet<AI> ownSoldiers = [];
     private SpawnPointUse? unusedT;
 
     static GameControllerNormalMode()
@@ -81,6 +82,18 @@ public sealed class GameControllerNormalMode : GameBase
         if (livePeople < eachPerEnemy && alreadySpawnEnemyCount < enemiesCount)
         {
             SpawnEnemy();
+        }
+    }
+
+    /// <summary>
+    /// A kit soldier died: it counts when the stage made it. Soldiers a level trigger or spawner brings in are no
+    /// part of the level's number, and counting them would end the stage with its own enemies still standing.
+    /// </summary>
+    public void OnKitEnemyDeath(AI soldier)
+    {
+        if (ownSoldiers.Remove(soldier))
+        {
+            OnEnemyDeath();
         }
     }
 
@@ -238,6 +251,11 @@ public sealed class GameControllerNormalMode : GameBase
 
         enemy.GetComponent<CharacterDamage>()?.UpdateAddHP(enemyHealthAdd);
         var brain = enemy.GetComponent<AI>();
+        if (brain != null)
+        {
+            ownSoldiers.Add(brain);
+        }
+
         var route = point.SceneObject.GetComponentInChildren<WaypointGroup>();
         if (brain != null && route != null && brain.firstWaypoint >= 1)
         {

@@ -14,7 +14,7 @@ namespace Game.Match;
 /// zombies, and when play has run for the anger time the level's boss enters behind a short camera sequence. The
 /// stage is won when that boss dies and lost when the player dies for good; a win raises the map's stored level.
 /// </summary>
-public sealed class GameControllerZombie : GameBase, IBossStageController
+public sealed partial class GameControllerZombie : GameBase, IBossStageController
 {
     /// <summary>Seconds the entrance camera shows before the match pauses on the boss.</summary>
     public const float EntranceShowTime = 1f;
@@ -84,6 +84,7 @@ public sealed class GameControllerZombie : GameBase, IBossStageController
             player.SceneObject.SetActive(true);
         }
 
+        SimpleHUD.Instance?.ShowPartNerUI(selectPartnarItems);
         DoAllResume();
     }
 
@@ -106,7 +107,7 @@ public sealed class GameControllerZombie : GameBase, IBossStageController
         DoAllResume();
     }
 
-    /// <summary>Places the player high above a random spawn point, looking the point's way.</summary>
+    /// <summary>Places the player high above a random spawn point, looking the point's way, with his partner dropping beside him.</summary>
     public void SpawnPlayer()
     {
         if (playerSpawnPosition.Length == 0)
@@ -115,7 +116,9 @@ public sealed class GameControllerZombie : GameBase, IBossStageController
             return;
         }
 
-        PlacePlayerAt(playerSpawnPosition[Random.Range(0, playerSpawnPosition.Length)], flyHeight);
+        int point = Random.Range(0, playerSpawnPosition.Length);
+        SpawnPartnar(point);
+        PlacePlayerAt(playerSpawnPosition[point], flyHeight);
     }
 
     protected override void OnCreate()

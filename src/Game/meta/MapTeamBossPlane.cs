@@ -23,7 +23,8 @@ public sealed class MapTeamBossPlane : Component
     /// <summary>The health bar's width when the boss is untouched.</summary>
     public const float FullBar = 405f;
 
-    private static readonly EnemyDataType[] bosses = [EnemyDataType.BOSS_BOMBER, EnemyDataType.BOSS_BUTCHER, EnemyDataType.DESPOT];
+    /// <summary>The boss of each boss level, in level order.</summary>
+    public static readonly EnemyDataType[] bosses = [EnemyDataType.BOSS_BOMBER, EnemyDataType.BOSS_BUTCHER, EnemyDataType.DESPOT];
 
     /// <summary>One model per boss level.</summary>
     public List<SceneObject> _bossModelList = [];

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
 using Game.Bots.Kit;
 using Game.Match;
 
@@ -115,33 +114,6 @@ public sealed class SoldierSensesTests : WaveStageTest
         Assert.InRange(widest, gun.inaccuracy * 0.8f, gun.inaccuracy);
         var near = new Vector3(0f, 1f, 2.2f);
         Assert.Equal(near, gun.AimPoint(from, near, atStandingPlayer: true, eyeLift: 0.4f));
-    }
-
-    private AI Soldier(Vector3 feet, float yaw, string template = "KitSoldiers/Rust Raider")
-    {
-        var soldier = SceneObject.Instantiate(Assets.Load<SceneObject>(template)!, feet, VectorMath.FromEuler(0f, yaw, 0f));
-        var brain = soldier.GetComponent<AI>()!;
-        brain.isFlyMan = false;
-        Frames(12);
-        brain.StopAllRoutines();
-        brain.agent!.Enabled = false;
-        soldier.Transform.Position = feet;
-        soldier.Transform.Rotation = VectorMath.FromEuler(0f, yaw, 0f);
-        brain.spawnTime = -10f;
-        Physics.SyncTransforms();
-        return brain;
-    }
-
-    private void PutPlayer(Vector3 feet)
-    {
-        Player.Transform.Position = feet + new Vector3(0f, 1f, 0f);
-        if (Player.rigidbody != null)
-        {
-            Player.rigidbody.Position = Player.Transform.Position;
-        }
-
-        Frames(1);
-        Physics.SyncTransforms();
     }
 
     private static void Fire(AI shooter, Vector3 at)

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Content;
 using Engine;
+using Engine.Physics;
 using Game.Bots.Kit;
 using Game.Match;
 using Game.Player;
 
 namespace Game.Tests.KitSoldiers;
 
-/// <summary>The checkpoint wave map loaded as the game loads it, with ways to find and hit its soldiers.</summary>
+/// <summary>A wave map (the checkpoint unless told otherwise) loaded as the game loads it, with ways to find and hit its soldiers.</summary>
 public abstract class WaveStageTest : GameTest
 {
     protected WaveStageTest()
@@ -19,15 +20,43 @@ public abstract class WaveStageTest : GameTest
 
     protected FPSPlayer Player { get; private set; } = null!;
 
-    protected void Load(Action? beforeStart = null)
+    protected void Load(Action? beforeStart = null, string scene = "Normal1")
     {
-        Runtime.LoadScene("Normal1");
+        Runtime.LoadScene(scene);
         Frames(1);
         beforeStart?.Invoke();
         Match = GameControllerNormalMode.instance!;
         Player = GameBase.m_Player!;
         Player.isGodMode = true;
         RunUntil(() => GameBase.curStatu == GameBase.GameStatu.INGAME, 600, "the wave stage starting");
+    }
+
+    /// <summary>A soldier of <paramref name="template"/> standing still at <paramref name="feet"/>, its own loops stopped, ready to look.</summary>
+    protected AI Soldier(Vector3 feet, float yaw, string template = "KitSoldiers/Rust Raider")
+    {
+        var soldier = SceneObject.Instantiate(Assets.Load<SceneObject>(template)!, feet, VectorMath.FromEuler(0f, yaw, 0f));
+        var brain = soldier.GetComponent<AI>()!;
+        brain.isFlyMan = false;
+        Frames(12);
+        brain.StopAllRoutines();
+        brain.agent!.Enabled = false;
+        soldier.Transform.Position = feet;
+        soldier.Transform.Rotation = VectorMath.FromEuler(0f, yaw, 0f);
+        brain.spawnTime = -10f;
+        Physics.SyncTransforms();
+        return brain;
+    }
+
+    protected void PutPlayer(Vector3 feet)
+    {
+        Player.Transform.Position = feet + new Vector3(0f, 1f, 0f);
+        if (Player.rigidbody != null)
+        {
+            Player.rigidbody.Position = Player.Transform.Position;
+        }
+
+        Frames(1);
+        Physics.SyncTransforms();
     }
 
     protected static AI[] Soldiers() => [.. SceneObject.FindAll<AI>().Where(static s => !s.IsDead && s.Enabled)];

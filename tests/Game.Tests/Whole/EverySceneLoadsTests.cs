@@ -37,6 +37,8 @@ public sealed class EverySceneLoadsTests : GameTest
         // A fresh install has nothing in the cloud yet, which the games-services manager reports at error level.
         var errors = LogLines.Errors.Where(static line => line != PlayGamesServicesManager.NothingInTheCloud).ToList();
         Assert.True(errors is [], $"{scene} logged errors:\n" + string.Join("\n", errors));
+        var untranslated = LogLines.Lines.Where(static line => line.Message.StartsWith("No text for the key", StringComparison.Ordinal)).Select(static line => line.Message).Distinct().ToList();
+        Assert.True(untranslated is [], $"{scene} asked for texts that have no row:\n" + string.Join("\n", untranslated));
         if (scene != SceneNames.Start)
         {
             Assert.True(GameBase.gameController != null, $"{scene} must hold a match controller");

@@ -41,17 +41,19 @@ public sealed class BossChallengeTests : GameTest
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(3, 4)]
-    [InlineData(9, 4)]
-    public void TheBossOfTheStoredLevelComesWithItsGuards(int stored, int expectedZombies)
+    [InlineData(0, 1, typeof(BossBoomer))]
+    [InlineData(1, 2, typeof(BossButcher))]
+    [InlineData(2, 3, typeof(Despot))]
+    [InlineData(3, 4, typeof(Despot))]
+    [InlineData(9, 4, typeof(Despot))]
+    public void TheBossOfTheStoredLevelComesWithItsGuards(int stored, int expectedZombies, Type boss)
     {
         ArchiveData.GetInstance().SetBossMapLevel(stored);
         Play();
         Frames(20);
         Assert.Equal(Math.Min(stored, GameConfig.bossLevelMax), Controller.level);
         Assert.Equal(expectedZombies, Controller.enemyList!.Count);
-        Assert.Single(Controller.enemyList.Values.OfType<Despot>());
+        Assert.IsType(boss, Assert.Single(Controller.enemyList.Values, e => e.GetEnemyProbability() == EnemyProbability.BOSS));
     }
 
     [Fact]
@@ -70,10 +72,10 @@ public sealed class BossChallengeTests : GameTest
 
     private Enemy Play()
     {
-        // The despot stands in the player's sight: auto-shoot would add its own hits to the scripted ones counted here.
+        // The boss stands in the player's sight: auto-shoot would add its own hits to the scripted ones counted here.
         ArchiveData.GetInstance().SetAutoShootIsOn(false);
         Runtime.LoadScene("Boss");
         RunUntil(() => GameBase.curStatu == GameBase.GameStatu.INGAME, 600, "the challenge's countdown ending");
-        return Controller.enemyList!.Values.OfType<Despot>().Single();
+        return Controller.enemyList!.Values.Single(e => e.GetEnemyProbability() == EnemyProbability.BOSS);
     }
 }

@@ -5,14 +5,14 @@ using Mirevale;
 
 namespace Game.Tests.Zombies;
 
-/// <summary>Every zombie map, loaded as the game loads it, spawns within its cap, and its boss group for each level holds its boss.</summary>
+/// <summary>Every zombie map, loaded as the game loads it, spawns within its cap, and its boss group for each level holds the map's own boss.</summary>
 public sealed class ZombieMapsTests : GameTest
 {
     [Theory]
-    [InlineData("ZombieTeam1")]
-    [InlineData("ZombieTeam2")]
-    [InlineData("ZombieTeam3")]
-    public void TheMapFillsWithZombiesWithinItsCapAndHoldsABossForEveryLevel(string scene)
+    [InlineData("ZombieTeam1", EnemyType.E_DESPOT)]
+    [InlineData("ZombieTeam2", EnemyType.E_BOSS_FAT)]
+    [InlineData("ZombieTeam3", EnemyType.E_BOSS_BUTCHER)]
+    public void TheMapFillsWithZombiesWithinItsCapAndHoldsABossForEveryLevel(string scene, EnemyType boss)
     {
         GameContent.Register(Runtime);
         Runtime.LoadScene(scene);
@@ -28,7 +28,7 @@ public sealed class ZombieMapsTests : GameTest
         Assert.InRange(match.enemyList!.Count, 4, manager.maxEnemyInScene);
         Assert.True(most <= manager.maxEnemyInScene, $"{most} zombies were alive at once, above the cap of {manager.maxEnemyInScene}");
         Assert.Equal(Game.Data.GameConfig.zombieLevelMax, match.levelBossList.Length);
-        Assert.All(match.levelBossList, group => Assert.Contains(group.GetComponent<SceneEnemySpawnTrigger>()!.infos, i => i.type == EnemyType.E_DESPOT));
+        Assert.All(match.levelBossList, group => Assert.Contains(group.GetComponent<SceneEnemySpawnTrigger>()!.infos, i => i.type == boss));
         Assert.Empty(LogLines.Errors);
     }
 }

@@ -21,7 +21,9 @@ public sealed class ZombieStageFlowTests : ZombieStageTest
         Assert.Equal(spawner.maxEnemyInScene, Manager.maxEnemyInScene);
         Assert.Equal(spawner.maxEnemyInScene, most);
         Assert.True(LivingZombies <= Manager.maxEnemyInScene);
-        Assert.Equal(spawner.totalCreateNum - Match.enemyID, Manager.maxCreateEnemy);
+
+        // The partner's kills call for new zombies; one whose kind is still loading has its name only once it arrives.
+        RunUntil(() => spawner.totalCreateNum - Match.enemyID == Manager.maxCreateEnemy, 64, "every zombie called for arriving from its pool");
         Assert.Equal(GameBase.GameStatu.INGAME, GameBase.curStatu);
     }
 

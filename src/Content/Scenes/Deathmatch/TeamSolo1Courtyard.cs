@@ -76,7 +76,7 @@ internal static class TeamSolo1Courtyard
             plan.Team2(new Vector3(x, 0f, 24f), 180f);
         }
 
-        foreach (var (x, z, yaw) in new[] { (-22f, -22f, 45f), (22f, 22f, 225f), (22f, -22f, 315f), (-22f, 22f, 135f), (0f, -24f, 0f), (0f, 24f, 180f), (-23f, 0f, 90f), (23f, 0f, 270f) })
+        foreach (var (x, z, yaw) in new[] { (-22f, -22f, 45f), (22f, 22f, 225f), (22f, -22f, 315f), (-22f, 22f, 135f), (0f, -24f, 0f), (0f, 24f, 180f), (-19f, 0f, 90f), (19f, 0f, 270f) })
         {
             plan.Solo(new Vector3(x, 0f, z), yaw);
         }

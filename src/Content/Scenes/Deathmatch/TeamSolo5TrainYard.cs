@@ -74,7 +74,7 @@ internal static class TeamSolo5TrainYard
             plan.Team2(new Vector3(32f, 0f, -18f + (i * 9f)), 270f);
         }
 
-        foreach (var (x, z, yaw) in new[] { (-32f, -20f, 45f), (32f, 20f, 225f), (-32f, 20f, 135f), (32f, -20f, 315f), (0f, -9.5f, 90f), (0f, 8.5f, 270f), (-16f, -0.5f, 90f), (16f, -0.5f, 270f) })
+        foreach (var (x, z, yaw) in new[] { (-32f, -20f, 45f), (32f, 20f, 225f), (-32f, 20f, 135f), (32f, -20f, 315f), (-2.5f, -9.5f, 90f), (-2.5f, 8.5f, 270f), (-16f, -0.5f, 90f), (16f, -0.5f, 270f) })
         {
             plan.Solo(new Vector3(x, 0f, z), yaw);
         }

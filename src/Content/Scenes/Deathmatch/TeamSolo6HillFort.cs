@@ -54,7 +54,7 @@ internal static class TeamSolo6HillFort
             plan.CoverBlock(new Vector3(x, 0f, z), yaw);
         }
 
-        foreach (var (x, z, yaw) in new[] { (-17f, 10f, 30f), (17f, -10f, 30f), (-4f, -24f, 90f), (4f, 24f, 90f) })
+        foreach (var (x, z, yaw) in new[] { (-17f, 10f, 30f), (17f, -10f, 30f), (-4f, -22.5f, 90f), (4f, 22.5f, 90f) })
         {
             level.Block("Log Pile", new Vector3(x, 0.5f, z), new Vector3(4f, 1f, 1.2f), Palette.Trim, yaw);
         }

@@ -6,6 +6,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Bots.Kit;
 using Game.Match;
 using Game.Player;
 using static Content.Scenes.Match.MatchLayout;
@@ -33,6 +34,9 @@ internal static class MatchScene
         MenuShell.BuildAudio();
         InventoryObject.Build();
         Sun(settings);
+
+        // Every match holds the soldiers' registry: wave stages fill it, zombie stages' partners join it.
+        new SceneObject(FPSPlayer.NPCManagerName).AddComponent<NPCRegistry>();
 
         var player = Player(settings);
         var overview = OverviewCamera(settings);

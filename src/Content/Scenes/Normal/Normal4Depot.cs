@@ -10,7 +10,8 @@ namespace Content.Scenes.Normal;
 /// <summary>
 /// "Normal4", the depot: a rail freight yard at noon, hot and dusty. Two lines of wagons split the yard, a brick
 /// goods shed with wide doors stands in the middle, fuel tanks and pallets give cover, and both enemy factions
-/// come in along the tracks.
+/// come in along the tracks. Two Ash troopers lie in wait behind the shed's loading platform, and the yard calls in
+/// waves of Rust hunters through its two north gates until the stage is done.
 /// </summary>
 internal static class Normal4Depot
 {
@@ -65,13 +66,16 @@ internal static class Normal4Depot
         plan.Player(new Vector3(0f, 0f, -33f), 0f);
         plan.Player(new Vector3(-8f, 0f, -33f), 0f);
         plan.Enemy(new Vector3(-16f, 0f, 34f), 180f, new Vector3(-20f, 0f, 34f), new Vector3(-20f, 0f, -10f));
-        plan.Enemy(new Vector3(16f, 0f, 34f), 180f, new Vector3(12f, 0f, 34f), new Vector3(12f, 0f, -14f), new Vector3(4f, 0f, -14f));
+        plan.Enemy(new Vector3(19f, 0f, 34f), 180f, new Vector3(12f, 0f, 34f), new Vector3(12f, 0f, -14f), new Vector3(4f, 0f, -14f));
         plan.Enemy(new Vector3(0f, 0f, 33f), 180f, new Vector3(0f, 0f, 33f), new Vector3(0f, 0f, 4f));
         plan.Enemy(new Vector3(-32f, 0f, 30f), 180f, new Vector3(-32f, 0f, 30f), new Vector3(-32f, 0f, -30f));
         plan.Enemy(new Vector3(32f, 0f, 0f), 270f, new Vector3(32f, 0f, 0f), new Vector3(22f, 0f, 0f), new Vector3(22f, 0f, -24f));
         plan.Enemy(new Vector3(-24f, 0f, 12f), 120f);
         plan.Enemy(new Vector3(24f, 0f, 32f), 200f, new Vector3(24f, 0f, 32f), new Vector3(6f, 0f, 24f));
 
+        Ambush.Build(level, "Shed Ambush", new Vector3(0f, 1.5f, -3f), new Vector3(11f, 3f, 9f), Assets.Load<SceneObject>(KitSoldierRoster.EnemyFolder + KitSoldierRoster.AshCompany[0].Name)!,
+            (new Vector3(-4.5f, 0f, 6f), 180f), (new Vector3(4.5f, 0f, 6f), 180f));
+        Reinforcements.Build([new Vector3(-16f, 0f, 34f), new Vector3(16f, 0f, 34f)], [[1, 1], [2, 1], [2, 2]], KitSoldierRoster.Enemies(KitSoldierRoster.RustRaiders), warmupTime: 30f, spawnDelay: 4f);
         WaveScene.Build(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(0f, 1f, -33f),

@@ -5,9 +5,7 @@ using Content.Templates.Bots;
 using Content.Templates.KitSoldiers;
 using Engine;
 using Engine.Rendering;
-using Game.Bots.Kit;
 using Game.Match;
-using Game.Player;
 using Ombrel;
 
 namespace Content.Scenes.Normal;
@@ -41,7 +39,6 @@ internal static class WaveScene
     private static MatchSceneParts Common(WavePlan plan, MatchSceneSettings settings, Color fog, float fogDensity)
     {
         plan.Level.Finish();
-        new SceneObject(FPSPlayer.NPCManagerName).AddComponent<NPCRegistry>();
         Atmosphere.FogEnabled = true;
         Atmosphere.FogMode = FogMode.ExponentialSquared;
         Atmosphere.FogColor = fog;

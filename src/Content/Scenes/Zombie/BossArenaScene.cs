@@ -45,12 +45,15 @@ public static class BossArenaScene
         level.Finish();
     }
 
+    /// <summary>The boss of each boss level, as the boss panel shows them: the fat boss, the butcher boss, then the despot.</summary>
+    public static readonly EnemyType[] BossOfLevel = [EnemyType.E_BOSS_FAT, EnemyType.E_BOSS_BUTCHER, EnemyType.E_DESPOT, EnemyType.E_DESPOT];
+
     /// <summary>The boss of one boss level; from the second level on it brings red-eyed guards.</summary>
     private static SceneEnemySpawnTrigger BossSpawner(LevelBuilder level, int index)
     {
         var spawner = new SceneObject($"Boss Level {index}").AddComponent<SceneEnemySpawnTrigger>();
         var place = level.SpawnPoint($"Boss Spot {index}", BossSpot, 180f);
-        spawner.infos.Add(new SceneEnemySpawnInfo { type = EnemyType.E_DESPOT, trans = place, bornAction = EnemyBornAction.WAIT, wakeupRadius = 40f, keyEnemy = true });
+        spawner.infos.Add(new SceneEnemySpawnInfo { type = BossOfLevel[index], trans = place, bornAction = EnemyBornAction.WAIT, wakeupRadius = 40f, keyEnemy = true });
         for (int guard = 0; guard < index; guard++)
         {
             var beside = level.SpawnPoint($"Boss Guard {index}.{guard}", BossSpot + new Vector3(3f * (guard - 1), 0f, -2f), 180f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Catalogues;
 using Content.Interface;
 using Content.Kit;
 using Content.Levels;
@@ -48,12 +49,13 @@ internal static class ZombieStage
 
         var controller = (GameControllerZombie)parts.Controller;
         controller.defaultMapName = map.MapName;
+        controller.allC = CharacterCatalogue.Load();
         controller.playerSpawnPosition = [.. map.PlayerSpawns.Select((p, i) => DropPoint(level, i, p.Position, p.Yaw))];
         new SceneObject(ManagerObject).AddComponent<EnemySpawnManager>();
         controller.levelList = [AutoSpawner(level, map), .. map.Waves.Select(wave => Wave(level, wave))];
         controller.levelBossList = [.. Enumerable.Range(0, GameConfig.zombieLevelMax).Select(i => BossGroup(level, map, i))];
         controller.bossCamera = BossCamera(map);
-        controller.cinamaCamera = BossBanner();
+        controller.cinamaCamera = BossBanner(map.BossTitle);
         (controller.angryContainer, controller.angryTimeText) = AngerDisplay();
 #if DEBUG
         controller.SceneObject.AddComponent<ZombieStageDeveloperKeys>();
@@ -97,13 +99,13 @@ internal static class ZombieStage
         Atmosphere.FogEndDistance = range.End;
     }
 
-    /// <summary>A drop point with the partner's drop point beside it.</summary>
+    /// <summary>A drop point with the partner's drop point a little ahead and to the right, where the player sees him come down.</summary>
     private static Transform DropPoint(LevelBuilder level, int index, Vector3 position, float yaw)
     {
         var point = level.SpawnPoint($"Player Spawn {index}", position, yaw);
         var partner = new SceneObject("Partner Drop");
         partner.Transform.Parent = point;
-        partner.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
+        partner.Transform.LocalPosition = new Vector3(2.5f, 0f, 3.5f);
         return point;
     }
 
@@ -204,7 +206,7 @@ internal static class ZombieStage
         var spawner = group.AddComponent<SceneEnemySpawnTrigger>();
         spawner.spawnWhenActive = false;
         var place = level.SpawnPoint($"Boss Spot {index}", map.BossSpot, map.BossYaw);
-        spawner.infos.Add(new SceneEnemySpawnInfo { type = EnemyType.E_DESPOT, trans = place, bornAction = EnemyBornAction.WAIT, keyEnemy = true });
+        spawner.infos.Add(new SceneEnemySpawnInfo { type = map.Boss, trans = place, bornAction = EnemyBornAction.WAIT, wakeupRadius = map.BossWakeRange, keyEnemy = true });
         for (int escort = 0; escort < Math.Min(index, 3); escort++)
         {
             var beside = level.SpawnPoint($"Boss Escort {index}.{escort}", map.BossSpot + new Vector3(2.5f * (escort - 1), 0f, 2f), map.BossYaw);
@@ -230,11 +232,11 @@ internal static class ZombieStage
     }
 
     /// <summary>The entrance's banner: the boss's name across the screen.</summary>
-    private static SceneObject BossBanner()
+    private static SceneObject BossBanner(string title)
     {
         var canvas = InterfaceBuilder.ScreenCanvas(BossBannerObject, sortOrder: 6);
         var band = Panel(canvas, "Band", InterfaceBuilder.BottomCentre, new Vector2(0f, 150f), new Vector2(900f, 110f), new Color(0.1f, 0.02f, 0.02f, 0.8f));
-        Label(band, "Title", InterfaceBuilder.Centre, new Vector2(0f, 14f), new Vector2(860f, 60f), "THE DESPOT", 52, new Color(1f, 0.42f, 0.2f));
+        Label(band, "Title", InterfaceBuilder.Centre, new Vector2(0f, 14f), new Vector2(860f, 60f), title, 52, new Color(1f, 0.42f, 0.2f));
         Label(band, "Subtitle", InterfaceBuilder.Centre, new Vector2(0f, -30f), new Vector2(860f, 30f), "Kill it to clear the stage", 24, new Color(0.95f, 0.9f, 0.85f));
         canvas.SceneObject.SetActive(false);
         return canvas.SceneObject;

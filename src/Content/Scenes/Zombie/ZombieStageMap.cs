@@ -28,6 +28,15 @@ internal sealed record ZombieStageMap
 
     public float BossYaw { get; init; } = 180f;
 
+    /// <summary>The stage boss that ends the map, in every level.</summary>
+    public EnemyType Boss { get; init; } = EnemyType.E_DESPOT;
+
+    /// <summary>The boss's name on the entrance banner.</summary>
+    public string BossTitle { get; init; } = "THE DESPOT";
+
+    /// <summary>Metres within which the waiting boss notices the player once it has come in.</summary>
+    public float BossWakeRange { get; init; } = 60f;
+
     /// <summary>Where the entrance camera watches the boss from.</summary>
     public required Vector3 BossCamera { get; init; }
 

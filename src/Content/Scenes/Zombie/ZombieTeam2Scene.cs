@@ -43,6 +43,8 @@ public static class ZombieTeam2Scene
                 (new Vector3(12f, 0f, 27f), EnemyType.E_BOMBER2, 2f, false),
             ]),
         ],
+        Boss = EnemyType.E_BOSS_FAT,
+        BossTitle = "THE BLOAT KING",
         BossSpot = new Vector3(0f, 0f, 25f),
         BossCamera = new Vector3(-4f, 3f, 15f),
         SunColor = new Color(0.78f, 0.86f, 0.82f),

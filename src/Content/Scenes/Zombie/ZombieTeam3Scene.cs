@@ -41,6 +41,8 @@ public static class ZombieTeam3Scene
                 (new Vector3(-24f, 0f, 22f), EnemyType.E_BOMBER, 1f, false),
             ]),
         ],
+        Boss = EnemyType.E_BOSS_BUTCHER,
+        BossTitle = "THE BUTCHER KING",
         BossSpot = new Vector3(0f, 0f, 24f),
         BossCamera = new Vector3(5f, 3.5f, 14f),
         SunColor = new Color(1f, 0.82f, 0.45f),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Kit;
 using Content.Templates.Bots;
+using Content.Templates.Pickups;
 using Content.Templates.Player;
 using Engine;
 using Engine.Animation;
@@ -8,7 +9,9 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Bots.Kit;
+using Game.Foundation;
 using Game.Weapons;
 
 namespace Content.Templates.KitSoldiers;
@@ -22,6 +25,9 @@ internal static class KitSoldierTemplate
 {
     /// <summary>Layer of a partner's zones: zombies' attack boxes reach it, the player's and enemies' guns do not.</summary>
     public const int PartnerZoneLayer = 16;
+
+    /// <summary>The player's slot of the rifle an enemy drops: the M4A1.</summary>
+    public const int DroppedRifleSlot = 4;
 
     private const float Height = 1.8f;
 
@@ -73,6 +79,14 @@ internal static class KitSoldierTemplate
         health.gunObj = rifle;
         health.removeBody = true;
         health.bodyStayTime = 6f;
+        if (!partner)
+        {
+            // Half of the fallen enemies leave their rifle behind, lying at their feet for a while.
+            health.gunItem = PickupTemplates.Weapon(DroppedRifleSlot, WeaponKit.Rifle());
+            health.gunClonePosition = soldier.Transform;
+            health.gunItemRotation = Vector3.Zero;
+            health.gunStayTime = 20f;
+        }
 
         var gun = soldier.AddComponent<NPCAttack>();
         gun.AIComponent = brain;
@@ -86,11 +100,20 @@ internal static class KitSoldierTemplate
 
         health.IsShowHp = !partner;
         SquadBotTemplate.StatusBar(soldier, look.Mark);
+        if (partner)
+        {
+            // A partner carries his name over his head; his health is on the player's fighter cards instead.
+            GameUtility.FindDeepChild(soldier, CharacterDamage.HealthCanvasName)!.SceneObject.SetActive(false);
+            GameUtility.FindDeepChild<Text>(soldier, "Name")!.Content = look.Name;
+        }
         var removal = soldier.AddComponent<RemoveBody>();
         removal.Enabled = false;
         Zones(skin, brain, partner ? PartnerZoneLayer : ImpactSurface.EnemyLayer);
         if (partner)
         {
+            // A partner keeps to the player's side once down, and the player may tell him to stay.
+            brain.followPlayer = true;
+            brain.followOnUse = true;
             brain.isFlyMan = true;
             brain.shadowSprite = Shadow(soldier);
             Parachute(soldier);

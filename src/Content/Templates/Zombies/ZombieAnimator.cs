@@ -87,6 +87,7 @@ internal static class ZombieAnimator
             ByAction(looping, jump, 20);
         }
 
+        look.Extras?.AddMoves(new ZombieMoves(layer, hurt, walk, look));
         hurt.AddTransition(walk).AtExitTime(1f).When("ActionID", ConditionMode.Equals, 4).FadingOver(0.1f);
         hurt.AddTransition(idle).AtExitTime(1f).FadingOver(0.1f);
         foreach (var timed in new[] { comeOut, wakeUp, climb, stepOut })

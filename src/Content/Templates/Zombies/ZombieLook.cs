@@ -48,4 +48,7 @@ internal sealed record ZombieLook(EnemyType Kind)
     public Color? Charge { get; init; }
 
     public float HeadMultiplier { get; init; } = 3f;
+
+    /// <summary>What a kind adds to the shared model: its own tuning, gear, sounds and moves.</summary>
+    public ZombieExtras? Extras { get; init; }
 }

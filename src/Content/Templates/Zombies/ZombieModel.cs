@@ -50,7 +50,7 @@ internal static class ZombieModel
         root.Layer = AimLayer;
         root.AddComponent<ZombieAimProxy>();
 
-        var attr = ZombieSpecials.AddAttr(root, look);
+        var attr = look.Extras?.AddTuning(root) ?? ZombieSpecials.AddAttr(root, look);
         attr.needCombineMesh = false;
         attr._attackRange = look.AttackRange;
         attr.walkSpeed = look.WalkSpeed;
@@ -65,6 +65,7 @@ internal static class ZombieModel
         HealthBar(root, attr, p.Height);
         Sounds(root);
         ZombieSpecials.Dress(root, skin, attr, look);
+        look.Extras?.Dress(root, skin, attr, look);
         attr.RememberBoneNames();
         return root;
     }
@@ -198,7 +199,7 @@ internal static class ZombieModel
     }
 
     /// <summary>A voice of the zombie under its "Audio" folder, heard in the world.</summary>
-    internal static void Sound(SceneObject folder, string name, AudioClip clip, bool loop)
+    public static void Sound(SceneObject folder, string name, AudioClip clip, bool loop)
     {
         var source = KitShapes.Point(folder, name, Vector3.Zero).AddComponent<AudioSource>();
         source.Clip = clip;

@@ -6,14 +6,14 @@ namespace Content.Templates.Zombies;
 
 /// <summary>
 /// The animator states only some kinds play: the butchers' wind-up, charge and stop, and the daze that the butchers
-/// and the despot fall into after a hurt. Added before the shared transitions, so a butcher's hurt ends in its daze.
+/// and the despot fall into after a hurt and the fat boss after its shout. Added before the shared transitions, so a butcher's hurt ends in its daze.
 /// </summary>
 internal static class ZombieSpecialStates
 {
     public static void Add(AnimatorLayer layer, ZombieLook look, AnimatorState hurt, AnimatorState walk)
     {
         var machine = layer.StateMachine;
-        if (look.Kind is EnemyType.E_BUTCHER or EnemyType.E_DESPOT or EnemyType.E_BOSS_BUTCHER)
+        if (look.Kind is EnemyType.E_BUTCHER or EnemyType.E_DESPOT or EnemyType.E_BOSS_BUTCHER or EnemyType.E_BOSS_FAT)
         {
             var dizzy = machine.AddState("Dizzy", ZombieSpecialMotions.Dizzy(look));
             Ends(dizzy, E_ANIMATION.DIZZINESS);

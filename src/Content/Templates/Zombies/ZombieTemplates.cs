@@ -37,6 +37,7 @@ internal static class ZombieTemplates
         runtime.RegisterTemplate(DropItemManager.TemplateFolder + DropItemType.BULLET, () => Pickup(DropItemType.BULLET, PickupKit.AmmoBox()));
         runtime.RegisterTemplate(EffectResource.EFFECT_PREFAB_PATH + BlastEffect, Blast);
         runtime.RegisterTemplate(EffectResource.EFFECT_PREFAB_PATH + SpitTemplate.Name, SpitTemplate.Build);
+        Bosses.BossTemplates.Register(runtime);
     }
 
     /// <summary>A severed part: a box of flesh with a body that tumbles away.</summary>

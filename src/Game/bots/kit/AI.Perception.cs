@@ -507,25 +507,15 @@ public sealed partial class AI
 
         if (lastTauntTime + tauntDelay < now && Engine.Random.Value < tauntChance && (alertTaunt || alertSnds.Length == 0) && tauntSnds.Length > 0)
         {
-            Say(tauntSnds, tauntVol);
+            SayOneOf(tauntSnds, tauntVol);
             lastTauntTime = now;
         }
 
         if (!alertTaunt && alertSnds.Length > 0)
         {
-            Say(alertSnds, alertVol);
+            SayOneOf(alertSnds, alertVol);
             lastTauntTime = now;
             alertTaunt = true;
-        }
-    }
-
-    private void Say(Engine.Audio.AudioClip?[] clips, float volume)
-    {
-        var clip = clips[Engine.Random.Range(0, clips.Length)];
-        if (clip != null)
-        {
-            vocalFx!.Pitch = Engine.Random.Range(0.94f, 1f);
-            vocalFx.PlayOneShot(clip, volume);
         }
     }
 }

@@ -234,6 +234,13 @@ public sealed partial class AI : Component
         return points[i - 1];
     }
 
+    /// <summary>Starts the soldier afresh: it lands (when in the air), then hunts, patrols or keeps watch by its fields.</summary>
+    public void BeginDropIn()
+    {
+        StopAllRoutines();
+        StartRoutine(SpawnNPC());
+    }
+
     /// <summary>The first call ever sets both flags; later calls clear the first.</summary>
     public void InitializeAnim()
     {
@@ -253,6 +260,11 @@ public sealed partial class AI : Component
         startPosition = Transform.Position;
         timeout = 0f;
         attackedTime = -16f;
+        if (jokeFx != null)
+        {
+            jokePlaying = -2f * jokeFx.Length;
+        }
+
         collisionState = false;
         vocalFx ??= Voice("Voice", vocalVol);
         footstepsFx ??= Voice("Steps", footStepVol);
@@ -271,8 +283,7 @@ public sealed partial class AI : Component
 
         if (!spawned)
         {
-            StopAllRoutines();
-            StartRoutine(SpawnNPC());
+            BeginDropIn();
         }
 
         soundSwitchHandler ??= AudioSourcesMusicChanged;

@@ -278,6 +278,10 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarge
         var brain = AIComponent!;
         PlayAudioAtPos.PlayClipAt(dieSound, Transform.Position, 1f);
         brain.NPCRegistryComponent?.UnregisterNPC(brain);
+        if (brain.spawned && brain.NPCSpawnerComponent != null)
+        {
+            brain.NPCSpawnerComponent.UnregisterSpawnedNPC(brain);
+        }
         ragdollActive = true;
         if (brain.NPCAttackComponent is { } gun)
         {
@@ -389,9 +393,9 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarge
             RemoveBodyComponent.GunPickup = gunInst;
         }
 
-        if (gunStayTime > 0f)
+        if (gunStayTime > 0f && gunInst.GetComponent<Pickup>() is { } pickup)
         {
-            Destroy(gunInst, gunStayTime);
+            pickup.StartRoutine(pickup.DestroyWeapon(gunStayTime));
         }
     }
 }

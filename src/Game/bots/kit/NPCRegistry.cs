@@ -68,13 +68,36 @@ public sealed class NPCRegistry : Component, INpcRegistry
         }
     }
 
-    /// <summary>Takes a dead soldier off the list; a wave stage counts the death of every soldier not on the player's side.</summary>
+    /// <summary>
+    /// Takes a dead soldier off the list and reports it to a running wave stage, which counts it when it is one of
+    /// the stage's own enemies.
+    /// </summary>
     public void UnregisterNPC(AI soldier)
     {
         Npcs.Remove(soldier);
         if (soldier.factionNum != KitFactions.Partner && GameControllerNormalMode.instance is { } wave)
         {
-            wave.OnEnemyDeath();
+            wave.OnKitEnemyDeath(soldier);
+        }
+    }
+
+    /// <summary>
+    /// Sends every partner that follows the player or is already under a move order (except one leading the
+    /// player) to <paramref name="position"/> at a run; the first of them with a line to say answers for them all.
+    /// </summary>
+    public void MoveFolowingNpcs(Vector3 position)
+    {
+        bool answered = false;
+        foreach (var soldier in Npcs)
+        {
+            if (soldier == null || soldier.factionNum != KitFactions.Partner || soldier.leadPlayer || !(soldier.followPlayer || soldier.orderedMove))
+            {
+                continue;
+            }
+
+            soldier.GoToPosition(position, true);
+            soldier.followPlayer = false;
+            answered = answered || soldier.SayMoveLine();
         }
     }
 

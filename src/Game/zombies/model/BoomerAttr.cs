@@ -3,7 +3,7 @@ using Engine;
 namespace Mirevale;
 
 /// <summary>A boomer's tuning: how far its burst reaches and the swollen part that bursts.</summary>
-public sealed class BoomerAttr : EnemyAttr
+public class BoomerAttr : EnemyAttr
 {
     /// <summary>Metres within which the burst hurts the player.</summary>
     public float explosionRadius;

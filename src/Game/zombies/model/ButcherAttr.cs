@@ -1,7 +1,7 @@
 namespace Mirevale;
 
 /// <summary>A butcher's tuning: the distance band a rush starts in, the time between rushes, and how much hurts it.</summary>
-public sealed class ButcherAttr : EnemyAttr
+public class ButcherAttr : EnemyAttr
 {
     /// <summary>Metres; a rush starts only with the target farther than this.</summary>
     public float rushDisMin;
