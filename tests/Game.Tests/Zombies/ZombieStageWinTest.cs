@@ -18,6 +18,9 @@ public sealed class ZombieStageWinTest : ZombieStageTest
     /// <summary>Metres within which the player shoots a walker: its drops then come to the player by themselves.</summary>
     private const float CloseEnough = 5f;
 
+    /// <summary>Seconds the player fights the boss before the rest of its health goes in.</summary>
+    private const float FightSeconds = 30f;
+
     [Fact]
     public void AnUnhurtablePlayerHoldsTheStreetUntilTheBossComesKillsItAndIsPaidForTheWin()
     {
@@ -48,8 +51,11 @@ public sealed class ZombieStageWinTest : ZombieStageTest
             }
         };
 
-        // The anger time runs its whole minute before the boss comes; the player then fights it until the rifle is dry.
-        RunUntil(() => boss != null && boss.hp < boss.MaxHp && rifle is { bulletsLeft: 0, ammo: 0 }, 64 * 300, "the boss coming in and the rifle's rounds all spent on the street and on it");
+        // The anger time runs its whole minute before the boss comes; the player then fights it for half a minute or
+        // until the rifle is dry.
+        RunUntil(() => boss != null && boss.hp < boss.MaxHp, 64 * 120, "the boss coming in and being wounded");
+        float fought = 0f;
+        RunUntil(() => (fought += Frame) > FightSeconds || rifle is { bulletsLeft: 0, ammo: 0 }, 64 * 60, "the fight with the boss");
         AfterEachFrame = null;
         Runtime.Input.SetMouseButton(0, false);
         Assert.True(GameManager.Instance!.killEnemyNum > 0, "the street's zombies must have fallen to the player's fire");
@@ -57,7 +63,8 @@ public sealed class ZombieStageWinTest : ZombieStageTest
 
         // One rifle's rounds do not take the despot's health at the first level; the rest goes in through its head's
         // own hit entry, as the shots of a second gun would.
-        var head = boss!.attr!.bones[(int)Bone.Head]!.GetComponent<HitBossBox>()!;
+        Assert.True(boss!.hp > 0f && boss.hp < boss.MaxHp, "the boss must have been wounded and still stand");
+        var head = boss.attr!.bones[(int)Bone.Head]!.GetComponent<HitBossBox>()!;
         head.Damage(boss.hp, boss.GetBoneTransform(Bone.Head)!.Position, 0f, Vector3.Zero, KillType.ShotGun, true);
         RunUntil(() => GameBase.curStatu == GameBase.GameStatu.SUCCESS, 64 * 4, "the boss's death winning the stage");
 

@@ -28,13 +28,13 @@ public static class ZombieTeam1Scene
         SpawnPoints =
         [
             (new Vector3(-24f, 0f, 8f), EnemyType.NORMAL_RANDOM),
-            (new Vector3(24f, 0f, 8f), EnemyType.NORMAL_RANDOM),
+            (new Vector3(24f, 0f, 8f), EnemyType.E_BOMBER2),
             (new Vector3(-24f, 0f, -8f), EnemyType.NORMAL_RANDOM),
             (new Vector3(24f, 0f, -8f), EnemyType.ARMORS_RAMDOM),
             (new Vector3(-14f, 0f, 27f), EnemyType.E_SPITTER),
             (new Vector3(14f, 0f, 27f), EnemyType.WEAPONS_RANDOM),
             (new Vector3(0f, 0f, 28f), EnemyType.REDEYE_NORMAL),
-            (new Vector3(-20f, 0f, -26f), EnemyType.E_BOMBER2),
+            (new Vector3(-20f, 0f, -26f), EnemyType.NORMAL_RANDOM),
             (new Vector3(20f, 0f, -26f), EnemyType.NORMAL_RANDOM),
         ],
         Waves =
