@@ -30,6 +30,7 @@ public static class GameContent
     {
         InventoryObject.Register();
         HeadIcons.Register();
+        MetaIcons.RegisterSparkle();
         OfferCatalogObject.Register();
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);
         runtime.RegisterScene(SceneNames.Start, StartScene.Build);

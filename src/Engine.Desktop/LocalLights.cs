@@ -32,11 +32,23 @@ internal sealed class LocalLights
 
     public int Count { get; private set; }
 
+    /// <summary>The slot of the one spot light that throws a picture this view, -1 for none; only the first such light does.</summary>
+    public int ProjectedSlot { get; private set; } = -1;
+
+    /// <summary>That light's picture, and its right and up axes scaled by its tiles / the spread of its cone, in Raylib's space.</summary>
+    public Texture? ProjectedTexture { get; private set; }
+
+    public Vector3 ProjectedRight { get; private set; }
+
+    public Vector3 ProjectedUp { get; private set; }
+
     /// <summary>Takes the lights <paramref name="camera"/> picks among <paramref name="lights"/>.</summary>
     public void Gather(IReadOnlyList<Light> lights, Camera camera)
     {
         picker.Pick(lights, camera);
         Count = picker.Count;
+        ProjectedSlot = -1;
+        ProjectedTexture = null;
         for (int i = 0; i < Count; i++)
         {
             var light = picker[i];
@@ -48,6 +60,14 @@ internal sealed class LocalLights
                 float halfAngle = Maths.DegreesToRadians(light.SpotAngle) * 0.5f;
                 Directions[i] = RaylibSpace.Point(light.Transform.Forward);
                 Cones[i] = new Vector2(MathF.Cos(halfAngle), MathF.Cos(halfAngle * FullyLitShare));
+                if (ProjectedSlot < 0 && light.ProjectedTexture is { } picture)
+                {
+                    float scale = light.ProjectedTextureTiles / LightProjection.Spread(light);
+                    ProjectedSlot = i;
+                    ProjectedTexture = picture;
+                    ProjectedRight = RaylibSpace.Point(light.Transform.Right) * scale;
+                    ProjectedUp = RaylibSpace.Point(light.Transform.Up) * scale;
+                }
             }
             else
             {

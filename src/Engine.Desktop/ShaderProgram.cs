@@ -28,6 +28,7 @@ internal sealed class ShaderProgram : IDisposable
     private readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
     private readonly int localLightSlots, localLightPosition, localLightColor, localLightDirection, localLightCone;
     private readonly int shadowMatrix, shadowScale;
+    private readonly int projectedSlot, projectedRight, projectedUp;
     private bool disposed;
 
     /// <summary>
@@ -64,10 +65,16 @@ internal sealed class ShaderProgram : IDisposable
         localLightCone = GetShaderLocation(shader, "localLightCone");
         shadowMatrix = GetShaderLocation(shader, "shadowMatrix");
         shadowScale = GetShaderLocation(shader, "shadowScale");
+        projectedSlot = GetShaderLocation(shader, "projectedSlot");
+        projectedRight = GetShaderLocation(shader, "projectedRight");
+        projectedUp = GetShaderLocation(shader, "projectedUp");
 
         // Raylib binds each material map's picture to the sampler at that map's location; the shadow map rides in
         // the second map, which no engine shader uses otherwise.
         shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(shader, "shadowMap");
+
+        // A spot light's projected picture rides in the third map in the same way.
+        shader.Locs[(int)ShaderLocationIndex.MapNormal] = GetShaderLocation(shader, "projectedTexture");
         bindings = BindProperties(source, shader);
         pictures = [.. source.Properties.Where(static p => p.Kind == ShaderPropertyKind.Texture).Select(static p => p.Name)];
     }
@@ -99,7 +106,24 @@ internal sealed class ShaderProgram : IDisposable
             SetShaderValueV(shader, localLightColor, lights.Colors, ShaderUniformDataType.Vec3, localLightSlots);
             SetShaderValueV(shader, localLightDirection, lights.Directions, ShaderUniformDataType.Vec3, localLightSlots);
             SetShaderValueV(shader, localLightCone, lights.Cones, ShaderUniformDataType.Vec2, localLightSlots);
+            SetProjection(lights);
         }
+    }
+
+    /// <summary>The picture the view's projecting spot light throws, or none.</summary>
+    private unsafe void SetProjection(LocalLights lights)
+    {
+        bool throws = lights.ProjectedTexture is not null && lights.ProjectedSlot < localLightSlots;
+        SetShaderValue(shader, projectedSlot, throws ? lights.ProjectedSlot : -1, ShaderUniformDataType.Int);
+        if (!throws)
+        {
+            return;
+        }
+
+        var picture = lights.ProjectedTexture!;
+        SetShaderValue(shader, projectedRight, lights.ProjectedRight, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, projectedUp, lights.ProjectedUp, ShaderUniformDataType.Vec3);
+        material.Maps[(int)MaterialMapIndex.Normal].Texture = Uploaded(picture);
     }
 
     /// <summary>The sun's depth picture of the view about to be drawn; a program drawn without shadows ignores it.</summary>
@@ -141,15 +165,17 @@ internal sealed class ShaderProgram : IDisposable
         }
 
         var picture = PictureOf(values, overrides);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = picture is null ? fallback ?? plainTexture : new Texture2D
-        {
-            Id = textures.IdOf(picture),
-            Width = picture.Width,
-            Height = picture.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = picture is null ? fallback ?? plainTexture : Uploaded(picture);
     }
+
+    private Texture2D Uploaded(Engine.Texture picture) => new()
+    {
+        Id = textures.IdOf(picture),
+        Width = picture.Width,
+        Height = picture.Height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     /// <summary>One draw call: <paramref name="mesh"/> under <paramref name="transform"/> (Raylib layout) with the values applied last.</summary>
     public void Draw(RaylibMesh mesh, Matrix4x4 transform) => DrawMesh(mesh, material, transform);

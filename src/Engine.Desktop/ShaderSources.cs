@@ -264,6 +264,14 @@ internal static class ShaderSources
         uniform vec3 localLightColor[{{Math.Max(slots, 1)}}];
         uniform vec3 localLightDirection[{{Math.Max(slots, 1)}}];
         uniform vec2 localLightCone[{{Math.Max(slots, 1)}}];
+        uniform int projectedSlot; uniform vec3 projectedRight; uniform vec3 projectedUp; uniform sampler2D projectedTexture;
+
+        vec3 projected(int i, vec3 fromLight) {
+            if (i != projectedSlot) return vec3(1.0);
+            float depth = max(dot(fromLight, localLightDirection[i]), 1e-4);
+            vec2 uv = vec2(dot(fromLight, projectedRight), dot(fromLight, projectedUp)) * (0.5 / depth) + 0.5;
+            return texture(projectedTexture, fract(uv)).rgb;
+        }
 
         vec3 localLight(vec3 n) {
             vec3 sum = vec3(0.0);
@@ -273,7 +281,7 @@ internal static class ShaderSources
                 float window = clamp(1.0 - squared * localLightPosition[i].w, 0.0, 1.0);
                 vec3 l = toLight * inversesqrt(max(squared, 1e-8));
                 float cone = smoothstep(localLightCone[i].x, localLightCone[i].y, dot(-l, localLightDirection[i]));
-                sum += localLightColor[i] * (window * window * cone * max(dot(n, l), 0.0));
+                sum += localLightColor[i] * projected(i, -toLight) * (window * window * cone * max(dot(n, l), 0.0));
             }
             return sum;
         }

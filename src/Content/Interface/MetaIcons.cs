@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Content.Kit;
 using Engine;
+using Game.Foundation;
 
 namespace Content.Interface;
 
@@ -42,10 +44,7 @@ internal static class MetaIcons
         .Line(new Vector2(44f, 46f), new Vector2(50f, 40f), 6f, KitPalette.Gold)
         .Line(new Vector2(50f, 52f), new Vector2(56f, 46f), 6f, KitPalette.Gold)));
 
-    private static readonly Lazy<Sprite> gun = new(static () => Paint("Gun", p => p
-        .FillPolygon([new Vector2(4f, 22f), new Vector2(60f, 22f), new Vector2(60f, 30f), new Vector2(30f, 30f), new Vector2(26f, 48f), new Vector2(16f, 48f), new Vector2(18f, 30f), new Vector2(4f, 30f)], KitPalette.GunMetal)
-        .OutlinePolygon([new Vector2(4f, 22f), new Vector2(60f, 22f), new Vector2(60f, 30f), new Vector2(30f, 30f), new Vector2(26f, 48f), new Vector2(16f, 48f), new Vector2(18f, 30f), new Vector2(4f, 30f)], 2f, KitPalette.Steel)
-        .FillRectangle(new Rect(34f, 30f, 6f, 14f), KitPalette.Polymer)));
+    private static readonly Dictionary<Color, Sprite> guns = [];
 
     private static readonly Lazy<Sprite> soldier = new(static () => Paint("Soldier", p => p
         .FillCircle(new Vector2(32f, 22f), 12f, new Color(0.86f, 0.68f, 0.52f))
@@ -99,7 +98,7 @@ internal static class MetaIcons
 
     public static Sprite Key => key.Value;
 
-    public static Sprite Gun => gun.Value;
+    public static Sprite Gun => GunIn(KitPalette.GunMetal);
 
     public static Sprite Soldier => soldier.Value;
 
@@ -125,6 +124,36 @@ internal static class MetaIcons
 
     /// <summary>The badge of VIP tier <paramref name="tier"/>, 1 to 3.</summary>
     public static Sprite Vip(int tier) => vip[Math.Clamp(tier, 1, 3) - 1].Value;
+
+    /// <summary>Registers the frames of the promotion sparkle: a star that swells and fades, one frame per size.</summary>
+    public static void RegisterSparkle()
+    {
+        float[] sizes = [0.35f, 0.6f, 0.85f, 1f, 0.75f, 0.45f];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            float size = sizes[i];
+            string path = ResourceManager.BlingBlingFolder + i.ToString("00", CultureInfo.InvariantCulture);
+            Assets.Register(path, () => Paint("Sparkle", p => p
+                .FillPolygon(StarCorners(new Vector2(32f), 30f * size, 7f * size), new Color(1f, 0.95f, 0.7f, size))
+                .FillCircle(new Vector2(32f), 5f * size, Color.White)));
+        }
+    }
+
+    /// <summary>The gun mark with its body in <paramref name="finish"/>, as a skin paints it; one per colour.</summary>
+    public static Sprite GunIn(Color finish)
+    {
+        if (!guns.TryGetValue(finish, out var sprite))
+        {
+            Vector2[] outline = [new(4f, 22f), new(60f, 22f), new(60f, 30f), new(30f, 30f), new(26f, 48f), new(16f, 48f), new(18f, 30f), new(4f, 30f)];
+            sprite = Paint("Gun", p => p
+                .FillPolygon(outline, finish)
+                .OutlinePolygon(outline, 2f, KitPalette.Steel)
+                .FillRectangle(new Rect(34f, 30f, 6f, 14f), KitPalette.Polymer));
+            guns[finish] = sprite;
+        }
+
+        return sprite;
+    }
 
     private static Sprite Paint(string name, Func<SpritePainter, SpritePainter> draw) => draw(new SpritePainter("Icon " + name, Size, Size)).ToSprite();
 

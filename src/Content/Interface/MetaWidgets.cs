@@ -78,4 +78,34 @@ internal static class MetaWidgets
         InterfaceBuilder.Paint(panel, color, PanelSkin.Rounded).PointerTarget = false;
         return panel;
     }
+
+    /// <summary>
+    /// The currency bar, its corner at <paramref name="position"/> from <paramref name="anchor"/>: the coins with their
+    /// add button, and with <paramref name="withTicketsAndVideos"/> the wheel tickets and video credits as well.
+    /// </summary>
+    public static AssetCoin CurrencyBar(Component parent, Vector2 anchor, Vector2 position, bool withTicketsAndVideos)
+    {
+        var size = new Vector2(withTicketsAndVideos ? 590f : 220f, 56f);
+        var bar = InterfaceBuilder.Element(parent, "AssetCoin", anchor, anchor, position, size);
+        InterfaceBuilder.Paint(bar, new Color(0.2f, 0.16f, 0.14f, 0.95f), PanelSkin.Rounded).PointerTarget = false;
+        Amount(bar, MetaIcons.Coin, "Text_Num", new Vector2(6f, 0f), "Button_Add");
+        if (withTicketsAndVideos)
+        {
+            Amount(bar, MetaIcons.Ticket, "Ticket_Num", new Vector2(214f, 0f), "Button_TicketAdd");
+            Amount(bar, MetaIcons.Movie, "Movie_Num", new Vector2(430f, 0f), null);
+        }
+
+        return bar.SceneObject.AddComponent<AssetCoin>();
+    }
+
+    private static void Amount(RectLayout bar, Sprite icon, string textName, Vector2 at, string? addButton)
+    {
+        var left = new Vector2(0f, 0.5f);
+        Icon(bar, textName + " Icon", icon, left, at + new Vector2(20f, 0f), 40f);
+        Caption(bar, textName, "0", 26, Palette.TextLight, left, at + new Vector2(95f, 0f), new Vector2(100f, 40f), Alignment.MiddleLeft);
+        if (addButton != null)
+        {
+            Button(bar, addButton, "+", Palette.EmberDeep, left, at + new Vector2(172f, 0f), new Vector2(38f, 38f), 28, localised: false);
+        }
+    }
 }

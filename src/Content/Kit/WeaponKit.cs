@@ -7,11 +7,14 @@ namespace Content.Kit;
 /// <summary>
 /// Weapon models from boxes and cylinders, life-sized in metres. Each is held at its origin (the grip) with the
 /// barrel along +Z and the top along +Y; firearms carry an empty child named <see cref="MuzzleName"/> at the end of
-/// the barrel, where flashes, tracers and shots start.
+/// the barrel, where flashes, tracers and shots start, and guns that throw out spent cases an empty child named
+/// <see cref="EjectionPortName"/> on the right of the receiver.
 /// </summary>
 public static class WeaponKit
 {
     public const string MuzzleName = "Muzzle";
+
+    public const string EjectionPortName = "Ejection Port";
 
     /// <summary>An assault rifle, about 0.9 m long.</summary>
     public static SceneObject Rifle()
@@ -25,6 +28,7 @@ public static class WeaponKit
         Box(rifle, "Grip", new Vector3(0f, -0.04f, 0f), new Vector3(0.035f, 0.1f, 0.045f), KitPalette.Polymer, new Vector3(-15f, 0f, 0f));
         Box(rifle, "Stock", new Vector3(0f, 0.03f, -0.22f), new Vector3(0.045f, 0.1f, 0.26f), KitPalette.Olive);
         Point(rifle, MuzzleName, new Vector3(0f, 0.07f, 0.63f));
+        Point(rifle, EjectionPortName, new Vector3(0.035f, 0.07f, 0.12f));
         return rifle;
     }
 
@@ -37,6 +41,7 @@ public static class WeaponKit
         Box(pistol, "Grip", new Vector3(0f, -0.035f, -0.01f), new Vector3(0.03f, 0.095f, 0.045f), KitPalette.Polymer, new Vector3(-12f, 0f, 0f));
         Cylinder(pistol, "Barrel", new Vector3(0f, 0.045f, 0.16f), 0.012f, 0.02f, Axis.Z, KitPalette.GunMetal);
         Point(pistol, MuzzleName, new Vector3(0f, 0.045f, 0.17f));
+        Point(pistol, EjectionPortName, new Vector3(0.02f, 0.055f, 0.07f));
         return pistol;
     }
 
@@ -53,6 +58,7 @@ public static class WeaponKit
         Box(sniper, "Grip", new Vector3(0f, -0.04f, -0.02f), new Vector3(0.035f, 0.1f, 0.045f), KitPalette.Polymer, new Vector3(-15f, 0f, 0f));
         Box(sniper, "Stock", new Vector3(0f, 0.02f, -0.27f), new Vector3(0.05f, 0.12f, 0.3f), KitPalette.Olive);
         Point(sniper, MuzzleName, new Vector3(0f, 0.065f, 0.86f));
+        Point(sniper, EjectionPortName, new Vector3(0.035f, 0.07f, 0.1f));
         return sniper;
     }
 
@@ -67,6 +73,7 @@ public static class WeaponKit
         Box(shotgun, "Grip", new Vector3(0f, -0.035f, -0.05f), new Vector3(0.035f, 0.09f, 0.05f), KitPalette.Wood, new Vector3(-20f, 0f, 0f));
         Box(shotgun, "Stock", new Vector3(0f, 0.02f, -0.24f), new Vector3(0.05f, 0.1f, 0.3f), KitPalette.Wood);
         Point(shotgun, MuzzleName, new Vector3(0f, 0.075f, 0.68f));
+        Point(shotgun, EjectionPortName, new Vector3(0.038f, 0.065f, 0.06f));
         return shotgun;
     }
 

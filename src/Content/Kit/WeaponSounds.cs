@@ -45,6 +45,19 @@ public static class WeaponSounds
     public static AudioClip Shell() => SoundCache.Get("Weapon/Shell", static () =>
         new SoundSynth(0.25f, 13).Noise(Envelope.Hit(0.07f), 0.8f, 0f, 3500f, 400f).Tone(Waveform.Triangle, 500f, 380f, Envelope.Hit(0.08f), 0.4f).ToClip("Shell", 0.7f));
 
+    /// <summary>A spent brass case landing: a bright ring over a tiny tick, pitched by <paramref name="variant"/>.</summary>
+    public static AudioClip CaseClink(int variant) => SoundCache.Get("Weapon/CaseClink" + variant, () =>
+        new SoundSynth(0.35f, 70 + variant)
+            .Noise(Envelope.Hit(0.01f), 0.4f, 0f, 0f, 5000f)
+            .Tone(Waveform.Sine, 4200f + (500f * variant), 4100f + (500f * variant), Envelope.Hit(0.25f), 0.45f)
+            .Tone(Waveform.Sine, 6900f + (350f * variant), 6800f + (350f * variant), Envelope.Hit(0.12f), 0.25f)
+            .Tone(Waveform.Sine, 4300f + (500f * variant), 4200f + (500f * variant), Envelope.Hit(0.15f), 0.3f, 0.09f)
+            .ToClip("CaseClink", 0.45f));
+
+    /// <summary>A plastic shotgun hull landing: a hollow knock.</summary>
+    public static AudioClip HullKnock(int variant) => SoundCache.Get("Weapon/HullKnock" + variant, () =>
+        new SoundSynth(0.2f, 80 + variant).Noise(Envelope.Hit(0.04f), 0.7f, 0f, 2500f, 500f).Tone(Waveform.Triangle, 900f + (120f * variant), 700f, Envelope.Hit(0.06f), 0.4f).ToClip("HullKnock", 0.45f));
+
     /// <summary>The pump racked after the last shell.</summary>
     public static AudioClip Pump() => SoundCache.Get("Weapon/Pump", static () =>
         new SoundSynth(0.45f, 14).Noise(Envelope.Hit(0.1f), 0.9f, 0f, 3000f, 300f).Noise(Envelope.Hit(0.1f), 1f, 0.22f, 3000f, 300f).ToClip("Pump", 0.8f));

@@ -34,7 +34,33 @@ public static class WaterPresentation
         zone.rippleEffect = Effect(null, "Ripples", new Color(0.8f, 0.9f, 1f, 0.5f), 3f, 0.4f, 1.2f, 0.6f, 0f);
         zone.splashTrail = Effect(null, "Wake", new Color(0.9f, 0.95f, 1f, 0.7f), 4f, 1.5f, 0.5f, 0.15f, 0.6f);
         zone.bubblesEffect = Effect(null, "Bubbles", new Color(0.8f, 0.95f, 1f, 0.8f), 1f, 0.8f, 1.5f, 0.05f, -0.3f);
+        Caustics(zone, surface, size);
         return zone;
+    }
+
+    /// <summary>A spot light just over the surface, pointing down, that throws the moving caustics over the whole floor under it.</summary>
+    private static void Caustics(WaterZone zone, Vector3 surface, Vector2 size)
+    {
+        const float Above = 0.5f;
+        const float Reach = 4f;
+        var holder = new SceneObject("Caustics Light");
+        holder.Transform.Position = surface + new Vector3(0f, Above, 0f);
+        holder.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        var light = holder.AddComponent<Light>();
+        light.Kind = LightKind.Spot;
+        light.Color = new Color(0.55f, 0.9f, 1f);
+        light.Intensity = 1.6f;
+        light.Range = Reach + 4f;
+        float halfWidth = MathF.Max(size.X, size.Y) * 0.5f;
+        light.SpotAngle = 2f * Maths.RadiansToDegrees(MathF.Atan(halfWidth / (Above + Reach)));
+        light.ProjectedTexture = CausticFrames.All[0];
+
+        // About a metre and a half of floor to each picture.
+        light.ProjectedTextureTiles = MathF.Max(1f, halfWidth * 2f / 1.5f);
+        zone.causticsLight = light;
+        zone.useCausticsLight = true;
+        zone.frames = CausticFrames.All;
+        zone.fps = 12;
     }
 
     /// <summary>A burst-only system (its rate is the number per burst) in world space, under <paramref name="parent"/> when given.</summary>

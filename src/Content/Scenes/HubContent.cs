@@ -1,5 +1,8 @@
 using System.Numerics;
+using Content.Catalogues;
 using Content.Interface;
+using Content.Kit;
+using Content.Templates.UIInterface.Meta;
 using Engine;
 using Engine.UI;
 using Game.Data;
@@ -10,20 +13,30 @@ namespace Content.Scenes;
 
 /// <summary>
 /// The menu hub of "Start": the player's card, the currency bar, a button for every meta screen with its hint dot,
-/// and the play button with the tutorial marker, all bound by <see cref="MapChoosePlane"/> on the hub's plane.
+/// the chosen soldier on show with the equipped weapon in hand, and the play button with the tutorial marker, all
+/// bound by <see cref="MapChoosePlane"/> on the hub's plane.
 /// </summary>
 internal static class HubContent
 {
     private static readonly Color Plate = new(0.2f, 0.16f, 0.14f, 0.95f);
     private static readonly Color OfferPlate = new(0.45f, 0.16f, 0.08f, 0.95f);
 
+    /// <summary>The long guns a hub soldier can hold; the soldier's default is the first starting rifle.</summary>
+    private static readonly string[] HeldWeapons = ["M4A1", "AK47", "SG553", "Scar20", "AWP"];
+
+    private const float SoldierPixelsPerMetre = 125f;
+
+    /// <summary>How far the right arm is raised forward, so the gun points ahead instead of at the floor.</summary>
+    private const float RaisedArmDegrees = 55f;
+
     public static void Build(UIMainController menu)
     {
         var hub = menu.mainPlane!.GetComponent<RectLayout>()!;
         var plane = hub.SceneObject.AddComponent<MapChoosePlane>();
         PlayerCard(hub, plane);
-        CurrencyBar(hub);
+        MetaWidgets.CurrencyBar(hub, InterfaceBuilder.TopRight, new Vector2(-16f, -16f), withTicketsAndVideos: true);
         SaleStrip(hub);
+        SoldierOnShow(hub);
 
         var left = new Vector2(0f, 0.5f);
         plane._shopBtn = MetaWidgets.IconButton(hub, "Button_Shop", MetaIcons.Gun, "Armoury", Plate, left, new Vector2(70f, 150f));
@@ -41,6 +54,7 @@ internal static class HubContent
         plane._boxPageBtn = MetaWidgets.IconButton(hub, "Button_Boxes", MetaIcons.Key, "Boxes", OfferPlate, right, new Vector2(-70f, 150f));
         plane._tiShiBoxPage = MetaWidgets.Dot(plane._boxPageBtn, "TiShi_BoxPage");
         plane._packageBtn = MetaWidgets.IconButton(hub, "Button_Store", MetaIcons.Coin, "Store", OfferPlate, right, new Vector2(-70f, 40f));
+        MetaWidgets.Icon(plane._packageBtn, "BlingGif", MetaIcons.Star, new Vector2(1f, 1f), new Vector2(-16f, -16f), 44f).SceneObject.AddComponent<BlingGif>();
         plane._vipBtn = MetaWidgets.IconButton(hub, "Button_VIP", MetaIcons.Vip(3), "VIP", OfferPlate, right, new Vector2(-70f, -70f));
         plane._saleBtn = MetaWidgets.IconButton(hub, "Button_Sale", MetaIcons.Grenade, "Sale", OfferPlate, right, new Vector2(-180f, 150f));
         plane._bestGunBtn = MetaWidgets.IconButton(hub, "Button_BestGun", MetaIcons.Gun, "Best Gun", OfferPlate, right, new Vector2(-180f, 40f));
@@ -55,6 +69,39 @@ internal static class HubContent
         var marker = MetaWidgets.Caption(hub, "Tutorial", "Tap PLAY to begin your first fight", 22, Palette.Glow, bottom, new Vector2(0f, 150f), new Vector2(520f, 30f));
         marker.SceneObject.AddComponent<LocalizedCaption>().key = "FirstPlayHint";
         plane.turtoiFirstPlayObj = marker.SceneObject;
+    }
+
+    /// <summary>
+    /// The chosen soldier turning in the middle of the hub, the equipped long gun in its raised right hand; tapping it
+    /// opens the soldiers' screen.
+    /// </summary>
+    private static void SoldierOnShow(RectLayout hub)
+    {
+        var models = ModelStand.Build(hub, "SoldierShow", InterfaceBuilder.Centre, new Vector2(0f, -70f), 250f);
+        var stand = models.Parent!.SceneObject;
+        stand.GetComponent<Image>()!.PointerTarget = true;
+        stand.AddComponent<ZhenYingMouseDown>();
+        var menu = models.SceneObject.AddComponent<CharacterMenu>();
+        var characters = CharacterCatalogue.Load();
+        for (int i = 0; i < characters.Count; i++)
+        {
+            var soldier = ModelStand.Soldier(models, i, characters[i].displayName, SoldierPixelsPerMetre);
+            var body = soldier.Transform.Find(ModelStand.SoldierBody)!;
+            body.Find(HumanoidBones.PathOf(HumanoidBones.RightArm))!.LocalEulerAngles = new Vector3(-RaisedArmDegrees, 0f, 0f);
+            var hand = body.Find(HumanoidBones.PathOf(HumanoidBones.RightHand))!;
+            var player = soldier.AddComponent<CharacterMenuPlayer>();
+            foreach (var weapon in HeldWeapons)
+            {
+                var holder = new SceneObject("Holder " + weapon);
+                holder.Transform.SetParent(hand, keepWorldPose: false);
+                holder.Transform.LocalPosition = new Vector3(0f, -0.19f, 0.09f);
+                holder.Transform.LocalEulerAngles = new Vector3(RaisedArmDegrees, 0f, 0f);
+                holder.SetActive(false);
+                player._weaponContainerList.Add(holder);
+            }
+
+            menu.playerList.Add(soldier);
+        }
     }
 
     private static void PlayerCard(RectLayout hub, MapChoosePlane plane)
@@ -102,24 +149,4 @@ internal static class HubContent
         }
     }
 
-    private static void CurrencyBar(RectLayout hub)
-    {
-        var bar = InterfaceBuilder.Element(hub, "AssetCoin", InterfaceBuilder.TopRight, InterfaceBuilder.TopRight, new Vector2(-16f, -16f), new Vector2(590f, 56f));
-        InterfaceBuilder.Paint(bar, Plate, PanelSkin.Rounded).PointerTarget = false;
-        Amount(bar, MetaIcons.Coin, "Text_Num", new Vector2(6f, 0f), "Button_Add");
-        Amount(bar, MetaIcons.Ticket, "Ticket_Num", new Vector2(214f, 0f), "Button_TicketAdd");
-        Amount(bar, MetaIcons.Movie, "Movie_Num", new Vector2(430f, 0f), null);
-        bar.SceneObject.AddComponent<AssetCoin>();
-    }
-
-    private static void Amount(RectLayout bar, Sprite icon, string textName, Vector2 at, string? addButton)
-    {
-        var left = new Vector2(0f, 0.5f);
-        MetaWidgets.Icon(bar, textName + " Icon", icon, left, at + new Vector2(20f, 0f), 40f);
-        MetaWidgets.Caption(bar, textName, "0", 26, Palette.TextLight, left, at + new Vector2(95f, 0f), new Vector2(100f, 40f), Alignment.MiddleLeft);
-        if (addButton != null)
-        {
-            MetaWidgets.Button(bar, addButton, "+", Palette.EmberDeep, left, at + new Vector2(172f, 0f), new Vector2(38f, 38f), 28, localised: false);
-        }
-    }
 }

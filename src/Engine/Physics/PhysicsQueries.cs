@@ -392,8 +392,12 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         includeTriggers = triggers == QueryTriggers.Include || (triggers == QueryTriggers.UseGlobal && physics.QueriesHitTriggers);
     }
 
+    /// <summary>
+    /// A collider taken out of the world since the tree was built is skipped rather than rebuilt away, so that
+    /// switching colliders off between queries (a prop going up in each of a chain of blasts) costs no rebuild.
+    /// </summary>
     private bool Accepts(Collider collider) =>
-        (mask & (1 << collider.Layer)) != 0 && (includeTriggers || !collider.IsTrigger);
+        ReferenceEquals(collider.Simulation, physics) && (mask & (1 << collider.Layer)) != 0 && (includeTriggers || !collider.IsTrigger);
 
     private bool Swept(RigidBodyShape shape, out JVector onHit, out JVector intoSurface, out float lambda)
     {

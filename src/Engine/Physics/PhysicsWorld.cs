@@ -250,7 +250,7 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
             meshColliders.Remove(mesh);
         }
 
-        Queries.MarkStale();
+        // The query tree keeps the collider's old shapes until its next rebuild; queries skip a collider out of the world.
         collider.Simulation = null;
     }
 

@@ -20,6 +20,10 @@ public sealed class Light : Component
     private float spotAngle = 30f;
     [Serialized]
     private bool shadows;
+    [Serialized]
+    private Texture? projectedTexture;
+    [Serialized]
+    private float projectedTextureTiles = 1f;
 
     /// <summary>The first enabled directional light on an active object, in creation order; null when there is none.</summary>
     public static Light? FirstDirectional => RenderingModule.Current.FirstDirectionalLight;
@@ -70,6 +74,24 @@ public sealed class Light : Component
     {
         get => shadows;
         set => shadows = value;
+    }
+
+    /// <summary>
+    /// A picture a spot light throws like a slide projector: its light is tinted by the picture's colour where
+    /// <see cref="LightProjection"/> maps each lit point. None (the default) lights plainly; a point or directional
+    /// light ignores it.
+    /// </summary>
+    public Texture? ProjectedTexture
+    {
+        get => projectedTexture;
+        set => projectedTexture = value;
+    }
+
+    /// <summary>How many times <see cref="ProjectedTexture"/> spans the cone's width, at least 0.01; default 1. A pattern such as caustics repeats more often.</summary>
+    public float ProjectedTextureTiles
+    {
+        get => projectedTextureTiles;
+        set => projectedTextureTiles = Math.Max(Finite(value, nameof(ProjectedTextureTiles), 1f), 0.01f);
     }
 
     protected internal override void OnEnable() => RenderingModule.Current.Add(this);

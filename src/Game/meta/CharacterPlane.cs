@@ -137,6 +137,7 @@ public sealed class CharacterPlane : OfferWindow
             return;
         }
 
+        TaskManager.Instance?.SaveTaskCount(TaskType.ChangeTeamCount, 1);
         ArchiveData.GetInstance().SetFirstCharacterIndex(currentId);
         RefreshUI();
     }

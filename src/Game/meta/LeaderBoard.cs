@@ -98,7 +98,11 @@ public sealed class LeaderBoard : UIBaseWindow
         }
     }
 
-    private void DataRefreshAndUpdate()
+    /// <summary>
+    /// Reports the player's lifetime kills, head shots and best boss damage to their three boards; the result screens
+    /// call it once a match is stored, so the boards follow every match. Nothing while signed out.
+    /// </summary>
+    public static void ReportOwnScores()
     {
         var games = PlayGamesServicesManager.Instance;
         if (games == null || !games.Authenticated)
@@ -110,6 +114,17 @@ public sealed class LeaderBoard : UIBaseWindow
         games.ReportTotalHighKill(archive.GetKillNum());
         games.ReportTotalHighHeadShot(archive.GetHeadshotNum());
         games.ReportTotalBossDamage(archive.GetBossMaxDamage());
+    }
+
+    private void DataRefreshAndUpdate()
+    {
+        var games = PlayGamesServicesManager.Instance;
+        if (games == null || !games.Authenticated)
+        {
+            return;
+        }
+
+        ReportOwnScores();
         Load(LeaderBoardType.Kill, games.killsLeaderboardId, "leaderboardBachighkill", Log.Warning);
         Load(LeaderBoardType.HeadShot, games.headShotsLeaderboardId, "leaderboardBachighscore", Log.Warning);
         Load(LeaderBoardType.BossDamage, games.bossDamageLeaderboardId, "leaderboardBackdamage", Log.Error);

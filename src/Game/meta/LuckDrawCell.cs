@@ -5,8 +5,8 @@ using Game.Data;
 
 namespace Game.Meta;
 
-/// <summary>One prize cell of the lucky wheel: its prize, its chance and the highlight that blinks when it wins.</summary>
-public sealed class LuckDrawCell : Component
+/// <summary>One prize cell of a prize wheel: its prize, its chance and the highlight that blinks when it wins.</summary>
+public class LuckDrawCell : Component
 {
     /// <summary>Seconds between two blinks of a winning cell.</summary>
     public const float BlinkSeconds = 0.2f;

@@ -1,25 +1,10 @@
 using Engine;
-using Engine.Audio;
-using Engine.UI;
-using Game.Data;
-using Game.Foundation;
 
 namespace Game.Meta;
 
-/// <summary>
-/// The lucky wheel's window. From a spin's start until its prize popup is closed the window holds still: it cannot be
-/// closed and the wheel cannot be spun again.
-/// </summary>
-public sealed class LuckDrawSmartPlane : UIBaseWindow
+/// <summary>The smart wheel's window, holding one wheel.</summary>
+public sealed class LuckDrawSmartPlane : LuckWheelWindow
 {
-    /// <summary>Video credits paid instead of a weapon or soldier already owned.</summary>
-    public const int OwnedPrizeMovies = 20;
-
-    public Button? _closeBtn;
-    public AudioSource? _luckDrawAudioSources;
-    public AudioClip? _luckDrawClip;
-    public AudioClip? _luckDrawSuccessClip;
-    public bool _isCanChangeOrClosedLuckDrawPlane = true;
     public LuckDrawSmart? _currentLuckDraw;
 
     static LuckDrawSmartPlane()
@@ -29,103 +14,22 @@ public sealed class LuckDrawSmartPlane : UIBaseWindow
 
     public static LuckDrawSmartPlane? instance { get; private set; }
 
-    public bool IsCanChangedOrClosedLuckDrawPlane
-    {
-        get => _isCanChangeOrClosedLuckDrawPlane;
-        set => _isCanChangeOrClosedLuckDrawPlane = value;
-    }
-
-    public void OnClickCloseBtn()
-    {
-        if (_isCanChangeOrClosedLuckDrawPlane)
-        {
-            MenuWindows.Pop();
-        }
-    }
-
-    /// <summary>The spin is over: the wheel idles again, the music comes back and the window may close.</summary>
-    public void OnClickedCloseRecievedBtn()
-    {
-        _currentLuckDraw?.SetNormalRotateSpeed();
-        AudioManager.instance?.JustMuteGamingMusic(false);
-        _isCanChangeOrClosedLuckDrawPlane = true;
-    }
-
-    /// <summary>Grants <paramref name="cell"/>'s prize and shows it in the reward popup; coins, tickets and keys come when it closes.</summary>
-    public void RecieveDayReward(LuckDrawCell cell)
-    {
-        var archive = ArchiveData.GetInstance();
-        int num = cell.rewardNum;
-        Sprite? icon = cell._rewardWeaponItem?.shopGunSprite;
-        switch (cell.giftType)
-        {
-            case SignInGiftType.Coin:
-                Show(cell.giftType, num, "", null, () => archive.UseMoney(-num));
-                break;
-            case SignInGiftType.Grenade:
-                archive.SetGrenadeNum(archive.GetGrenadeNum() + num);
-                Show(cell.giftType, num, "", icon, null);
-                break;
-            case SignInGiftType.MedicalBag:
-                archive.SetHealthNum(archive.GetHealthNum() + num);
-                Show(cell.giftType, num, "", icon, null);
-                break;
-            case SignInGiftType.Ticket:
-                Show(cell.giftType, num, "", null, () => archive.SetPlayerTickets(archive.GetPlayerTickets() + num));
-                break;
-            case SignInGiftType.PlayerKey:
-                Show(cell.giftType, num, "", null, () => archive.SetPlayerKeys(archive.GetPlayerKeys() + num));
-                break;
-            case SignInGiftType.Gun when cell._rewardWeaponItem is { owned: false } weapon:
-                Catalogue.GrantWeapon(weapon, upload: true, equip: true);
-                Show(cell.giftType, 1, weapon.displayName, weapon.shopGunSprite, null);
-                break;
-            case SignInGiftType.Character when cell._rewardCharacterItem is { owned: false } character:
-                Catalogue.GrantCharacter(character, upload: true);
-                Show(cell.giftType, 1, character.displayName, character.shopGunSprite, null);
-                break;
-            case SignInGiftType.Gun or SignInGiftType.Character:
-                archive.SetRewardTimes(archive.GetRewardTimes() + OwnedPrizeMovies);
-                Show(SignInGiftType.Movie, OwnedPrizeMovies, "", null, null);
-                break;
-        }
-    }
-
-    public void PlayLuckDrawAudioSources(bool isSuccess)
-    {
-        var source = _luckDrawAudioSources;
-        if (source == null)
-        {
-            return;
-        }
-
-        var audio = AudioManager.instance;
-        source.Volume = audio != null && audio.isSoundVolumeOn ? 1f : 0f;
-        var clip = isSuccess ? _luckDrawSuccessClip : _luckDrawClip;
-        if (clip != null)
-        {
-            source.PlayOneShot(clip);
-        }
-    }
+    protected override LuckWheel? CurrentWheel => _currentLuckDraw;
 
     protected override void OnCreate()
     {
         instance = this;
-        EventTriggerListener.OnClickAddListener(_closeBtn, OnClickCloseBtn, true);
-        if (_currentLuckDraw == null)
-        {
-            return;
-        }
-
-        _currentLuckDraw.plane = this;
-        foreach (var cell in _currentLuckDraw._luckDrawItemList)
-        {
-            cell.BlinkEnded = BlinkEnded;
-            cell.PlaySound = PlayLuckDrawAudioSources;
-        }
+        base.OnCreate();
+        Attach(_currentLuckDraw);
     }
 
-    protected override void OnEnable() => _currentLuckDraw?.SetNormalRotateSpeed();
+    protected override void OnEnable()
+    {
+        if (_currentLuckDraw != null)
+        {
+            _currentLuckDraw.SetNormalRotateSpeed();
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -133,15 +37,5 @@ public sealed class LuckDrawSmartPlane : UIBaseWindow
         {
             instance = null;
         }
-    }
-
-    private static void Show(SignInGiftType kind, int num, string name, Sprite? sprite, Action? grant) =>
-        ReceiveRewardPlane.Open().ShowRecievedPlane((int)kind, num, name, sprite, grant);
-
-    /// <summary>The prize is handed to the popup and the wheel is free again, whatever the prize was.</summary>
-    private void BlinkEnded(LuckDrawCell cell)
-    {
-        RecieveDayReward(cell);
-        OnClickedCloseRecievedBtn();
     }
 }

@@ -7,7 +7,10 @@ using Game.Services;
 
 namespace Game.Meta;
 
-/// <summary>The player's profile: name, head icon, lifetime kills and head shots, and whether the player is signed in.</summary>
+/// <summary>
+/// The player's profile: name, head icon, lifetime kills and head shots, and whether the player is signed in; from it
+/// the head-icon picker and the weapon gallery open in its place.
+/// </summary>
 public sealed class SelfProfile : UIBaseWindow
 {
     public static SelfProfile? instance { get; private set; }
@@ -20,6 +23,10 @@ public sealed class SelfProfile : UIBaseWindow
     public Text? _globalHeadShotTxt;
     public SceneObject? _selfInfoPlane;
     public ChangeHeadPlane? _changeHeadPlane;
+    public ChangeWeaponPlane? _changeWeaponPlane;
+
+    /// <summary>Opens the weapon gallery.</summary>
+    public Button? _weaponGalleryBtn;
     public SceneObject? _signedIn;
     public SceneObject? _signedOut;
 
@@ -28,6 +35,7 @@ public sealed class SelfProfile : UIBaseWindow
         UpdateSelfInfo();
         ShowSelfInfoPlane();
         UiShow.Active(_changeHeadPlane?.SceneObject, false);
+        UiShow.Active(_changeWeaponPlane?.SceneObject, false);
     }
 
     public void UpdateSelfInfo()
@@ -59,6 +67,12 @@ public sealed class SelfProfile : UIBaseWindow
         }
     }
 
+    public void OnClickWeaponGalleryBtn()
+    {
+        UiShow.Active(_selfInfoPlane, false);
+        UiShow.Active(_changeWeaponPlane?.SceneObject, true);
+    }
+
     public void OnClickCloseBtn() => MenuWindows.Pop();
 
     protected override void OnCreate()
@@ -66,6 +80,7 @@ public sealed class SelfProfile : UIBaseWindow
         instance = this;
         EventTriggerListener.OnClickAddListener(_changeHeadImgBtn, OnClickChangeHeadBtn, true);
         EventTriggerListener.OnClickAddListener(_closeBtn, OnClickCloseBtn, true);
+        EventTriggerListener.OnClickAddListener(_weaponGalleryBtn, OnClickWeaponGalleryBtn, true);
     }
 
     protected override void OnEnable()

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Data;
 using Game.Foundation;
+using Game.Player;
 using Game.Services;
 using Mirevale;
 
@@ -26,6 +27,12 @@ public sealed class Setting : UIBaseWindow
     public Button? _btnMainInterFace;
     public Button? _btnQuit;
     public Button? _btnAdsTest;
+
+    /// <summary>Opens the editor of the on-screen control layout; shown where the window has one.</summary>
+    public Button? _btnCustomSize;
+
+    /// <summary>The match's control-layout editor; the menu has none.</summary>
+    public UICtlCustomize? customPlane;
     public Toggle? _musicToggle;
     public Toggle? _soundToggle;
     public Toggle? _bloodGreenToggle;
@@ -133,6 +140,14 @@ public sealed class Setting : UIBaseWindow
         }
     }
 
+    public void OnClickCustomSizeBtn()
+    {
+        if (customPlane != null)
+        {
+            customPlane.Show();
+        }
+    }
+
     public void OnClickAdsTest()
     {
         adsCount++;
@@ -157,6 +172,7 @@ public sealed class Setting : UIBaseWindow
         EventTriggerListener.OnClickAddListener(_btnMainInterFace, OnClickMainInterFaceBtn, true);
         EventTriggerListener.OnClickAddListener(_btnQuit, OnClickLeaveGame, true);
         EventTriggerListener.OnClickAddListener(_btnAdsTest, OnClickAdsTest, false);
+        EventTriggerListener.OnClickAddListener(_btnCustomSize, OnClickCustomSizeBtn, true);
         Listen(_soundToggle, OnSoundToggleChanged);
         Listen(_musicToggle, OnMusicToggleChanged);
         Listen(_autoShootToggle, OnAutoShootToggleChanged);
@@ -176,6 +192,8 @@ public sealed class Setting : UIBaseWindow
             UiShow.Active(_btnReloadGame?.SceneObject, false);
             UiShow.Active(_btnMainInterFace?.SceneObject, false);
         }
+
+        UiShow.Active(_btnCustomSize?.SceneObject, customPlane != null);
 
         // Showing what is stored must not store or announce it again.
         SetSilently(_musicToggle, Archive.GetMusicIsOn());

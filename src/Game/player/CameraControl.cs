@@ -34,6 +34,10 @@ public sealed class CameraControl : Component
     public CamAndWeapAnims? CamAndWeapAnimsComponent;
     public Animator? AnimatorComponent;
 
+    /// <summary>The third-person body and its object when the scene has one; written by the body.</summary>
+    public PlayerCharacter? PlayerCharacterComponent;
+    public SceneObject? PlayerCharacterObj;
+
     /// <summary>Keeps the third-person camera in its aiming mode; written by the third-person body.</summary>
     public bool constantLooking;
 

@@ -34,6 +34,9 @@ public sealed class FPSPlayer : Component
     public FPSRigidBodyWalker? FPSWalkerComponent;
     public PlayerWeapons? PlayerWeaponsComponent;
 
+    /// <summary>The weapon pivot under the weapon root; found at start.</summary>
+    public WeaponPivot? WeaponPivotComponent;
+
     /// <summary>The weapon in hand, taken from the weapon slots every frame.</summary>
     public WeaponBehavior? WeaponBehaviorComponent;
     public WeaponBehavior? WeaponBehaviorComponentUpdate;
@@ -439,6 +442,7 @@ public sealed class FPSPlayer : Component
         {
             WeaponEffectsComponent = weaponObj.GetComponent<WeaponEffects>();
             PlayerWeaponsComponent = weaponObj.GetComponent<PlayerWeapons>();
+            WeaponPivotComponent = weaponObj.GetComponentInChildren<WeaponPivot>(includeInactive: true);
         }
 
         TakePainFlash();

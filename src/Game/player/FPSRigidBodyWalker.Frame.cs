@@ -241,6 +241,7 @@ public sealed partial class FPSRigidBodyWalker
             jumpfxstate = false;
         }
 
+        PlayWeaponMove(static pivot => pivot.PlayJumpAnim());
         Trigger(CameraTriggers.Jump);
         RigidbodyComponent!.AddForce(new Vector3(0f, MathF.Sqrt(2f * jumpSpeed * -Engine.Physics.Physics.Gravity.Y), 0f), ForceMode.VelocityChange);
         jumping = true;
@@ -249,16 +250,26 @@ public sealed partial class FPSRigidBodyWalker
         standingCapsuleheight = orignalStandingCapsuleheight * 0.5f;
     }
 
-    /// <summary>The landing's sound (once until the next time in the air), then the camera's land move.</summary>
+    /// <summary>The landing's sound and the weapon's land move (once until the next time in the air), then the camera's land move.</summary>
     private void PlayLandingFeedback()
     {
         if (!inWater && landfx != null && !landState)
         {
             PlayAtCamera(landfx);
+            PlayWeaponMove(static pivot => pivot.PlayLandAnim());
             landState = true;
         }
 
         Trigger(CameraTriggers.Land);
+    }
+
+    private void PlayWeaponMove(Action<WeaponPivot> move)
+    {
+        var view = FPSPlayerComponent != null ? FPSPlayerComponent.IronsightsComponent : null;
+        if (view != null && view.WeaponPivotComponent != null)
+        {
+            move(view.WeaponPivotComponent);
+        }
     }
 
     /// <summary>The swimmer's vertical speed from the view's pitch: up toward the surface, diving when looking well down.</summary>

@@ -47,6 +47,10 @@ public sealed partial class FPSRigidBodyWalker : Component
     /// <summary>The object carrying the lean collider.</summary>
     public SceneObject? leanObj;
 
+    /// <summary>The third-person body and its object when the scene has one; written by the body.</summary>
+    public PlayerCharacter? PlayerCharacterComponent;
+    public SceneObject? PlayerCharacterObj;
+
     /// <summary>The character body models, by the saved character index; shown during the zombie-stage descent.</summary>
     public List<SceneObject> humanPlayer = [];
 
@@ -117,6 +121,9 @@ public sealed partial class FPSRigidBodyWalker : Component
     public bool sprintStopState = true;
 
     public bool allowJumping = true;
+
+    /// <summary>The weapon plays its jump and land moves with the player's jumps and landings.</summary>
+    public bool jumpingAnims;
     public bool allowCrouch = true;
     public bool crouched;
     public bool crouchRisen;

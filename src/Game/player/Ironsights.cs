@@ -35,6 +35,7 @@ public sealed class Ironsights : Component
     public FPSPlayer? FPSPlayerComponent;
     public InputControl? InputComponent;
     public CameraControl? CameraControlComponent;
+    public WeaponPivot? WeaponPivotComponent;
 
     /// <summary>The current weapon and its model; set from the weapon slots every frame.</summary>
     public WeaponBehavior? WeaponBehaviorComponent;
@@ -57,6 +58,12 @@ public sealed class Ironsights : Component
 
     /// <summary>Degrees of field of view while sprinting. Default 85.</summary>
     public float sprintFov = 85f;
+
+    /// <summary>The separate camera that draws the weapon; may be absent.</summary>
+    public Camera? WeapCameraObj;
+
+    /// <summary>Degrees the weapon camera's field of view is narrower than the main camera's. Default 20.</summary>
+    public float weaponCamFovDiff = 20f;
 
     public float nextFov = 75f;
     public float newFov = 75f;
@@ -108,7 +115,14 @@ public sealed class Ironsights : Component
     public Vector3 weapAngleBobAmt;
     public AudioSource? aSource;
 
+    /// <summary>Degrees the weapon is tilted around <see cref="pivot"/>, its smoothing velocity, and this frame's step.</summary>
+    public float pivotAmt;
+    public float dampVel2;
+    public float rotateAmtNeutral;
+
     private Camera? mainCamera;
+    private Transform? restingParent;
+    private Vector3 restingParentPosition;
 
     protected override void OnStart()
     {
@@ -119,6 +133,7 @@ public sealed class Ironsights : Component
             InputComponent = FPSPlayerComponent.InputComponent;
             SmoothMouseLook = FPSPlayerComponent.MouseLookComponent;
             CameraControlComponent = FPSPlayerComponent.CameraControlComponent;
+            WeaponPivotComponent = FPSPlayerComponent.WeaponPivotComponent;
         }
 
         if (CameraControlComponent != null)
@@ -155,6 +170,7 @@ public sealed class Ironsights : Component
             : weapon.pullBackAmt * weapon.fireHoldMult;
         ChoosePose(weapon);
         PlaceWeapon(weapon);
+        Tilt();
         UpdateJumpMove();
         ChooseView(weapon);
     }
@@ -195,6 +211,11 @@ public sealed class Ironsights : Component
         }
 
         newFov = Maths.SmoothDamp(mainCamera.FieldOfView, nextFov, ref dampFOV, FovSmoothSpeed, Time.Delta);
+        if (WeapCameraObj != null)
+        {
+            WeapCameraObj.FieldOfView = mainCamera.FieldOfView - weaponCamFovDiff;
+        }
+
         mainCamera.FieldOfView = newFov;
     }
 
@@ -249,6 +270,37 @@ public sealed class Ironsights : Component
         }
     }
 
+    /// <summary>
+    /// Tilts the model's parent around <see cref="pivot"/> with the pivot's clips and the bob; the parent drifts back
+    /// to where the content placed it, so the small turns about a point never add up to a shift.
+    /// </summary>
+    private void Tilt()
+    {
+        var parent = gun != null ? gun.Parent : null;
+        if (parent == null)
+        {
+            return;
+        }
+
+        if (parent != restingParent)
+        {
+            restingParent = parent;
+            restingParentPosition = parent.LocalPosition;
+        }
+
+        parent.LocalPosition = VectorMath.MoveTowards(parent.LocalPosition, restingParentPosition, 0.005f * Time.SmoothDelta);
+        var anims = CamAndWeapAnimsComponent;
+        float bob = anims != null ? anims.weapAngleAnim.Y * weapAngleBobAmt.Y * 6.5f : 0f;
+        float goal = (WeaponPivotComponent != null ? WeaponPivotComponent.animOffsetTarg.X * 6f : 0f) + bob;
+        pivotAmt = Maths.SmoothDampAngle(pivotAmt, goal, ref dampVel2, 0.04f, Time.SmoothDelta);
+        float pitch = parent.LocalEulerAngles.X;
+        rotateAmtNeutral = Maths.DeltaAngle(pitch > 180f ? pitch - 360f : pitch, pivotAmt);
+        if (rotateAmtNeutral != 0f)
+        {
+            parent.RotateAround(pivot != null ? pivot.Position : parent.Position, parent.Right, rotateAmtNeutral);
+        }
+    }
+
     private void UpdateJumpMove()
     {
         var walker = FPSWalker;
@@ -268,14 +320,23 @@ public sealed class Ironsights : Component
         if (Aiming(weapon))
         {
             strafeSideAmt = Maths.MoveTowards(strafeSideAmt, reloading ? 0f : weapon.strafeSideZoom, PoseRate * Time.Delta);
-            nextPos.X = weapon.zoomXPosition + (side / 1.5f) + idleX + (moveX * 0.1f * strafeSideAmt);
-            nextPos.Y = weapon.zoomYPosition + (raise / 1.5f) + idleY + bobMove + switchMove + climbMove + jumpAmt + jumpmove;
-            nextPos.Z = weapon.zoomZPosition;
-            nextFov = weapon.zoomFOV;
-            if (zoomSfxState && gunInHand)
+            if (dzAiming)
             {
-                PlaySight(sightsUpSnd);
-                zoomSfxState = false;
+                // Free aim: the weapon stays at the hip and swings in its window; the view only narrows a little.
+                PlaceAtHip(weapon, moveX);
+                nextFov = weapon.zoomFOVDz;
+            }
+            else
+            {
+                nextPos.X = weapon.zoomXPosition + (side / 1.5f) + idleX + (moveX * 0.1f * strafeSideAmt);
+                nextPos.Y = weapon.zoomYPosition + (raise / 1.5f) + idleY + bobMove + switchMove + climbMove + jumpAmt + jumpmove;
+                nextPos.Z = weapon.zoomZPosition;
+                nextFov = weapon.zoomFOV;
+                if (zoomSfxState && gunInHand)
+                {
+                    PlaySight(sightsUpSnd);
+                    zoomSfxState = false;
+                }
             }
 
             FovSmoothSpeed = 0.09f;
@@ -296,9 +357,12 @@ public sealed class Ironsights : Component
         zDampSpeed = 0.1f;
         bool sprinting = FPSWalker != null && FPSWalker.sprintActive && FPSWalker.moving && !FPSWalker.crouched;
         strafeSideAmt = Maths.MoveTowards(strafeSideAmt, reloading ? 0f : sprinting ? weapon.strafeSideSprint : weapon.strafeSideUnzoom, PoseRate * Time.Delta);
-        nextPos.X = horizontalGunPosAmt + sideMove + idleX + side + (moveX * 0.1f * strafeSideAmt);
-        nextPos.Y = weapon.unzoomYPosition + idleY + raise + jumpmove + jumpAmt + switchMove + climbMove + bobMove;
-        nextPos.Z = sprinting && !reloading ? weapon.sprintZPosition : weapon.unzoomZPosition;
+        PlaceAtHip(weapon, moveX);
+        if (sprinting && !reloading)
+        {
+            nextPos.Z = weapon.sprintZPosition;
+        }
+
         MoveBob(sprinting ? weapon.sprintBobPosition : weapon.walkBobPosition, sprinting ? weapon.sprintBobAngles : weapon.walkBobAngles, BobRate);
         if (!zoomSfxState && gunInHand)
         {
@@ -310,6 +374,13 @@ public sealed class Ironsights : Component
         {
             SmoothMouseLook.sensitivityAmt = SmoothMouseLook.sensitivity;
         }
+    }
+
+    private void PlaceAtHip(WeaponBehavior weapon, float moveX)
+    {
+        nextPos.X = horizontalGunPosAmt + sideMove + idleX + side + (moveX * 0.1f * strafeSideAmt);
+        nextPos.Y = weapon.unzoomYPosition + idleY + raise + jumpmove + jumpAmt + switchMove + climbMove + bobMove;
+        nextPos.Z = weapon.unzoomZPosition;
     }
 
     private void MoveBob(Vector3 position, Vector3 angles, float rate)

@@ -28,6 +28,15 @@ public sealed partial class WaterZone
     /// <summary>Objects shown only under water.</summary>
     public List<SceneObject> underwaterObjects = [];
 
+    /// <summary>A light under the surface that throws moving caustics: its picture steps through <see cref="frames"/>.</summary>
+    public bool useCausticsLight;
+    public Light? causticsLight;
+    public int index;
+
+    /// <summary>Caustic pictures a second. Default 30.</summary>
+    public int fps = 30;
+    public Texture[] frames = [];
+
     public ParticleSystem? bubblesEffect;
     public float particlesYPos;
     public float particleForwardPos;
@@ -87,8 +96,30 @@ public sealed partial class WaterZone
             shown.SetActive(false);
         }
 
+        if (causticsLight != null)
+        {
+            causticsLight.Enabled = false;
+        }
+
+        if (frames.Length > 0 && fps > 0)
+        {
+            CallRepeating(nameof(NextFrame), 1f / fps, 1f / fps);
+        }
+
         // The volume's own origin sits at its centre, so the plane keeps the height the level gave it.
         underwaterYpos = waterPlane == null ? Transform.Position.Y : waterPlane.Position.Y;
+    }
+
+    /// <summary>The caustics light's next picture, while it shines.</summary>
+    public void NextFrame()
+    {
+        if (!useCausticsLight || causticsLight == null || !causticsLight.Enabled || !causticsLight.SceneObject.ActiveInHierarchy || frames.Length == 0)
+        {
+            return;
+        }
+
+        index = (index + 1) % frames.Length;
+        causticsLight.ProjectedTexture = frames[index];
     }
 
     /// <summary>The sound switch: the loop and the above-water sources at 0.8 when sound is on, silent when off.</summary>
@@ -216,6 +247,11 @@ public sealed partial class WaterZone
         foreach (var shown in underwaterObjects)
         {
             shown.SetActive(under);
+        }
+
+        if (causticsLight != null)
+        {
+            causticsLight.Enabled = under;
         }
 
         if (waterPlane != null)

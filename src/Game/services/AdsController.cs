@@ -49,8 +49,6 @@ public sealed class AdsController : Component
     /// <summary>Rewarded videos completed in this run; not stored.</summary>
     public int videoTimes;
 
-    private static readonly string[] subscriptionKeys = ["vipBasicPurchased", "vipPremiumPurchased", "vipUltimatePurchased"];
-
     private readonly Dictionary<AdFormat, AdUnitChain> chains = [];
 
     private bool _isInitialized;
@@ -542,5 +540,5 @@ public sealed class AdsController : Component
     };
 
     /// <summary>A subscription of any tier is held.</summary>
-    private static bool IsSubscribed() => subscriptionKeys.Any(static key => KeyValueStore.GetString(key, "") == "true");
+    private static bool IsSubscribed() => OfferCatalog.IsSubOne;
 }

@@ -37,23 +37,34 @@ public sealed class ChangeWeaponSkin : Component
         }
     }
 
-    /// <summary>
-    /// Applies the skin of <see cref="item"/> now. A weapon without a skin ("null" or empty), or with a name that is no
-    /// skin material, keeps the materials it has: an absent material would leave the model invisible.
-    /// </summary>
+    /// <summary>Applies the skin of <see cref="item"/> now.</summary>
     public void ReloadSkin()
     {
-        if (item == null || item.skinName.Length == 0 || item.skinName == WeaponItem.NoSkin)
+        if (item != null)
+        {
+            Wear(item.skinName);
+        }
+    }
+
+    /// <summary>
+    /// Puts the material of skin <paramref name="skinName"/> on the renderers, as the armoury does to show a skin the
+    /// weapon does not wear. No skin ("null" or empty), or a name that is no skin material, keeps the materials the
+    /// model has: an absent material would leave it invisible.
+    /// </summary>
+    public void Wear(string skinName)
+    {
+        if (skinName.Length == 0 || skinName == WeaponItem.NoSkin)
         {
             return;
         }
 
-        var material = ResourceManager.GetInstance().LoadWeaponSkin(item.skinName);
+        var material = ResourceManager.GetInstance().LoadWeaponSkin(skinName);
         if (material == null)
         {
             return;
         }
 
+        currentSkinIndex = skinName;
         foreach (var renderer in weaponMeshs)
         {
             if (renderer != null)

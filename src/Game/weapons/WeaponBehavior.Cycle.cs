@@ -54,6 +54,7 @@ public sealed partial class WeaponBehavior
         }
 
         SmoothGunAngles();
+        UpdateFlashlight();
     }
 
     private bool PlayerAlive => FPSPlayerComponent == null || FPSPlayerComponent.hitPoints > 0f;
@@ -391,6 +392,7 @@ public sealed partial class WeaponBehavior
         }
 
         var target = gunAnglesTarget;
+        target.Y += PivotOffset.Y;
         gunAngles.X = Maths.SmoothDampAngle(gunAngles.X, target.X, ref gunAngleVel.X, GunAngleSmoothTime, float.PositiveInfinity, Time.Delta);
         gunAngles.Y = Maths.SmoothDampAngle(gunAngles.Y, target.Y, ref gunAngleVel.Y, GunAngleSmoothTime, float.PositiveInfinity, Time.Delta);
         gunAngles.Z = Maths.SmoothDampAngle(gunAngles.Z, target.Z, ref gunAngleVel.Z, GunAngleSmoothTime, float.PositiveInfinity, Time.Delta);

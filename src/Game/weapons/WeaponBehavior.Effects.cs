@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Data;
@@ -9,6 +10,9 @@ namespace Game.Weapons;
 public sealed partial class WeaponBehavior
 {
     private const float MuzzleLightIntensity = 8f;
+
+    /// <summary>Seconds after the volley's shot before the barrel starts to smoke.</summary>
+    private const float BarrelSmokeDelay = 0.45f;
 
     /// <summary>Lights the flash (tinted under water) and the muzzle light, or fires the weapon's flash emitters.</summary>
     public void MuzzFlash()
@@ -30,7 +34,7 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        if (!muzzActive)
+        if (ShotEffectsWait)
         {
             return;
         }
@@ -39,6 +43,12 @@ public sealed partial class WeaponBehavior
         {
             muzzleLightComponent.Enabled = true;
             muzzleLightComponent.Intensity = MuzzleLightIntensity;
+        }
+
+        if (barrelSmokeParticles != null && bulletsJustFired >= barrelSmokeShots && !barrelSmokeActive)
+        {
+            StartRoutine(BarrelSmoke());
+            barrelSmokeActive = true;
         }
 
         var water = PlayerWeaponsComponent != null ? PlayerWeaponsComponent.waterMuzzleFlashColor : Color.White;
@@ -57,10 +67,69 @@ public sealed partial class WeaponBehavior
         }
     }
 
+    /// <summary>
+    /// The smoke of a hot barrel: after a short wait, a puff every frame at the barrel until its time is up, paused
+    /// while the volley goes on; a strike, a sprint or a throw puts it out.
+    /// </summary>
+    public IEnumerator BarrelSmoke()
+    {
+        while (ShotEffectsWait)
+        {
+            yield return null;
+        }
+
+        float start = Time.Now;
+        yield return Wait.Seconds(BarrelSmokeDelay);
+        while (Time.Now - start < barrelSmokeDuration && Time.Now - lastMeleeTime > meleeAttackTime && !Sprinting && !ThrowingOffhand)
+        {
+            bool volleyGoesOn = FireHeld && !Reloading && Time.Now - shootStartTime <= 0.1f;
+            if (!volleyGoesOn && barrelSmokeParticles != null)
+            {
+                barrelSmokeParticles.Transform.Position = BarrelSmokePosition();
+                if (Time.Scale > 0f)
+                {
+                    barrelSmokeParticles.Emit(WeaponEffects.BurstSize(barrelSmokeParticles));
+                }
+            }
+
+            yield return null;
+        }
+
+        barrelSmokeActive = false;
+    }
+
+    /// <summary>In third person the shot's effects wait until the body has raised the weapon toward the view.</summary>
+    private bool ShotEffectsWait => !muzzActive && ThirdPerson && !Reloading;
+
+    private bool Sprinting => FPSWalkerComponent != null && FPSWalkerComponent.sprintActive && FPSWalkerComponent.moving;
+
+    private bool ThrowingOffhand => PlayerWeaponsComponent != null && PlayerWeaponsComponent.offhandThrowActive;
+
+    private Vector3 BarrelSmokePosition()
+    {
+        if (ThirdPerson && thirdPersonSmokePos != null)
+        {
+            return thirdPersonSmokePos.Position;
+        }
+
+        if (mainCamTransform == null)
+        {
+            return Transform.Position;
+        }
+
+        var cam = mainCamTransform;
+        var along = (cam.Forward * smokeForward) + (weaponLookDirection * barrelSmokeOffset.Z);
+        bool deadZoneZooming = FPSPlayerComponent != null && FPSPlayerComponent.WeaponPivotComponent != null && FPSPlayerComponent.WeaponPivotComponent.deadzoneZooming;
+        bool zoomed = FPSPlayerComponent != null && FPSPlayerComponent.zoomed;
+        return zoomed && !deadZoneZooming
+            ? cam.Position + along
+            : cam.Position + (cam.Right * barrelSmokeOffset.X) + (cam.Up * barrelSmokeOffset.Y) + along;
+    }
+
     /// <summary>Sends one tracer along the ray from just in front of the camera.</summary>
     public void EmitTracers(Vector3 tracerDirection)
     {
-        if (WeaponEffectsComponent == null || mainCamTransform == null || !muzzActive)
+        if (WeaponEffectsComponent == null || mainCamTransform == null || ShotEffectsWait)
         {
             return;
         }

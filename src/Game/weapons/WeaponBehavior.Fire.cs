@@ -100,6 +100,10 @@ public sealed partial class WeaponBehavior
         {
             bulletsJustFired++;
             MuzzFlash();
+            if (spawnShell)
+            {
+                StartRoutine(SpawnShell());
+            }
         }
 
         StartShot();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Weapons;
@@ -15,6 +16,11 @@ public sealed partial class WeaponBehavior
     public float rollNeutralAngle;
     public float blockRoll = 30f;
 
+    /// <summary>The offsets the weapon pivot's clips write: y turns the weapon, z rolls it.</summary>
+    private Vector3 PivotOffset => FPSPlayerComponent != null && FPSPlayerComponent.WeaponPivotComponent != null
+        ? FPSPlayerComponent.WeaponPivotComponent.animOffsetTarg
+        : Vector3.Zero;
+
     protected override void OnLateUpdate()
     {
         if (Time.Scale <= 0f || Time.Delta <= 0f || Time.SmoothDelta <= 0f || weaponMesh == null || unarmed)
@@ -31,7 +37,7 @@ public sealed partial class WeaponBehavior
         float side = view != null ? view.side : 0f;
         var anims = view != null ? view.CamAndWeapAnimsComponent : null;
         float bobRoll = anims != null && view != null ? anims.weapAngleAnim.Z * view.weapAngleBobAmt.Z : 0f;
-        rollRot = initialRollAngle + weapRollAmtSmoothed + (side * rollSwayAmt) - (strafeSmoothed * strafeRoll) - bobRoll;
+        rollRot = initialRollAngle + weapRollAmtSmoothed + (side * rollSwayAmt) + PivotOffset.Z - (strafeSmoothed * strafeRoll) - bobRoll;
         var model = weaponMesh.Transform;
         rollNeutralAngle = Maths.DeltaAngle(model.LocalEulerAngles.Z, rollRot);
         var around = muzzleFlash != null ? muzzleFlash.Transform : shotOrigin;

@@ -58,6 +58,11 @@ public sealed partial class WeaponBehavior
             PrepareArmedSlot();
         }
 
+        if (useLight && spot != null)
+        {
+            SwitchLight(lightOn);
+        }
+
         var bus = EventDispatcher.GetInstance().GetEventManagerInstance;
         bus.AddEventListener(EventStringEnum.OnVolumeChanged, AudioSourcesMusicChanged);
         AudioSourcesMusicChanged();

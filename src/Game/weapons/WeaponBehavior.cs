@@ -312,10 +312,53 @@ public sealed partial class WeaponBehavior : Component
     public Color muzzleSmokeColor = Color.White;
     public float muzzleSmokeAlpha = 0.25f;
     public float smokeForward = 0.15f;
+    /// <summary>Smoke that curls from the barrel after a volley; without it there is none.</summary>
+    public ParticleSystem? barrelSmokeParticles;
+
+    /// <summary>Shots of one volley after which the barrel smokes. Default 5.</summary>
+    public int barrelSmokeShots = 5;
+
+    /// <summary>Seconds the barrel smokes, counted from the volley's shot that started it. Default 0.35.</summary>
+    public float barrelSmokeDuration = 0.35f;
+
+    /// <summary>Where the barrel smoke rises, from the camera: right, up and along the weapon.</summary>
+    public Vector3 barrelSmokeOffset;
+
+    public bool barrelSmokeActive;
+
+    /// <summary>Third-person origin of the muzzle effects; set by the third-person body.</summary>
+    public Transform? thirdPersonSmokePos;
+
     public bool useTracers = true;
     public Vector3 tracerOffset;
     public float tracerDist;
     public float tracerSwimDist;
+
+    // ----- flashlight -----
+
+    /// <summary>The weapon carries a flashlight.</summary>
+    public bool useLight;
+
+    public bool lightOn;
+
+    /// <summary>The zoom button also switches the flashlight.</summary>
+    public bool useZoomSwitch;
+
+    /// <summary>The light's base faces backwards; the beam is turned round.</summary>
+    public bool flipLightFacing;
+
+    /// <summary>Where the beam leaves the weapon; the spot light takes its rotation.</summary>
+    public Transform? lightBaseObj;
+
+    public Renderer? lightConeMesh;
+    public Light? spot;
+
+    /// <summary>A small glow on the weapon itself, whose reach depends on the camera set-up.</summary>
+    public Light? point;
+
+    /// <summary>Metres the glow reaches with one camera and with two. Defaults 1.5, 1.5.</summary>
+    public float pointRange1Cam = 1.5f;
+    public float pointRange2Cam = 1.5f;
 
     // ----- spread and kick -----
 
@@ -336,6 +379,32 @@ public sealed partial class WeaponBehavior : Component
     public bool spawnShell;
     public int shellRBPoolIndex;
     public Transform? shellEjectPosition;
+
+    /// <summary>Ejection point while zoomed; without it the shell leaves from <see cref="shellEjectPosition"/>.</summary>
+    public Transform? shellEjectPositionZoom;
+
+    /// <summary>Ejection point of the third-person model.</summary>
+    public Transform? shellEjectPositionTP;
+
+    /// <summary>The ejection point the last shell left from.</summary>
+    public Transform? shellEjectPos;
+
+    public Vector3 shellEjectDirection;
+
+    /// <summary>Seconds between the shot and its shell leaving the port. Default 0.</summary>
+    public float shellEjectDelay;
+
+    /// <summary>Strength of the shell's tumble end over end. Default 0.25.</summary>
+    public float shellRotateUp = 0.25f;
+
+    /// <summary>Strength of the shell's spin about its length. Default 0.25.</summary>
+    public float shellRotateSide = 0.25f;
+
+    /// <summary>Seconds a spent shell lies in the world. Default 5.</summary>
+    public int shellDuration = 5;
+
+    public SceneObject? shell;
+    public ShellEjection? ShellEjectionComponent;
     public Vector3 shellScale = Vector3.One;
     public float shellForce = 0.2f;
     public float shellUp = 0.75f;
@@ -355,6 +424,24 @@ public sealed partial class WeaponBehavior : Component
     public float otherVol = 1f;
     public float oldFireVolume = 0.9f;
     public float oldOtherVolume = 1f;
+
+    // ----- third-person body -----
+
+    /// <summary>The third-person body's pose for this weapon: 0 unarmed, 1 and 2 melee, 3 pistol, 5 long gun, 6 bow, 7 thrown.</summary>
+    public int tpWeaponAnimType;
+
+    public bool tpUseShotgunAnims;
+    public bool tpOffhandMeleeIsBash;
+
+    /// <summary>Fire-window factors of a swing to the left and to the right. Defaults 0.14, 0.25.</summary>
+    public float tpSwingTimeL = 0.14f;
+    public float tpSwingTimeR = 0.25f;
+
+    /// <summary>The third-person body's animator and its weapon models' own; each may be absent.</summary>
+    public Animator? PlayerModelAnim;
+    public Animator? tpPistolAnim;
+    public Animator? tpShotgunAnim;
+    public Animator? tpBowAnim;
 
     // ----- found when the slot starts -----
 

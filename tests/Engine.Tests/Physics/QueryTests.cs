@@ -45,6 +45,26 @@ public sealed class QueryTests : EngineTest
     }
 
     [Fact]
+    public void AColliderSwitchedOffBetweenQueriesIsNoLongerFoundAndIsFoundAgainOnceBackOn()
+    {
+        var first = PhysicsLevel.Box("First", new Vector3(0f, 0f, 2f), Vector3.One);
+        var second = PhysicsLevel.Box("Second", new Vector3(0f, 0f, 4f), Vector3.One);
+        var found = new Collider[8];
+        Assert.Equal(2, World.OverlapSphere(new Vector3(0f, 0f, 3f), 2f, found));
+
+        first.Enabled = false;
+        Assert.Equal(1, World.OverlapSphere(new Vector3(0f, 0f, 3f), 2f, found));
+        Assert.Same(second, found[0]);
+        Assert.True(World.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(second, hit.Collider);
+
+        first.Enabled = true;
+        Assert.Equal(2, World.OverlapSphere(new Vector3(0f, 0f, 3f), 2f, found));
+        Assert.True(World.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 10f));
+        Assert.Same(first, hit.Collider);
+    }
+
+    [Fact]
     public void GlobalTriggerSettingDecidesForQueriesThatLeaveItToIt()
     {
         PhysicsLevel.Sphere("Trigger", new Vector3(0f, 0f, 3f), 0.5f, trigger: true);

@@ -3,6 +3,7 @@ using Engine;
 using Game.Data;
 using Game.Match;
 using Game.Meta;
+using Game.Services;
 using Platform;
 
 namespace Game.Tests.Match;
@@ -143,6 +144,36 @@ public sealed class ResultScreenTests : GameTest
 
         var tasks = TaskManager.Instance!;
         Assert.Equal([2, 1, 1, 1], new[] { TaskType.GamePlayCount, TaskType.GameTeamPlayCount, TaskType.GameSoloPlayCount, TaskType.GameWinCount }.Select(tasks.Count));
+    }
+
+    [Fact]
+    public void A_stored_match_reports_the_lifetime_kills_and_head_shots_to_the_boards_while_signed_in()
+    {
+        ArchiveData.GetInstance().SetKillNum(30);
+        Runtime.LoadScene(ContentNames.MatchTestWaveScene);
+        Frames(1);
+        var games = new SceneObject("Games services").AddComponent<PlayGamesServicesManager>();
+        games.Authenticate(null, checkPlayGamesSupported: false);
+        RunUntil(() => games.Authenticated, 8, "signing in to the games platform");
+        RunUntil(static () => GameBase.curStatu == GameBase.GameStatu.INGAME, 7 * 64, "play starting");
+        var counters = GameManager.Instance!;
+        counters.killEnemyNum = 12;
+        counters.headShotNum = 4;
+        Assert.True(GameBase.gameController!.OnFinish(true));
+        var screen = GameBase.gameController.rt_Finish!.GetComponent<UIFinishNormal>()!;
+        RunUntil(() => screen.HasResult, 64 * 10, "the result screen being told the outcome");
+        Frames(4);
+
+        Assert.Equal(42, OwnScore(games.killsLeaderboardId));
+        Assert.Equal(4, OwnScore(games.headShotsLeaderboardId));
+    }
+
+    private long OwnScore(string board)
+    {
+        long score = -1;
+        PlatformServices.Games.LoadScores(board, scores => score = scores.Single(static e => e.UserId == PlatformServices.Games.UserId).Score);
+        Frames(4);
+        return score;
     }
 
     /// <summary>Plays the developer match <paramref name="scene"/>, scores the counters and ends it, until its result screen has been told.</summary>

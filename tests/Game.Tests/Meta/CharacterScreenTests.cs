@@ -38,6 +38,7 @@ public sealed class CharacterScreenTests : HubTest
         Press(screen._equipBtn!);
         Assert.Equal(vesna.id, Archive.GetFirstCharacterIndex());
         Assert.True(screen._equipedBtn!.ActiveSelf);
+        Assert.Equal(1, TaskManager.Instance!.Count(TaskType.ChangeTeamCount));
     }
 
     [Fact]

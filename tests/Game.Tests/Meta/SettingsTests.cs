@@ -105,6 +105,9 @@ public sealed class SettingsTests : HubTest
         Assert.True(pause.inGame && pause.SceneObject.ActiveInHierarchy);
         Assert.Equal(0f, Time.Scale);
         Assert.True(pause._btnReloadGame!.SceneObject.ActiveInHierarchy && pause._btnMainInterFace!.SceneObject.ActiveInHierarchy);
+        Press(pause._btnCustomSize!);
+        Assert.True(pause.customPlane!.SceneObject.ActiveInHierarchy, "the layout button opens the control-layout editor over the pause screen");
+        pause.customPlane.Cancel();
 
         Press(pause._btnClose!);
         Assert.Equal(1f, Time.Scale);
@@ -114,5 +117,12 @@ public sealed class SettingsTests : HubTest
         Press(pause._btnQuit!);
         RunSeconds(0.25f);
         Assert.True(Application.QuitRequested, "the wait before quitting counts real time, not the stopped game clock");
+    }
+
+    [Fact]
+    public void The_menu_settings_have_no_layout_button_as_the_menu_has_no_match_controls()
+    {
+        OpenSettings();
+        Assert.False(Settings._btnCustomSize!.SceneObject.ActiveSelf);
     }
 }

@@ -80,6 +80,7 @@ public sealed class ShopTests : HubTest
         shop.OnClickUpdateWeapon();
         Assert.Equal(4, m4.stars);
         Assert.Equal(coins, Archive.GetPlayerMoney());
+        Assert.Equal(3, TaskManager.Instance!.Count(TaskType.WeaponUpgradeCount));
         var row = shop.weaponItemList[shop.CurrentIndex].GetComponent<ShopWeaponScript>()!;
         Assert.True(row._upgradeMax!.ActiveSelf);
     }
@@ -130,5 +131,28 @@ public sealed class ShopTests : HubTest
         Frames(1);
         float turned = MathF.Acos(Math.Min(1f, MathF.Abs(Quaternion.Dot(before, model.Transform.Rotation)))) * 2f * 180f / MathF.PI;
         Assert.InRange(turned, 40f, 80f);
+    }
+
+    [Fact]
+    public void The_unlock_all_button_shows_while_a_weapon_past_the_first_two_is_locked_and_opens_that_offer()
+    {
+        OpenShop("Pistol", 0);
+        var unlockAll = SceneObject.FindFirst<UnlockAllGunBtn>()!;
+        Assert.True(unlockAll._unlockAllGunBtn!.SceneObject.ActiveSelf);
+        var weapons = WeaponManager.Instance!.weapons;
+        foreach (var weapon in weapons.Skip(2))
+        {
+            weapon.owned = !weapon.isGrenade && !weapon.isHealth;
+        }
+
+        weapons[0].owned = false;
+        unlockAll.CheckIsShowUnlockBtns();
+        Assert.False(unlockAll._unlockAllGunBtn.SceneObject.ActiveSelf, "locked first weapons and items do not count");
+
+        weapons[5].owned = false;
+        unlockAll.CheckIsShowUnlockBtns();
+        Press(unlockAll._unlockAllGunBtn);
+        Assert.Equal(UIType.PackagePlane, Menu.GetCurrentHTTPUIType());
+        Assert.Equal(OfferCatalog.UnlockAllId, PackagePlane.Instance!._productId);
     }
 }

@@ -84,6 +84,10 @@ public sealed class HazardAndWaterTests : PlayerGroundTest
         Assert.Equal(zone.underwaterFogColor, Atmosphere.FogColor);
         Assert.Equal(zone.underwaterLightColor, Atmosphere.AmbientLight);
         Assert.True(View.viewUnderwater);
+        var caustics = zone.causticsLight!;
+        var picture = caustics.ProjectedTexture;
+        RunSeconds(0.25f);
+        Assert.True(caustics.Enabled && caustics.ProjectedTexture != picture, "under water the caustics light shines and its picture moves");
 
         PlaceAt(PoolEdge - new Vector3(3f, 0f, 0f));
         RunSeconds(0.5f);
@@ -93,6 +97,7 @@ public sealed class HazardAndWaterTests : PlayerGroundTest
         Assert.Equal(ambient, Atmosphere.AmbientLight);
         Assert.Equal(sun, Light.FirstDirectional!.Color);
         Assert.False(View.viewUnderwater);
+        Assert.False(caustics.Enabled, "above the water the caustics light is off");
     }
 
     [Fact]

@@ -81,6 +81,10 @@ public sealed class WeaponSwitchingTests : WeaponRangeTest
     public void Aim_assist_turns_toward_a_target_only_while_the_player_stands_still()
     {
         TakeReady(RifleSlot);
+
+        // The turn measured is the assist's alone; auto-shoot fires here, and the sideways kick of its shots follows
+        // the seeded random draws, which each ejected shell also takes from.
+        InHand.spawnShell = false;
         var assist = SceneObject.FindFirst<UICrossHair>()!;
         var look = assist.smoothLook!;
         look.SetRo(VectorMath.FromEuler(0f, YawToward(Body()) + 4f, 0f));

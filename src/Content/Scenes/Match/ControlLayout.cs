@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Controls;
 using Engine.UI;
+using Game.Meta;
 using Game.Player;
 
 namespace Content.Scenes.Match;
@@ -36,7 +37,12 @@ internal static class ControlLayout
             editable.Add((id, control));
         }
 
-        ControlLayoutEditor.Build(hud, editable);
+        var editor = ControlLayoutEditor.Build(hud, editable);
+        var pauseScreen = hud.GetComponentInChildren<Setting>(includeInactive: true);
+        if (pauseScreen != null)
+        {
+            pauseScreen.customPlane = editor;
+        }
 
         return holder;
     }

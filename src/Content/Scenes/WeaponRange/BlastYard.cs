@@ -4,6 +4,7 @@ using Content.Templates.Explosives;
 using Content.Templates.Pickups;
 using Engine;
 using Engine.Physics;
+using Engine.UI;
 using Game.Weapons;
 
 namespace Content.Scenes.WeaponRange;
@@ -11,7 +12,7 @@ namespace Content.Scenes.WeaponRange;
 /// <summary>
 /// A yard beside the range where everything that blows up, breaks or is picked up can be tried: a line of barrels
 /// that set each other off ending in an explosive crate, a mine on the path, breakable crates, a lamp hanging from a
-/// gallows, and a box of rounds, a crate of grenades and a medkit on a bench, a shotgun that comes back after it is taken, and the effects kit.
+/// gallows, and a box of rounds, a crate of grenades and a medkit on a bench, a shotgun that comes back after it is taken, the effects kit, and a board with the wave labels.
 /// </summary>
 internal static class BlastYard
 {
@@ -45,6 +46,43 @@ internal static class BlastYard
         Place(yard, PickupTemplates.Health(), new Vector3(1f, 0.7f, -3f));
         WeaponSpot(yard, new Vector3(3f, 0f, -3f));
         KitCorner.Build(yard, new Vector3(0f, 0f, 10f));
+        NoticeBoard(yard, new Vector3(-2.5f, 0f, -5f));
+    }
+
+    /// <summary>A board on two legs showing the thirst, wave and warm-up labels with figures of a wave under way.</summary>
+    private static void NoticeBoard(SceneObject yard, Vector3 at)
+    {
+        KitShapes.Box(yard, "Board Leg", at + new Vector3(-0.9f, 0.8f, 0f), new Vector3(0.08f, 1.6f, 0.08f), KitPalette.DarkWood);
+        KitShapes.Box(yard, "Board Leg", at + new Vector3(0.9f, 0.8f, 0f), new Vector3(0.08f, 1.6f, 0.08f), KitPalette.DarkWood);
+        KitShapes.Box(yard, "Board", at + new Vector3(0f, 1.55f, 0f), new Vector3(2.1f, 0.9f, 0.05f), KitPalette.GunMetal).AddComponent<BoxCollider>();
+        var canvas = new SceneObject("Board Texts");
+        Place(yard, canvas, at + new Vector3(0f, 1.55f, -0.04f));
+        canvas.Transform.LocalScale = new Vector3(0.004f);
+        var world = canvas.AddComponent<Canvas>();
+        world.Mode = CanvasMode.World;
+        world.RectLayout.SizeDelta = new Vector2(500f, 210f);
+        var warmup = BoardLine(canvas, 0, 44).AddComponent<WarmupText>();
+        warmup.waveBegins = true;
+        warmup.textColor = KitPalette.Hazard;
+        var wave = BoardLine(canvas, 1, 34).AddComponent<WaveText>();
+        wave.waveGui = 3f;
+        wave.waveGui2 = 12f;
+        var thirst = BoardLine(canvas, 2, 34).AddComponent<ThirstText>();
+        thirst.thirstGui = 40f;
+        thirst.textColor = new Color(0.55f, 0.8f, 1f);
+    }
+
+    /// <summary>Line <paramref name="row"/> of the board, from the top, in letters of <paramref name="size"/>.</summary>
+    private static SceneObject BoardLine(SceneObject canvas, int row, int size)
+    {
+        var line = new SceneObject("Line");
+        line.Transform.SetParent(canvas.Transform, false);
+        var text = line.AddComponent<Text>();
+        float top = 1f - (row / 3f);
+        text.RectLayout.Set(new Vector2(0f, top - (1f / 3f)), new Vector2(1f, top), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        text.FontSize = size;
+        text.Alignment = Alignment.MiddleCenter;
+        return line;
     }
 
     /// <summary>A spot where a shotgun lies turning, coming back a while after it was taken.</summary>

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Content.Kit;
+using Content.Templates.WeaponInGame;
+using Drossmere.Effects;
 using Drossmere.ScifiEffects;
 using Engine;
 using Engine.Physics;
-using Engine.Rendering;
 
 namespace Content.Scenes.WeaponRange;
 
@@ -24,20 +25,11 @@ internal static class KitCorner
     {
         KitShapes.Box(yard, "Laser Post", at + new Vector3(0f, 0.6f, 0f), new Vector3(0.2f, 1.2f, 0.2f), KitPalette.GunMetal);
         KitShapes.Box(yard, "Laser Plate", at + new Vector3(6f, 1.2f, 0f), new Vector3(0.1f, 1f, 1f), KitPalette.Steel).AddComponent<BoxCollider>();
-        var beam = new SceneObject("Laser Beam");
-        beam.SetActive(false);
-        beam.Transform.SetParent(yard.Transform, false);
-        beam.Transform.LocalPosition = at + new Vector3(0.15f, 1.2f, 0f);
-        beam.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        var line = beam.AddComponent<LineRenderer>();
-        line.StartWidth = line.EndWidth = 0.08f;
-        line.StartColor = new Color(1f, 0.2f, 0.15f);
-        line.EndColor = new Color(1f, 0.5f, 0.3f);
-        beam.AddComponent<Laser>().laser = line;
-        beam.SetActive(true);
-        var repeat = yard.AddComponent<Repeater>();
-        repeat.effect = beam;
-        repeat.interval = 1.5f;
+        var muzzle = KitShapes.Point(yard, "Laser Muzzle", at + new Vector3(0.15f, 1.2f, 0f));
+        muzzle.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        var post = yard.AddComponent<LaserPost>();
+        post.entry = WeaponPoolTable.LaserEntry;
+        post.muzzle = muzzle.Transform;
     }
 
     private static void Field(SceneObject yard, Vector3 at)
@@ -74,6 +66,22 @@ internal static class KitCorner
         repeat.interval = 6f;
     }
 
+    /// <summary>A spark circling the bolt's flight line <paramref name="way"/> round, widening as it leaves the launcher.</summary>
+    private static SceneObject Spiral(SceneObject bolt, float way)
+    {
+        var spark = new SceneObject("Spiral Spark");
+        spark.Transform.SetParent(bolt.Transform, false);
+        spark.Transform.LocalPosition = new Vector3(0f, 0f, -0.12f);
+        KitShapes.Box(spark, "Spark", Vector3.Zero, new Vector3(0.045f), way > 0f ? KitPalette.MedicalRed : KitPalette.MedicalWhite);
+        var mover = spark.AddComponent<RadialMover>();
+        mover.radius = 0.16f;
+        mover.fullRadiusTime = 0.3f;
+        mover.animationDuration = 14f;
+        mover.direction = way;
+        mover.offset = way > 0f ? 0f : MathF.PI;
+        return spark;
+    }
+
     private static void HomingRange(SceneObject yard, Vector3 at)
     {
         KitShapes.Box(yard, "Homing Post", at + new Vector3(0f, 0.75f, 0f), new Vector3(0.25f, 1.5f, 0.25f), KitPalette.GunMetal);
@@ -90,7 +98,7 @@ internal static class KitCorner
         flight.speed = 6f;
         flight.layerMask = Physics.DefaultQueryMask;
         flight.lifeTime = 2f;
-        flight.disablingComponents = [glow];
+        flight.disablingComponents = [glow, Spiral(bolt, 1f), Spiral(bolt, -1f)];
         var aim = bolt.AddComponent<AutoAim>();
         aim.smoothTime = 4f;
         var launcher = new SceneObject("Homing Launcher");

@@ -11,4 +11,5 @@ namespace Content.Templates.KitSoldiers;
 /// <param name="Helmet">A helmet; otherwise a balaclava.</param>
 /// <param name="HitPoints">Health before the level's bonus.</param>
 /// <param name="Damage">Base damage of a shot.</param>
-internal sealed record KitSoldierLook(string Name, int Faction, Color Top, Color Bottom, Color Mark, bool Helmet, float HitPoints, float Damage);
+/// <param name="Explodes">Wears a vest of explosives and blows himself up as he dies.</param>
+internal sealed record KitSoldierLook(string Name, int Faction, Color Top, Color Bottom, Color Mark, bool Helmet, float HitPoints, float Damage, bool Explodes = false);

@@ -25,6 +25,7 @@ internal static class KitSoldierRoster
     [
         new("Rust Raider", KitFactions.Enemy, new Color(0.66f, 0.55f, 0.38f), new Color(0.4f, 0.33f, 0.24f), Orange, Helmet: false, HitPoints: 100f, Damage: 6f),
         new("Rust Gunner", KitFactions.Enemy, new Color(0.58f, 0.47f, 0.32f), new Color(0.32f, 0.28f, 0.22f), Orange, Helmet: false, HitPoints: 130f, Damage: 8f),
+        new("Rust Bomber", KitFactions.Enemy, new Color(0.62f, 0.5f, 0.34f), new Color(0.36f, 0.3f, 0.22f), Orange, Helmet: false, HitPoints: 90f, Damage: 5f, Explodes: true),
     ];
 
     public static readonly KitSoldierLook[] AshCompany =

@@ -109,6 +109,10 @@ internal static class KitSoldierTemplate
         var removal = soldier.AddComponent<RemoveBody>();
         removal.Enabled = false;
         Zones(skin, brain, partner ? PartnerZoneLayer : ImpactSurface.EnemyLayer);
+        if (look.Explodes)
+        {
+            BombVest(soldier, skin);
+        }
         if (partner)
         {
             // A partner keeps to the player's side once down, and the player may tell him to stay.
@@ -173,6 +177,28 @@ internal static class KitSoldierTemplate
             KitShapes.Box(head, "Eye Slit", new Vector3(0f, 0.15f, 0.14f), new Vector3(0.2f, 0.05f, 0.02f), new Color(0.87f, 0.67f, 0.53f));
             KitShapes.Box(head, "Headband", new Vector3(0f, 0.22f, 0f), new Vector3(0.3f, 0.04f, 0.31f), look.Mark);
         }
+    }
+
+    /// <summary>
+    /// Red sticks strapped round the chest with a blinking charge: the soldier blows up as he falls dead. His name
+    /// carries the mark by which his death knows to blow him up.
+    /// </summary>
+    private static void BombVest(SceneObject soldier, SkinnedBody skin)
+    {
+        soldier.Name += " " + CharacterDamage.ExplodingName;
+        var chest = skin.FindBone(HumanoidBones.Chest)!.SceneObject;
+        for (int i = 0; i < 5; i++)
+        {
+            float x = (i - 2) * 0.075f;
+            KitShapes.Cylinder(chest, "Charge", new Vector3(x, 0.0f, 0.15f), 0.05f, 0.2f, KitShapes.Axis.Y, KitPalette.MedicalRed);
+        }
+
+        KitShapes.Box(chest, "Strap", new Vector3(0f, 0.06f, 0.15f), new Vector3(0.42f, 0.03f, 0.03f), KitPalette.Polymer);
+        KitShapes.Box(chest, "Detonator", new Vector3(0f, -0.05f, 0.18f), new Vector3(0.09f, 0.06f, 0.04f), KitPalette.Hazard);
+        var blast = soldier.AddComponent<ZombieExplosion>();
+        blast.bombClip = BlastSounds.Explosion();
+        blast.blastMask = Physics.DefaultQueryMask;
+        blast.obstructionMask = 1;
     }
 
     /// <summary>A bright flash at the muzzle, hidden between shots.</summary>

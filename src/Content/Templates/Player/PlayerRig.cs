@@ -23,6 +23,9 @@ internal static class PlayerRig
     public const string WeaponRootName = "Weapon Root";
     public const string LeanName = "Lean";
 
+    /// <summary>The layer of the weapon in hand and the hands holding it, which the weapon camera alone draws.</summary>
+    public const int WeaponViewLayer = 31;
+
     /// <summary>Radius of the player's capsule, metres.</summary>
     public const float CapsuleRadius = 0.5f;
 
@@ -108,6 +111,7 @@ internal static class PlayerRig
         var walker = body.AddComponent<FPSRigidBodyWalker>();
         walker.leanObj = lean;
         walker.clipMask = ClipMask;
+        walker.jumpingAnims = true;
         body.AddComponent<InputControl>();
         body.AddComponent<WorldRecenter>();
         return player;
@@ -136,6 +140,8 @@ internal static class PlayerRig
             camera.ClearMode = CameraClearMode.SolidColor;
             camera.BackgroundColor = plain;
         }
+
+        BuildWeaponCamera(rig, cameraObject, camera);
         cameraObject.AddComponent<Animator>();
         cameraObject.AddComponent<AudioListener>();
         var control = cameraObject.AddComponent<CameraControl>();
@@ -147,6 +153,29 @@ internal static class PlayerRig
         weapons.Transform.Position = rig.Transform.Position;
         control.weaponObj = weapons;
         return rig;
+    }
+
+    /// <summary>
+    /// The camera that draws the weapon in hand over the world, clearing only depth, so that the weapon never pokes
+    /// into a wall the player stands against; the rig's set-up switches between it and the main camera alone.
+    /// </summary>
+    private static void BuildWeaponCamera(SceneObject rig, SceneObject cameraObject, Camera main)
+    {
+        var weaponCamera = new SceneObject("Weapon Camera");
+        weaponCamera.Transform.SetParent(cameraObject.Transform, keepWorldPose: false);
+        var camera = weaponCamera.AddComponent<Camera>();
+        camera.Depth = main.Depth + 1f;
+        camera.ClearMode = CameraClearMode.DepthOnly;
+        camera.VisibleLayers = 1 << WeaponViewLayer;
+        camera.FieldOfView = main.FieldOfView;
+        camera.NearPlane = 0.01f;
+        camera.FarPlane = 4f;
+        var setUp = rig.AddComponent<ReconfigurePrefab>();
+        setUp.WeaponCamera = weaponCamera;
+        setUp.mainOneCamMask = main.VisibleLayers;
+        setUp.mainTwoCamMask = main.VisibleLayers & ~(1 << WeaponViewLayer);
+        setUp.oneCamNearPlane = main.NearPlane;
+        setUp.twoCamNearPlane = 0.1f;
     }
 
     /// <summary>The chosen character's body, seen from behind while the player drops into a zombie stage.</summary>

@@ -17,7 +17,6 @@ internal static class WindowTemplates
         (UIType.StartGame, new("Start Game", "Into the fight", WindowLook.Main)),
         (UIType.GameMenu, new("Game Menu", "The game's options", WindowLook.Main)),
         (UIType.MoreGame, new("More Games", "Other games to try", WindowLook.Main)),
-        (UIType.LuckDrawPlane, new("Lucky Wheel", "Spin for prizes", WindowLook.Main)),
         (UIType.PurchaseTipPanel, new("Purchase", "Confirm the purchase", WindowLook.Popup)),
     ];
 
@@ -49,6 +48,7 @@ internal static class WindowTemplates
         DailyTaskTemplate.Register(runtime);
         LeaderBoardTemplate.Register(runtime);
         LuckDrawSmartTemplate.Register(runtime);
+        LuckDrawPlaneTemplate.Register(runtime);
         BoxPageTemplate.Register(runtime);
         UIWeaponTemplates.Register(runtime);
         HighRecommentedTemplate.Register(runtime);

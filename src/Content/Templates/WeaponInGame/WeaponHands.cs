@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Content.Catalogues;
 using Content.Kit;
+using Content.Templates.Player;
 using Engine;
 using Engine.Animation;
 using Game.Foundation;
+using Game.Weapons;
 
 namespace Content.Templates.WeaponInGame;
 
@@ -36,15 +39,18 @@ internal static class WeaponHands
             {
                 var sleeve = sleeves[character];
                 string path = ResourceManager.WeaponInGameFolder + folder + "/" + character.ToString("00", CultureInfo.InvariantCulture);
-                runtime.RegisterTemplate(path, () => Hands(model(), sleeve, slot.Reload));
+                runtime.RegisterTemplate(path, () => Hands(slot.Name, model(), sleeve, slot.Reload));
             }
         }
     }
 
-    /// <summary>The weapon in a right hand at its grip and a left hand under its fore-end.</summary>
-    private static SceneObject Hands(SceneObject weapon, Color sleeve, float reloadSeconds)
+    /// <summary>The weapon in a right hand at its grip and a left hand under its fore-end, wearing the weapon's chosen skin.</summary>
+    private static SceneObject Hands(string displayName, SceneObject weapon, Color sleeve, float reloadSeconds)
     {
         var hands = new SceneObject(weapon.Name + " Hands");
+        var skin = hands.AddComponent<ChangeWeaponSkin>();
+        skin.weaponId = WeaponCatalogue.Load().FindIndex(item => item.displayName == displayName) + 1;
+        skin.weaponMeshs = WeaponLooks.SkinParts(weapon, displayName);
         var motion = KitShapes.Point(hands, WeaponMotions.MotionNode, Vector3.Zero);
         weapon.Transform.SetParent(motion.Transform, false);
         Arm(motion, "Right Arm", new Vector3(0.02f, -0.07f, -0.01f), new Vector3(-25f, -12f, 0f), sleeve);
@@ -55,7 +61,18 @@ internal static class WeaponHands
         }
 
         hands.AddComponent<Animator>().Controller = WeaponMotions.Controller(reloadSeconds);
+        OnWeaponViewLayer(hands.Transform);
         return hands;
+    }
+
+    /// <summary>Puts a first-person model and everything under it where the weapon camera draws it.</summary>
+    public static void OnWeaponViewLayer(Transform part)
+    {
+        part.SceneObject.Layer = PlayerRig.WeaponViewLayer;
+        for (int i = 0; i < part.ChildCount; i++)
+        {
+            OnWeaponViewLayer(part.GetChild(i));
+        }
     }
 
     private static void Arm(SceneObject hands, string name, Vector3 hand, Vector3 angles, Color sleeve)

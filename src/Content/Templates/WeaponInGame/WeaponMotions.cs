@@ -1,3 +1,4 @@
+using Content.Kit;
 using Engine;
 using Engine.Animation;
 
@@ -65,13 +66,7 @@ internal static class WeaponMotions
         var clip = new AnimationClip(name, length);
         foreach (var (property, values) in curves)
         {
-            var keys = new CurveKey[values.Length];
-            for (int i = 0; i < values.Length; i++)
-            {
-                keys[i] = new CurveKey(length * i / (values.Length - 1), values[i]);
-            }
-
-            clip.SetCurve<Transform>(MotionNode, property, new Curve(keys));
+            clip.SetCurve<Transform>(MotionNode, property, EvenCurve.Through(length, values));
         }
 
         return clip;

@@ -4,20 +4,25 @@ using Content.Templates.Explosives;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.UI;
+using Drossmere.ScifiEffects;
 using Game.Weapons;
 
 namespace Content.Templates.WeaponInGame;
 
 /// <summary>
-/// The weapon pool of a match scene: entry 0 positional sounds, 2 to 4 bullet and knife marks, 6 floating damage
-/// numbers, 16 crossbow bolts that lodge where they strike, 18 launcher rounds that blow up on what they meet and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
+/// The weapon pool of a match scene: entry 0 positional sounds, 1 spent brass cases, 2 to 4 bullet and knife marks,
+/// 6 floating damage numbers, 7 spent shotgun hulls, 8 laser beams, 16 crossbow bolts that lodge where they strike, 18 launcher rounds that blow up on what they meet and 19 thrown grenades that blow up when their fuse runs out; the other entries stay empty.
 /// </summary>
 internal static class WeaponPoolTable
 {
+    public const int BrassEntry = 1;
     public const int BulletMarkEntry = 2;
     public const int MetalMarkEntry = 3;
     public const int MeleeMarkEntry = 4;
+    public const int HullEntry = 7;
+    public const int LaserEntry = 8;
     public const int BoltEntry = 16;
     public const int LauncherRoundEntry = 18;
     public const int GrenadeEntry = 19;
@@ -40,6 +45,9 @@ internal static class WeaponPoolTable
         Fill(entries[MetalMarkEntry], Template(Mark("Metal Mark", 0.025f)), 20);
         Fill(entries[MeleeMarkEntry], Template(Mark("Knife Mark", 0.09f)), 6);
         Fill(entries[OmvarObjectPool.DamageNumberEntry], Template(DamageNumberObject()), 12);
+        Fill(entries[BrassEntry], Template(ShellTemplates.Brass()), 24);
+        Fill(entries[HullEntry], Template(ShellTemplates.Hull()), 8);
+        Fill(entries[LaserEntry], Template(LaserBeam()), 2);
         Fill(entries[GrenadeEntry], Template(ThrownGrenade()), 4);
         entries[GrenadeEntry].ignorePlayerCollision = true;
         Fill(entries[LauncherRoundEntry], Template(LauncherRound()), 4);
@@ -71,12 +79,60 @@ internal static class WeaponPoolTable
         return sound;
     }
 
-    /// <summary>A dark scorch lying flat on the surface: a root and a thin child that the marks turn along the surface.</summary>
+    /// <summary>
+    /// A dark scorch lying flat on the surface: a root and a child that the marks turn along the surface. The child
+    /// keeps unit scale, as the marks set it so, and carries the scorch's size in its own flat mesh.
+    /// </summary>
     private static SceneObject Mark(string name, float size)
     {
         var mark = new SceneObject(name);
-        KitShapes.Box(mark, "Decal", Vector3.Zero, new Vector3(size, 0.002f, size), new Color(0.06f, 0.05f, 0.045f)).AddComponent<FadeOutDecals>();
+        var decal = new SceneObject("Decal") { Layer = Layers.IgnoreQueries };
+        decal.Transform.SetParent(mark.Transform, false);
+        decal.AddComponent<MeshSource>().Mesh = Scorch(size);
+        var renderer = decal.AddComponent<MeshRenderer>();
+
+        // See-through capable, so the mark can fade out.
+        renderer.SharedMaterial = new Material(Shader.Transparent) { Color = new Color(0.06f, 0.05f, 0.045f) };
+        renderer.ShadowCasting = ShadowCasting.Off;
+        decal.AddComponent<FadeOutDecals>();
         return mark;
+    }
+
+    /// <summary>An eight-sided scorch <paramref name="size"/> metres across in the XZ plane, facing up.</summary>
+    private static Mesh Scorch(float size)
+    {
+        const int Sides = 8;
+        var vertices = new Vector3[Sides + 1];
+        var triangles = new int[Sides * 3];
+        for (int i = 0; i < Sides; i++)
+        {
+            float angle = i * MathF.Tau / Sides;
+            float reach = size * (i % 2 == 0 ? 0.5f : 0.4f);
+            vertices[i + 1] = new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach);
+            triangles[i * 3] = 0;
+            triangles[(i * 3) + 1] = ((i + 1) % Sides) + 1;
+            triangles[(i * 3) + 2] = i + 1;
+        }
+
+        var scorch = new Mesh("Scorch") { Vertices = vertices, Triangles = triangles, Normals = [.. vertices.Select(static _ => Vector3.UnitY)] };
+        scorch.RecalculateBounds();
+        return scorch;
+    }
+
+    /// <summary>A red beam measured from where it is handed out to the first surface ahead; it goes back a second later.</summary>
+    private static SceneObject LaserBeam()
+    {
+        var beam = new SceneObject("Laser Beam");
+        var line = beam.AddComponent<LineRenderer>();
+        line.SharedMaterial = new Material(Shader.ParticleAdditive);
+        line.SharedMaterial.SetColor(Material.TintColorProperty, Color.White);
+        line.StartWidth = line.EndWidth = 0.08f;
+        line.StartColor = new Color(1f, 0.2f, 0.15f);
+        line.EndColor = new Color(1f, 0.5f, 0.3f);
+        var laser = beam.AddComponent<Laser>();
+        laser.laser = line;
+        laser.objectPoolIndex = LaserEntry;
+        return beam;
     }
 
     private static SceneObject DamageNumberObject()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Content.Kit;
+using Content.Templates.Player;
 using Engine;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Game.Player;
@@ -46,6 +48,7 @@ internal static class WeaponRigContent
 
         var weapons = weaponRoot.AddComponent<PlayerWeapons>();
         weaponRoot.AddComponent<GunSway>();
+        BuildPivot(pivot, holder);
         weapons.weaponOrder = slots;
         weapons.grenadeOrder = [slots[PlayerWeapons.GrenadeSlot]];
         weapons.changesnd = WeaponSounds.Switch();
@@ -54,7 +57,33 @@ internal static class WeaponRigContent
         var view = player.SceneObject.AddComponent<Ironsights>();
         view.sightsUpSnd = WeaponSounds.SightsUp();
         view.sightsDownSnd = WeaponSounds.SightsDown();
+        view.pivot = Point(holder, "Tilt Point", gripAtHip);
+        var walker = player.GetComponent<FPSRigidBodyWalker>();
+        var setUp = walker != null && walker.CameraObj != null ? walker.CameraObj.GetComponent<ReconfigurePrefab>() : null;
+        view.WeapCameraObj = setUp != null && setUp.WeaponCamera != null ? setUp.WeaponCamera.GetComponent<Camera>() : null;
+
+        // The models are sized for the main camera's view; the weapon camera sees them at the same angle.
+        view.weaponCamFovDiff = 0f;
         return weapons;
+    }
+
+    /// <summary>
+    /// The pivot between the weapon root and the slots: its clips play the jump and land moves, and in dead-zone
+    /// aiming it swings the weapons about a point just ahead of the eye, so the weapon crosses the view as it turns.
+    /// </summary>
+    private static void BuildPivot(SceneObject pivot, SceneObject holder)
+    {
+        pivot.AddComponent<Animator>().Controller = PivotMotions.Controller();
+        var swing = pivot.AddComponent<WeaponPivot>();
+        swing.pivot = Point(pivot, "Swing Point", new Vector3(0f, -0.05f, 0.15f));
+    }
+
+    private static Transform Point(SceneObject parent, string name, Vector3 position)
+    {
+        var point = new SceneObject(name);
+        point.Transform.SetParent(parent.Transform, false);
+        point.Transform.LocalPosition = position;
+        return point.Transform;
     }
 
     private static SceneObject Slot(SceneObject holder, WeaponSpec entry)
@@ -64,6 +93,7 @@ internal static class WeaponRigContent
         slot.SetActive(false);
         var weapon = slot.AddComponent<WeaponBehavior>();
         entry.Tune(weapon);
+        weapon.tpWeaponAnimType = weapon.unarmed || !weapon.cycleSelect ? 0 : weapon.IsMelee ? 1 : weapon.fireOnRelease ? 7 : weapon.PistolSprintAnim ? 3 : 5;
         weapon.fireSnd = WeaponSounds.Shot(entry.Calibre);
         weapon.noammoSnd = WeaponSounds.DryFire();
         weapon.readySnd = WeaponSounds.Ready();
@@ -83,7 +113,14 @@ internal static class WeaponRigContent
         var hands = slot.AddComponent<ChangeHandWeaponSkins>();
         hands.weaponName = folder;
         hands.spawnPoint = grip.Transform;
-        var muzzle = model().Transform.Find(WeaponKit.MuzzleName);
+        var shown = model().Transform;
+        var muzzle = shown.Find(WeaponKit.MuzzleName);
+        var port = shown.Find(WeaponKit.EjectionPortName);
+        if (port != null && weapon.spawnShell)
+        {
+            weapon.shellEjectPosition = KitShapes.Point(grip, "Shell Port", port.LocalPosition).Transform;
+        }
+
         if (muzzle != null && !weapon.IsMelee)
         {
             // Aimed, the eye looks along the sights, a little above the bore.
@@ -93,15 +130,71 @@ internal static class WeaponRigContent
             weapon.unzoomYPosition = 0f;
             weapon.muzzleFlash = Flash(grip, muzzle.LocalPosition);
             weapon.muzzleLightObj = Light(grip, muzzle.LocalPosition);
+            if (!weapon.semiAuto)
+            {
+                BarrelSmoke(slot, weapon, muzzle.LocalPosition);
+            }
+
+            if (weapon.useLight)
+            {
+                Flashlight(grip, weapon, muzzle.LocalPosition);
+            }
         }
 
         return slot;
     }
 
+    /// <summary>
+    /// Grey wisps that rise from the muzzle of an automatic weapon for a couple of seconds after a volley of six or
+    /// more: one a frame at the muzzle, drifting up and fading, left behind in the world as the player turns.
+    /// </summary>
+    private static void BarrelSmoke(SceneObject slot, WeaponBehavior weapon, Vector3 muzzle)
+    {
+        var smoke = new SceneObject("Barrel Smoke") { Layer = PlayerRig.WeaponViewLayer };
+        smoke.Transform.SetParent(slot.Transform, false);
+        var system = BurstKit.Add(smoke, new Color(0.78f, 0.78f, 0.76f, 0.22f), additive: false, count: 0, (0.03f, 0.12f), 0.07f, (0.9f, 1.6f), -0.04f, 0.01f, playOnActivate: false);
+        system.Emission.Bursts.Clear();
+        system.Emission.RatePerSecond = 1f;
+        weapon.barrelSmokeParticles = system;
+        weapon.barrelSmokeShots = 6;
+        weapon.barrelSmokeDuration = 2.5f;
+
+        // From the eye to the muzzle: the camera's right and up, then along the weapon less the smoke's own lead.
+        var atMuzzle = gripAtHip + (muzzle * ViewModelScale);
+        weapon.barrelSmokeOffset = new Vector3(atMuzzle.X, atMuzzle.Y + 0.02f, atMuzzle.Z - weapon.smokeForward);
+    }
+
+    /// <summary>
+    /// A flashlight clipped under the barrel: a small lamp body on the weapon, the beam that leaves it (placed at the
+    /// eye every frame by the weapon, so it lights what the weapon points at) and a faint glow on the hands.
+    /// </summary>
+    private static void Flashlight(SceneObject grip, WeaponBehavior weapon, Vector3 muzzle)
+    {
+        var lamp = KitShapes.Box(grip, "Flashlight", new Vector3(0f, muzzle.Y - 0.035f, muzzle.Z * 0.7f), new Vector3(0.025f, 0.025f, 0.06f), new Color(0.12f, 0.12f, 0.13f));
+        lamp.Layer = PlayerRig.WeaponViewLayer;
+        var lens = KitShapes.Point(lamp, "Lens", new Vector3(0f, 0f, 0.031f));
+        weapon.lightBaseObj = lens.Transform;
+        var beam = KitShapes.Point(lamp, "Beam", Vector3.Zero);
+        var spot = beam.AddComponent<Light>();
+        spot.Kind = LightKind.Spot;
+        spot.Color = new Color(1f, 0.95f, 0.82f);
+        spot.Intensity = 2.2f;
+        spot.Range = 22f;
+        spot.SpotAngle = 34f;
+        weapon.spot = spot;
+        var glow = KitShapes.Point(lamp, "Glow", new Vector3(0f, 0.05f, 0.1f)).AddComponent<Light>();
+        glow.Kind = LightKind.Point;
+        glow.Color = new Color(1f, 0.95f, 0.82f);
+        glow.Intensity = 0.6f;
+        weapon.point = glow;
+        weapon.pointRange1Cam = 0.8f;
+        weapon.pointRange2Cam = 0.8f;
+    }
+
     /// <summary>A bright additive star at the muzzle, shown for a moment on each shot.</summary>
     private static Renderer Flash(SceneObject grip, Vector3 muzzle)
     {
-        var flash = new SceneObject("Muzzle Flash");
+        var flash = new SceneObject("Muzzle Flash") { Layer = PlayerRig.WeaponViewLayer };
         flash.Transform.SetParent(grip.Transform, false);
         flash.Transform.LocalPosition = muzzle + new Vector3(0f, 0f, 0.04f);
         flash.Transform.LocalScale = new Vector3(0.09f);

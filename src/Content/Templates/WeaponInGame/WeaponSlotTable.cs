@@ -20,7 +20,14 @@ internal static class WeaponSlotTable
     public static readonly WeaponSpec[] Slots =
     [
         new("Unarmed", null, null, Calibre.Pistol, static w => w.unarmed = true),
-        new("Pistol", "USP", WeaponKit.Pistol, Calibre.Pistol, static w => Gun(w, clip: 12, reload: 1.4f, semi: true, spread: 0.012f, zoomFov: 50f, kick: 4f, pistol: true)),
+        new("Pistol", "USP", WeaponKit.Pistol, Calibre.Pistol, static w =>
+        {
+            Gun(w, clip: 12, reload: 1.4f, semi: true, spread: 0.012f, zoomFov: 50f, kick: 4f, pistol: true);
+
+            // The backup pistol carries a lit flashlight under its barrel.
+            w.useLight = true;
+            w.lightOn = true;
+        }),
         new("Knife", "Knife", WeaponKit.Knife, Calibre.Pistol, Knife),
         new("Grenade", "Grenade", WeaponKit.Grenade, Calibre.Pistol, Grenade),
         new("M4A1", "M4A1", WeaponKit.Rifle, Calibre.Rifle, static w => Gun(w, clip: 30, reload: 1.75f, semi: false, spread: 0.02f, zoomFov: 45f, kick: 2.5f)),
@@ -53,6 +60,8 @@ internal static class WeaponSlotTable
         w.tracerOffset = new System.Numerics.Vector3(0.1f, -0.09f, 0.3f);
         w.PistolSprintAnim = pistol;
         w.bulletMask = BulletMask;
+        w.spawnShell = true;
+        w.shellRBPoolIndex = WeaponPoolTable.BrassEntry;
     }
 
     private static void Knife(WeaponBehavior w)
@@ -75,6 +84,7 @@ internal static class WeaponSlotTable
         Gun(w, clip: 8, reload: 0.55f, semi: true, spread: 0.07f, zoomFov: 55f, kick: 6f);
         w.projectileCount = 8;
         w.bulletsToReload = 1;
+        w.shellRBPoolIndex = WeaponPoolTable.HullEntry;
     }
 
     /// <summary>The launcher fires a real round from the pool, which flies at 40 m/s and blows up on what it meets.</summary>
@@ -84,6 +94,7 @@ internal static class WeaponSlotTable
         w.projectilePoolIndex = WeaponPoolTable.LauncherRoundEntry;
         w.projectileForce = 40f;
         w.useTracers = false;
+        w.spawnShell = false;
     }
 
     /// <summary>The crossbow looses a real bolt from the pool, which flies at 60 m/s and lodges where it strikes.</summary>
@@ -93,6 +104,7 @@ internal static class WeaponSlotTable
         w.projectilePoolIndex = WeaponPoolTable.BoltEntry;
         w.projectileForce = 6f;
         w.useTracers = false;
+        w.spawnShell = false;
     }
 
     private static void Grenade(WeaponBehavior w)

@@ -88,6 +88,9 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarge
     /// <summary>Name part of the exploding soldiers.</summary>
     public const string ExplodingName = "baozha";
 
+    /// <summary>Seconds an exploding soldier takes to fall before he blows up; his body goes with the blast.</summary>
+    public const float ExplodingFallTime = 1.3f;
+
     /// <summary>Name of the floating team marker.</summary>
     public const string StateCanvasName = "State Canvas";
 
@@ -302,7 +305,8 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarge
             {
                 animator.SetBool(KitAnimator.Dead, true);
                 animator.SetTrigger(KitAnimator.Die);
-                RemoveBodyComponent?.StartCount(1.3f);
+                RemoveBodyComponent?.StartCount(ExplodingFallTime);
+                StartRoutine(ExplodeAfterFall());
                 return;
             }
 
@@ -331,6 +335,16 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarge
         }
 
         DropGun(brain);
+    }
+
+    /// <summary>An exploding soldier blows himself up once he has fallen.</summary>
+    private System.Collections.IEnumerator ExplodeAfterFall()
+    {
+        yield return Wait.Seconds(ExplodingFallTime);
+        if (GetComponent<ZombieExplosion>() is { } blast)
+        {
+            blast.PlayExplosion();
+        }
     }
 
     /// <summary>Sets "Dead" and one of the animator's death triggers at random.</summary>

@@ -270,6 +270,7 @@ public abstract class ResultScreenBase : Component, IResultScreen
 
         GamePlayData.AddLocalDataVersion();
         KeyValueStore.Save();
+        LeaderBoard.ReportOwnScores();
     }
 
     /// <summary>Applies the subscription bonus and the lucky double to <paramref name="baseReward"/>, showing their labels.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -21,6 +22,12 @@ public static class Blast
 
     /// <summary>Colliders a blast can find at once; the rest of a crowd that large goes unstruck.</summary>
     public const int MostFound = 256;
+
+    /// <summary>
+    /// Sight lines start this far above a blast's centre: a soldier's position is at his feet, and a line along the
+    /// floor he stands on would graze it and count everyone as shielded.
+    /// </summary>
+    private static readonly Vector3 sightLift = new(0f, 0.25f, 0f);
 
     private static readonly Collider[] found = new Collider[MostFound];
 
@@ -53,7 +60,55 @@ public static class Blast
     }
 
     /// <summary>Whether every figure a blast is made from is a finite number not below zero.</summary>
-    public static bool IsSound(params float[] figures) => Array.TrueForAll(figures, static f => float.IsFinite(f) && f >= 0f);
+    public static bool IsSound(params ReadOnlySpan<float> figures)
+    {
+        foreach (float f in figures)
+        {
+            if (!float.IsFinite(f) || f < 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Deals a blast at <paramref name="centre"/> to everything within <paramref name="reach"/>, each by its distance:
+    /// <paramref name="centreDamage"/> at the centre falling straight to nothing at the edge. What would take less than
+    /// <see cref="LeastDamage"/> is left alone, and so is the exploding object itself.
+    /// </summary>
+    /// <param name="exploding">What blew up; named as the attacker and never struck by its own blast.</param>
+    /// <param name="centre">Where the blast happened.</param>
+    /// <param name="reach">How far the blast reaches.</param>
+    /// <param name="centreDamage">Damage at the centre.</param>
+    /// <param name="mask">Layers the blast finds.</param>
+    /// <param name="kind">What blew up.</param>
+    /// <param name="pushPerMass">Push for each unit of a struck body's mass.</param>
+    /// <param name="obstructionMask">Layers that shield a target standing behind them; 0 when nothing shields.</param>
+    public static void StrikeAround(SceneObject exploding, Vector3 centre, float reach, float centreDamage, int mask, BlastKind kind, float pushPerMass, int obstructionMask = 0)
+    {
+        // A copy, because a struck prop may set off a blast of its own before this one is through its list.
+        var inReach = Find(centre, reach, mask);
+        var copy = ArrayPool<Collider>.Shared.Rent(inReach.Length);
+        inReach.CopyTo(copy);
+        int count = inReach.Length;
+        var source = exploding.Transform;
+        for (int i = 0; i < count; i++)
+        {
+            var target = copy[i].SceneObject;
+            float damage = FallOff(centreDamage, Vector3.Distance(centre, target.Transform.Position), reach);
+            if (damage < LeastDamage || target == exploding || (obstructionMask != 0 && Shielded(centre + sightLift, target, obstructionMask)))
+            {
+                continue;
+            }
+
+            Strike(target, damage, centre, source, kind, pushPerMass, reach);
+        }
+
+        Array.Clear(copy, 0, count);
+        ArrayPool<Collider>.Shared.Return(copy);
+    }
 
     /// <summary>
     /// Deals <paramref name="damage"/> to <paramref name="target"/> through its own entry and pushes its body.
@@ -62,10 +117,10 @@ public static class Blast
     /// <param name="damage">Damage for this target.</param>
     /// <param name="centre">Where the blast happened.</param>
     /// <param name="source">The exploding object's transform, named as the attacker; may be absent.</param>
-    /// <param name="reachesBotsAndZombies">False for a mine, which hurts only soldiers, the player and props.</param>
+    /// <param name="kind">What blew up, which decides whom the blast reaches and whose it counts as.</param>
     /// <param name="pushPerMass">Push of the blast for each unit of the body's mass.</param>
     /// <param name="pushRadius">How far the push reaches.</param>
-    public static void Strike(SceneObject target, float damage, Vector3 centre, Transform? source, bool reachesBotsAndZombies, float pushPerMass, float pushRadius)
+    public static void Strike(SceneObject target, float damage, Vector3 centre, Transform? source, BlastKind kind, float pushPerMass, float pushRadius)
     {
         switch (target.Layer)
         {
@@ -76,7 +131,7 @@ public static class Blast
                 StrikePlayer(target, damage);
                 break;
             case ImpactSurface.EnemyLayer:
-                StrikeEnemy(target, damage, centre, source, reachesBotsAndZombies);
+                StrikeEnemy(target, damage, centre, source, kind);
                 break;
         }
 
@@ -86,6 +141,14 @@ public static class Blast
             body.AddExplosionForce(pushPerMass * body.Mass, centre, pushRadius, UpwardLift, ForceMode.Impulse);
         }
     }
+
+    /// <summary>
+    /// Whether something in <paramref name="mask"/> stands on the line from <paramref name="from"/> to
+    /// <paramref name="target"/>'s position. The target's own colliders do not shield it: a line to the foot of a
+    /// barrel always meets the barrel first.
+    /// </summary>
+    public static bool Shielded(Vector3 from, SceneObject target, int mask) =>
+        Physics.RaycastBetween(from, target.Transform.Position, out var hit, mask, QueryTriggers.Ignore) && !hit.Transform.IsChildOf(target.Transform);
 
     private static void StrikeProp(SceneObject target, float damage)
     {
@@ -105,11 +168,12 @@ public static class Blast
         player?.ApplyDamage(damage, -1, null, false, KillType.ShotGun);
     }
 
-    private static void StrikeEnemy(SceneObject target, float damage, Vector3 centre, Transform? source, bool reachesBotsAndZombies)
+    private static void StrikeEnemy(SceneObject target, float damage, Vector3 centre, Transform? source, BlastKind kind)
     {
-        target.GetComponent<IKitSoldierHealth>()?.ApplyDamage(damage, Vector3.Zero, centre, source, true, true, null, 0f, false);
-        target.GetComponent<IKitSoldierZone>()?.ApplyDamage(damage, Vector3.Zero, centre, source, true, true);
-        if (!reachesBotsAndZombies)
+        bool byPlayer = kind != BlastKind.ExplodingSoldier;
+        target.GetComponent<IKitSoldierHealth>()?.ApplyDamage(damage, Vector3.Zero, centre, source, byPlayer, true, null, 0f, false);
+        target.GetComponent<IKitSoldierZone>()?.ApplyDamage(damage, Vector3.Zero, centre, source, byPlayer, true);
+        if (kind != BlastKind.Explosive)
         {
             return;
         }

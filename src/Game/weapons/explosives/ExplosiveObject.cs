@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -36,14 +35,15 @@ public sealed class ExplosiveObject : Component, IShootableProp
 
     public bool detonated;
     public bool audioPlayed;
-    public float explosionDamageAmt;
     public Vector3 explosePosition;
-    public Collider? hitCollider;
-    public RigidBody? hitRigidbody;
     public WeaponEffects? WeaponEffectsComponent;
     public AudioSource? aSource;
 
     private readonly FigureGuard guard = new();
+
+    /// <summary>The prop's model parts and colliders, found once: a chain of blasts hides and switches off many at once.</summary>
+    private Renderer[] modelParts = [];
+    private Collider[] ownColliders = [];
 
     /// <summary>The radius this blast reaches, with the player's talent; the configured radius never changes.</summary>
     public float BlastRadius => isPlayer && TalentBonus.Unlocked(TalentBonus.BlastRadius) is { } wider ? radius * (1f + wider) : radius;
@@ -72,13 +72,15 @@ public sealed class ExplosiveObject : Component, IShootableProp
         hitPoints = initialHitPoints;
         detonated = false;
         audioPlayed = false;
-        ShowModel(SceneObject, true);
+        Show(modelParts, true);
     }
 
     protected override void OnCreate()
     {
         initialHitPoints = hitPoints;
         aSource ??= GetComponent<AudioSource>();
+        modelParts = GetComponentsInChildren<Renderer>(true);
+        ownColliders = GetComponentsInChildren<Collider>(true);
     }
 
     protected override void OnStart() => WeaponEffectsComponent = RigLookup.Effects();
@@ -88,40 +90,18 @@ public sealed class ExplosiveObject : Component, IShootableProp
         yield return Wait.Seconds(damageDelay);
         explosePosition = Transform.Position;
         WeaponEffectsComponent?.ExplosionEffect(explosePosition, explodeEffectIndex);
-        ShowModel(SceneObject, false);
+        Show(modelParts, false);
         PlaySound();
-        StrikeAround(BlastRadius, CentreDamage);
+        Blast.StrikeAround(SceneObject, explosePosition, BlastRadius, CentreDamage, blastMask, BlastKind.Explosive, blastForce);
         if (objectPoolIndex == 0)
         {
-            SetColliders(SceneObject, false);
+            foreach (var collider in ownColliders)
+            {
+                collider.Enabled = false;
+            }
         }
 
         yield return DetectDestroyed();
-    }
-
-    /// <summary>Deals the blast to everything within <paramref name="reach"/>, each by its distance from the centre.</summary>
-    private void StrikeAround(float reach, float centreDamage)
-    {
-        // A copy, because a struck prop may set off a blast of its own before this one is through its list.
-        var inReach = Blast.Find(explosePosition, reach, blastMask);
-        var copy = ArrayPool<Collider>.Shared.Rent(inReach.Length);
-        inReach.CopyTo(copy);
-        for (int i = 0; i < inReach.Length; i++)
-        {
-            hitCollider = copy[i];
-            var target = hitCollider.SceneObject;
-            explosionDamageAmt = Blast.FallOff(centreDamage, Vector3.Distance(explosePosition, target.Transform.Position), reach);
-            if (explosionDamageAmt < Blast.LeastDamage || target == SceneObject)
-            {
-                continue;
-            }
-
-            hitRigidbody = target.GetComponent<RigidBody>();
-            Blast.Strike(target, explosionDamageAmt, explosePosition, Transform, true, blastForce, reach);
-        }
-
-        Array.Clear(copy, 0, inReach.Length);
-        ArrayPool<Collider>.Shared.Return(copy);
     }
 
     private IEnumerator DetectDestroyed()
@@ -154,12 +134,14 @@ public sealed class ExplosiveObject : Component, IShootableProp
     }
 
     /// <summary>A blast figure that is not a number, or is negative, leaves the explosive inert rather than blowing up wrongly.</summary>
-    private bool Refused() => guard.Refuses($"Explosive '{SceneObject.Name}' (radius, damage, force, delay)", radius, explosionDamage, blastForce, damageDelay);
+    private bool Refused() => guard.Refuses("Explosive (radius, damage, force, delay)", SceneObject, radius, explosionDamage, blastForce, damageDelay);
 
     /// <summary>Shows or hides every model part of <paramref name="owner"/>.</summary>
-    internal static void ShowModel(SceneObject owner, bool shown)
+    internal static void ShowModel(SceneObject owner, bool shown) => Show(owner.GetComponentsInChildren<Renderer>(true), shown);
+
+    private static void Show(Renderer[] parts, bool shown)
     {
-        foreach (var part in owner.GetComponentsInChildren<Renderer>(true))
+        foreach (var part in parts)
         {
             part.Enabled = shown;
         }

@@ -9,13 +9,16 @@ public sealed class FigureGuard
 {
     private bool refused;
 
-    /// <summary>Whether any of <paramref name="figures"/> is unusable; the first time, logs which <paramref name="owner"/> stays inert.</summary>
-    public bool Refuses(string owner, params float[] figures)
+    /// <summary>
+    /// Whether any of <paramref name="figures"/> is unusable; the first time, logs that <paramref name="owner"/>, a
+    /// <paramref name="kind"/> (which names its figures), stays inert.
+    /// </summary>
+    public bool Refuses(string kind, SceneObject owner, params ReadOnlySpan<float> figures)
     {
         if (!refused && !Blast.IsSound(figures))
         {
             refused = true;
-            Log.Error($"{owner} has an unusable figure among {string.Join(", ", figures)}; it stays inert.");
+            Log.Error($"{kind} '{owner.Name}' has an unusable figure among {string.Join(", ", figures.ToArray())}; it stays inert.");
         }
 
         return refused;

@@ -151,7 +151,7 @@ public sealed class MineExplosion : Component, IShootableProp
                 continue;
             }
 
-            Blast.Strike(target, explosionDamage, centre, null, false, blastForce, radius);
+            Blast.Strike(target, explosionDamage, centre, null, BlastKind.Mine, blastForce, radius);
         }
 
         ExplosiveObject.SetColliders(SceneObject, false);
@@ -200,5 +200,5 @@ public sealed class MineExplosion : Component, IShootableProp
         }
     }
 
-    private bool Refused() => guard.Refuses($"Mine '{SceneObject.Name}' (radius, damage, force, delay)", radius, explosionDamage, blastForce, damageDelay);
+    private bool Refused() => guard.Refuses("Mine (radius, damage, force, delay)", SceneObject, radius, explosionDamage, blastForce, damageDelay);
 }

@@ -122,5 +122,5 @@ public sealed class RigidbodiesForceField : Component
     }
 
     private bool Refused() =>
-        refused = guard.Refuses($"Force field '{SceneObject.Name}' (force, swirl, working time, delay, anti-gravity, radius)", force, orbitTorque, workingTime, enableDelay, Math.Abs(antiGravityFactor), Radius);
+        refused = guard.Refuses("Force field (force, swirl, working time, delay, anti-gravity, radius)", SceneObject, force, orbitTorque, workingTime, enableDelay, Math.Abs(antiGravityFactor), Radius);
 }

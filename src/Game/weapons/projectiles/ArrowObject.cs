@@ -34,6 +34,9 @@ public sealed class ArrowObject : Component
 
     private Vector3 lastPosition;
 
+    /// <summary>The model has been shown since the launch; showing it is done once, not every frame.</summary>
+    private bool modelShown;
+
     /// <summary>Readies a bolt taken from the pool for a new flight, whatever its last one left behind.</summary>
     public void InitializeProjectile()
     {
@@ -49,6 +52,7 @@ public sealed class ArrowObject : Component
         myRigidbody = GetComponent<RigidBody>();
         myBoxCol = GetComponent<BoxCollider>();
         ExplosiveObject.ShowModel(SceneObject, false);
+        modelShown = false;
         startTime = Time.Now;
         if (myRigidbody != null)
         {
@@ -137,9 +141,10 @@ public sealed class ArrowObject : Component
     {
         var from = lastPosition;
         lastPosition = Transform.Position;
-        if (Time.Now > startTime + visibleDelay)
+        if (!modelShown && Time.Now > startTime + visibleDelay)
         {
             ExplosiveObject.ShowModel(SceneObject, true);
+            modelShown = true;
         }
 
         if (hit)

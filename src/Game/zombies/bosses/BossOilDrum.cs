@@ -173,7 +173,7 @@ public sealed class BossOilDrum : Component, BreakAble
     {
         foreach (var collider in Blast.Find(endPos, bombRadius, 1 << PlayerTags.PlayerLayer))
         {
-            Blast.Strike(collider.SceneObject, dmg2Player, endPos, Transform, false, 0f, bombRadius);
+            Blast.Strike(collider.SceneObject, dmg2Player, endPos, Transform, BlastKind.Explosive, 0f, bombRadius);
             return;
         }
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content.Catalogues;
 using Content.Interface;
-using Content.Kit;
 using Engine;
 using Engine.UI;
 using Game.Foundation;
@@ -18,18 +17,13 @@ internal static class CharacterTemplate
     /// <summary>Interface pixels per metre of a soldier on the stand.</summary>
     private const float PixelsPerMetre = 150f;
 
-    private static readonly Color[] uniforms =
-    [
-        new(0.32f, 0.38f, 0.27f), new(0.45f, 0.3f, 0.22f), new(0.28f, 0.3f, 0.36f),
-        new(0.5f, 0.16f, 0.14f), new(0.2f, 0.22f, 0.24f), new(0.55f, 0.45f, 0.2f),
-    ];
-
     public static void Register(Runtime runtime) => MetaFrames.Register(runtime, UIType.CharacterPlane, Build);
 
     private static SceneObject Build(string name)
     {
         var frame = WindowFrame.Build<CharacterPlane>(name, MetaFrames.Look("Soldiers", WindowLook.Main));
         MetaFrames.DropCaption(frame);
+        MetaFrames.CoinsInTitle(frame);
         var screen = frame.Window;
         var content = frame.Content;
         screen._backBtn = MetaFrames.CloseButton(frame);
@@ -92,16 +86,7 @@ internal static class CharacterTemplate
         var characters = CharacterCatalogue.Load();
         for (int i = 0; i < characters.Count; i++)
         {
-            var soldier = new SceneObject(characters[i].displayName);
-            soldier.Transform.SetParent(models, keepWorldPose: false);
-            var body = new SceneObject("Body");
-            body.Transform.SetParent(soldier.Transform, keepWorldPose: false);
-            body.Transform.LocalScale = new Vector3(PixelsPerMetre);
-            body.Transform.LocalPosition = new Vector3(0f, -135f, 0f);
-            HumanoidRig.Build(body, new HumanoidProportions { Top = uniforms[i % uniforms.Length] });
-            soldier.AddComponent<ShowcaseTurn>();
-            soldier.SetActive(false);
-            screen._3dWeaponList.Add(soldier);
+            screen._3dWeaponList.Add(ModelStand.Soldier(models, i, characters[i].displayName, PixelsPerMetre));
         }
 
         var stars = InterfaceBuilder.Element(content, "Stars", InterfaceBuilder.BottomCentre, InterfaceBuilder.Centre, new Vector2(-10f, 70f), new Vector2(200f, 50f));

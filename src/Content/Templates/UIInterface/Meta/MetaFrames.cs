@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Interface;
 using Engine;
 using Engine.UI;
 using Game.Foundation;
@@ -41,6 +42,17 @@ internal static class MetaFrames
         {
             EngineObject.DestroyNow(caption.SceneObject);
         }
+    }
+
+    /// <summary>
+    /// Puts the coin count with its add button at the left end of the frame's title bar, for windows where coins are
+    /// spent.
+    /// </summary>
+    public static void CoinsInTitle<TWindow>(Frame<TWindow> frame)
+        where TWindow : UIBaseWindow
+    {
+        var bar = frame.Root.Transform.Find("Frame/Face/Title Bar")!.SceneObject.GetComponent<RectLayout>()!;
+        MetaWidgets.CurrencyBar(bar, new Vector2(0f, 0.5f), new Vector2(6f, 0f), withTicketsAndVideos: false);
     }
 
     /// <summary>A window look of <paramref name="size"/> with its title.</summary>

@@ -7,7 +7,10 @@ using Game.Meta;
 
 namespace Content.Templates.UIInterface.Meta;
 
-/// <summary>The profile: head icon and name, lifetime kills and head shots, the sign-in mark, and the head-icon picker.</summary>
+/// <summary>
+/// The profile: head icon and name, lifetime kills and head shots, the sign-in mark, the head-icon picker, and the
+/// weapon gallery with an unlock badge on every weapon not owned.
+/// </summary>
 internal static class ProfileTemplate
 {
     public static void Register(Runtime runtime) => MetaFrames.Register(runtime, UIType.SelfProfile, Build);
@@ -30,7 +33,9 @@ internal static class ProfileTemplate
         profile._globalHeadShotTxt = Record(info, "Head shots", "Text_GlobalHeadShotNum", -180f);
         profile._signedIn = MetaWidgets.Localised(info, "btn_signin", "Signed in", 22, new Color(0.5f, 0.85f, 0.45f), InterfaceBuilder.TopCentre, new Vector2(110f, -230f), new Vector2(380f, 30f)).SceneObject;
         profile._signedOut = MetaWidgets.Localised(info, "btn_signout", "Not signed in", 22, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(110f, -230f), new Vector2(380f, 30f)).SceneObject;
+        profile._weaponGalleryBtn = MetaWidgets.Button(info, "Button_Weapons", "Weapons", new Color(0.3f, 0.22f, 0.42f), InterfaceBuilder.TopCentre, new Vector2(110f, -300f), new Vector2(260f, 52f));
         profile._changeHeadPlane = Picker(content);
+        profile._changeWeaponPlane = Gallery(content);
         return frame.Root;
     }
 
@@ -39,6 +44,36 @@ internal static class ProfileTemplate
         var row = MetaWidgets.Panel(info, key, Palette.PanelDeep, InterfaceBuilder.TopCentre, new Vector2(110f, y), new Vector2(380f, 42f));
         MetaWidgets.Localised(row, "Label", key, 22, Palette.TextDim, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(180f, 34f));
         return MetaWidgets.Caption(row, name, "", 26, Palette.TextLight, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(140f, 34f));
+    }
+
+    private static ChangeWeaponPlane Gallery(RectLayout content)
+    {
+        var plane = InterfaceBuilder.Stretched(content, "ChangeWeaponPlane");
+        var gallery = plane.SceneObject.AddComponent<ChangeWeaponPlane>();
+        var grid = InterfaceBuilder.Element(plane, "GridLayoutGroup_WeaponContent", InterfaceBuilder.TopCentre, InterfaceBuilder.TopCentre, new Vector2(0f, -10f), new Vector2(740f, 350f));
+        var layout = grid.SceneObject.AddComponent<GridLayout>();
+        layout.CellSize = new Vector2(140f, 82f);
+        layout.Spacing = new Vector2(8f);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 5;
+        gallery._weaponContent = grid.Transform;
+        var cell = InterfaceBuilder.Element(grid, "WeaponItem_Profile", Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, layout.CellSize);
+        var face = InterfaceBuilder.Paint(cell, Palette.PanelDeep, PanelSkin.Soft);
+        var item = cell.SceneObject.AddComponent<WeaponItem_Profile>();
+        item._buyBtn = cell.SceneObject.AddComponent<Button>();
+        item._buyBtn.TargetGraphic = face;
+        item._weaponIconImg = MetaWidgets.Icon(cell, "Image_Weapon", MetaIcons.Gun, InterfaceBuilder.Centre, new Vector2(0f, 14f), 44f);
+        item._weaponNameTxt = MetaWidgets.Caption(cell, "Text_WeaponName", "", 17, Palette.TextLight, InterfaceBuilder.BottomCentre, new Vector2(0f, 32f), new Vector2(136f, 22f));
+        var badge = InterfaceBuilder.Element(cell, "Image_CostMoney", InterfaceBuilder.BottomCentre, InterfaceBuilder.Centre, new Vector2(0f, 11f), new Vector2(132f, 20f));
+        item._buyTipsAndPriceImg = InterfaceBuilder.Paint(badge, new Color(0.36f, 0.2f, 0.45f), PanelSkin.Soft);
+        item._buyTipsAndPriceImg.PointerTarget = false;
+        item._buyTipsText = MetaWidgets.Caption(badge, "Text", "", 15, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(8f, 0f), new Vector2(110f, 20f));
+        MetaWidgets.Icon(badge, "Lock", MetaIcons.Lock, new Vector2(0f, 0.5f), new Vector2(12f, 0f), 16f);
+        cell.SceneObject.SetActive(false);
+        gallery._weaponItemPrefab = cell.SceneObject;
+        gallery._backBtn = MetaWidgets.Button(plane, "Button_Back", "Back", Palette.EmberDeep, InterfaceBuilder.BottomCentre, new Vector2(0f, 44f), new Vector2(220f, 56f));
+        plane.SceneObject.SetActive(false);
+        return gallery;
     }
 
     private static ChangeHeadPlane Picker(RectLayout content)

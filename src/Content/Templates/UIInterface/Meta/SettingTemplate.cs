@@ -42,6 +42,7 @@ internal static class SettingTemplate
         window._musicToggle = Switch(content, "Toggle_Music", "Music", left + new Vector2(0f, 120f));
         window._autoShootToggle = Switch(content, "Toggle_Aim", "Auto Shoot", left + new Vector2(0f, 50f));
         window._autoAimToggle = Switch(content, "Toggle_Aim2", "Aim Assist", left + new Vector2(0f, -20f));
+        window._btnCustomSize = MetaWidgets.Button(content, "CustomBtn", "Control Layout", new Color(0.3f, 0.22f, 0.42f), InterfaceBuilder.Centre, left + new Vector2(0f, -95f), new Vector2(300f, 56f));
 
         var right = new Vector2(230f, 0f);
         var blood = Choice(content, "Blood", "Blood Colour", right + new Vector2(0f, 190f), [("Toggle_Blood1", "Green", new Color(0.3f, 0.75f, 0.25f)), ("Toggle_Blood2", "Blue", new Color(0.25f, 0.5f, 0.9f)), ("Toggle_Blood3", "Red", new Color(0.85f, 0.15f, 0.12f))]);

@@ -10,7 +10,8 @@ namespace Content.Templates.UIInterface.Meta;
 
 /// <summary>
 /// The armoury: the weapon list on the left, the chosen weapon turning on its stand in the middle (drag to turn it)
-/// with its stars, and its stat bars, price and buy, video and upgrade buttons on the right.
+/// with its stars, and its stat bars, price and buy, video and upgrade buttons on the right. The skin view swaps the
+/// list for the weapon's skins and the buttons for buying, equipping and the boxes; stand and stats stay.
 /// </summary>
 internal static class ShopTemplate
 {
@@ -23,20 +24,31 @@ internal static class ShopTemplate
     {
         var frame = WindowFrame.Build<ShopPlane>(name, MetaFrames.Look("Armoury", WindowLook.Main));
         MetaFrames.DropCaption(frame);
+        MetaFrames.CoinsInTitle(frame);
         var shop = frame.Window;
         var content = frame.Content;
         shop._backBtn = MetaFrames.CloseButton(frame);
         shop.titleText = GameUtility.FindDeepChild<Text>(frame.Root, WindowFrame.TitleText);
-        List(shop, content);
         Stand(shop, content);
         Stats(shop, content);
-        Buttons(shop, content);
+        var weapons = InterfaceBuilder.Stretched(content, "WeaponUI");
+        shop.weaponUI = weapons.SceneObject;
+        List(shop, weapons);
+        UpgradeStars(shop, weapons);
+        UnlockAll(weapons);
+        Buttons(shop, weapons);
+        var skins = InterfaceBuilder.Stretched(content, "SkinUI");
+        shop.skinUI = skins.SceneObject;
+        SkinList(shop, skins);
+        SkinStars(shop, skins);
+        SkinButtons(shop, skins);
+        skins.SceneObject.SetActive(false);
         return frame.Root;
     }
 
-    private static void List(ShopPlane shop, RectLayout content)
+    private static void List(ShopPlane shop, RectLayout view)
     {
-        var grid = InterfaceBuilder.Element(content, "WeaponGrid", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(380f, 470f));
+        var grid = InterfaceBuilder.Element(view, "WeaponGrid", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(380f, 470f));
         var layout = grid.SceneObject.AddComponent<GridLayout>();
         layout.CellSize = new Vector2(120f, 84f);
         layout.Spacing = new Vector2(6f, 8f);
@@ -78,18 +90,85 @@ internal static class ShopTemplate
 
         shop._gunName = MetaWidgets.Caption(content, "Text_GunName", "", 38, Palette.Glow, InterfaceBuilder.TopCentre, new Vector2(-10f, -36f), new Vector2(340f, 48f));
         MetaWidgets.Localised(content, "DragHint", "Drag to turn", 18, Palette.TextDim, InterfaceBuilder.BottomCentre, new Vector2(-10f, 110f), new Vector2(300f, 24f));
-        var stars = InterfaceBuilder.Element(content, "UpGradeStars", InterfaceBuilder.BottomCentre, InterfaceBuilder.Centre, new Vector2(-10f, 70f), new Vector2(200f, 50f));
-        shop.upGradeStarsContent = stars.SceneObject;
-        for (int i = 0; i < shop.upGradeStars.Length; i++)
-        {
-            var slot = MetaWidgets.Icon(stars, "Slot" + i, MetaIcons.Star, InterfaceBuilder.Centre, new Vector2((i - 1) * 56f, 0f), 44f);
-            slot.Color = new Color(0.3f, 0.26f, 0.24f);
-            shop.upGradeStars[i] = MetaWidgets.Icon(slot, "Star", MetaIcons.Star, InterfaceBuilder.Centre, Vector2.Zero, 44f).SceneObject;
-        }
-
         var flash = MetaWidgets.Panel(content, "UpdateResult", Palette.Glow.WithAlpha(0.18f), InterfaceBuilder.Centre, new Vector2(-10f, 10f), new Vector2(360f));
         shop._updateResultPar = flash.SceneObject;
         flash.SceneObject.SetActive(false);
+    }
+
+    private static void UpgradeStars(ShopPlane shop, RectLayout view)
+    {
+        var stars = StarRow(view, "UpGradeStars", shop.upGradeStars);
+        shop.upGradeStarsContent = stars.SceneObject;
+        shop._weaponSkinBtn = MetaWidgets.Button(view, "Button_Skin", "Skins", new Color(0.3f, 0.22f, 0.42f), InterfaceBuilder.BottomCentre, new Vector2(250f, 30f), new Vector2(130f, 44f));
+    }
+
+    /// <summary>The button to the unlock-all offer under the weapon list, shown while some weapon is locked.</summary>
+    private static void UnlockAll(RectLayout view)
+    {
+        var holder = InterfaceBuilder.Element(view, "UnlockAllGun", Vector2.Zero, InterfaceBuilder.Centre, new Vector2(200f, 30f), new Vector2(370f, 44f));
+        MetaWidgets.Button(holder, "Button_UnlockAll", "UnlockAllWeapons", new Color(0.36f, 0.2f, 0.45f), InterfaceBuilder.Centre, Vector2.Zero, new Vector2(370f, 44f), 22);
+        holder.SceneObject.AddComponent<UnlockAllGunBtn>();
+    }
+
+    private static void SkinStars(ShopPlane shop, RectLayout view) => StarRow(view, "SkinStars", shop.skinStars);
+
+    /// <summary>A row of star slots under the stand; each slot's bright star is <paramref name="stars"/>' entry.</summary>
+    private static RectLayout StarRow(RectLayout view, string name, SceneObject?[] stars)
+    {
+        var row = InterfaceBuilder.Element(view, name, InterfaceBuilder.BottomCentre, InterfaceBuilder.Centre, new Vector2(-10f, 70f), new Vector2(56f * stars.Length, 50f));
+        for (int i = 0; i < stars.Length; i++)
+        {
+            var slot = MetaWidgets.Icon(row, "Slot" + i, MetaIcons.Star, InterfaceBuilder.Centre, new Vector2((i - ((stars.Length - 1) / 2f)) * 56f, 0f), 44f);
+            slot.Color = new Color(0.3f, 0.26f, 0.24f);
+            stars[i] = MetaWidgets.Icon(slot, "Star", MetaIcons.Star, InterfaceBuilder.Centre, Vector2.Zero, 44f).SceneObject;
+        }
+
+        return row;
+    }
+
+    private static void SkinList(ShopPlane shop, RectLayout view)
+    {
+        var grid = InterfaceBuilder.Element(view, "SkinGrid", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(380f, 470f));
+        var layout = grid.SceneObject.AddComponent<GridLayout>();
+        layout.CellSize = new Vector2(370f, 82f);
+        layout.Spacing = new Vector2(0f, 8f);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 1;
+        shop._skinGridContent = grid.Transform;
+        shop._skinItem = SkinRow(grid, layout.CellSize);
+        shop._skinItem.SetActive(false);
+    }
+
+    private static SceneObject SkinRow(RectLayout grid, Vector2 size)
+    {
+        var left = new Vector2(0f, 0.5f);
+        var cell = InterfaceBuilder.Element(grid, "SkinItem", Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, size);
+        var face = InterfaceBuilder.Paint(cell, new Color(0.24f, 0.18f, 0.15f), PanelSkin.Soft);
+        var row = cell.SceneObject.AddComponent<ShopSkinScript>();
+        row._skinBtn = cell.SceneObject.AddComponent<Button>();
+        row._skinBtn.TargetGraphic = face;
+        var chosen = InterfaceBuilder.Stretched(cell, "Effect", -3f);
+        InterfaceBuilder.Paint(chosen, Palette.Glow, MetaIcons.Ring).PointerTarget = false;
+        row._effect = chosen.SceneObject;
+        row._skinImg = MetaWidgets.Icon(cell, "Image", MetaIcons.Gun, left, new Vector2(50f, 0f), 62f);
+        row._skinName = MetaWidgets.Caption(cell, "Name", "", 22, Palette.TextLight, left, new Vector2(185f, 0f), new Vector2(170f, 30f), Alignment.MiddleLeft);
+        row._lockTip = MetaWidgets.Icon(cell, "Lock", MetaIcons.Lock, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), 30f).SceneObject;
+        row._equipObj = MetaWidgets.Localised(cell, "Equipped", "Equipped", 18, Palette.Glow, new Vector2(1f, 0.5f), new Vector2(-52f, 0f), new Vector2(96f, 26f)).SceneObject;
+        return cell.SceneObject;
+    }
+
+    private static void SkinButtons(ShopPlane shop, RectLayout view)
+    {
+        var corner = new Vector2(1f, 0f);
+        var left = new Vector2(0f, 0.5f);
+        shop._hasEquipSkin = MetaWidgets.Localised(view, "HasEquip", "Equipped", 24, Palette.Glow, corner, new Vector2(-190f, 230f), new Vector2(340f, 34f)).SceneObject;
+        shop._buySkinBtn = MetaWidgets.Button(view, "Button_BuySkin", "", Palette.EmberDeep, corner, new Vector2(-190f, 170f), new Vector2(340f, 60f));
+        MetaWidgets.Icon(shop._buySkinBtn, "Coin", MetaIcons.Coin, left, new Vector2(40f, 0f), 36f);
+        shop._buySkinBtnPrice = MetaWidgets.Caption(shop._buySkinBtn, "Text_Price", "", 28, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(16f, 0f), new Vector2(260f, 50f));
+        shop._equipSkinBtn = MetaWidgets.Button(view, "Button_EquipSkin", "Equip", new Color(0.2f, 0.45f, 0.25f), corner, new Vector2(-190f, 170f), new Vector2(340f, 60f), 28);
+        shop._buySkinTipBtn = MetaWidgets.Button(view, "Button_Boxes", "", new Color(0.36f, 0.2f, 0.45f), corner, new Vector2(-190f, 95f), new Vector2(340f, 56f));
+        MetaWidgets.Icon(shop._buySkinTipBtn, "Key", MetaIcons.Key, left, new Vector2(36f, 0f), 34f);
+        shop._buySkinTipText = MetaWidgets.Caption(shop._buySkinTipBtn, "Text", "", 22, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(16f, 0f), new Vector2(280f, 50f));
     }
 
     private static void Stats(ShopPlane shop, RectLayout content)
@@ -126,19 +205,19 @@ internal static class ShopTemplate
         return (value, bar, gain.SceneObject, gainText);
     }
 
-    private static void Buttons(ShopPlane shop, RectLayout content)
+    private static void Buttons(ShopPlane shop, RectLayout view)
     {
         var corner = new Vector2(1f, 0f);
-        shop._buyBtn = MetaWidgets.Button(content, "Button_Buy", "", Palette.EmberDeep, corner, new Vector2(-190f, 170f), new Vector2(340f, 60f));
+        shop._buyBtn = MetaWidgets.Button(view, "Button_Buy", "", Palette.EmberDeep, corner, new Vector2(-190f, 170f), new Vector2(340f, 60f));
         MetaWidgets.Icon(shop._buyBtn, "Coin", MetaIcons.Coin, left, new Vector2(40f, 0f), 36f);
         shop._gunPrice = MetaWidgets.Caption(shop._buyBtn, "Text_Price", "", 28, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(16f, 0f), new Vector2(260f, 50f));
-        shop._upgradeBtn = MetaWidgets.Button(content, "Button_Upgrade", "", new Color(0.2f, 0.45f, 0.25f), corner, new Vector2(-190f, 170f), new Vector2(340f, 60f));
+        shop._upgradeBtn = MetaWidgets.Button(view, "Button_Upgrade", "", new Color(0.2f, 0.45f, 0.25f), corner, new Vector2(-190f, 170f), new Vector2(340f, 60f));
         MetaWidgets.Localised(shop._upgradeBtn, "Label", "Upgrade", 24, Palette.TextLight, left, new Vector2(90f, 0f), new Vector2(150f, 50f));
         MetaWidgets.Icon(shop._upgradeBtn, "Coin", MetaIcons.Coin, right, new Vector2(-140f, 0f), 32f);
         shop._upGradeCost = MetaWidgets.Caption(shop._upgradeBtn, "Cost", "", 26, Palette.TextLight, right, new Vector2(-62f, 0f), new Vector2(110f, 50f));
-        shop._costMoneyBuyBtn = MetaWidgets.Button(content, "Button_Buy_Cost", "", new Color(0.36f, 0.2f, 0.45f), corner, new Vector2(-275f, 95f), new Vector2(170f, 56f));
+        shop._costMoneyBuyBtn = MetaWidgets.Button(view, "Button_Buy_Cost", "", new Color(0.36f, 0.2f, 0.45f), corner, new Vector2(-275f, 95f), new Vector2(170f, 56f));
         shop._gunCostMoneyPrice = MetaWidgets.Caption(shop._costMoneyBuyBtn, "Text_Price_Cost", "", 26, Palette.TextLight, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(160f, 50f));
-        shop._videoBtn = MetaWidgets.Button(content, "Button_Video", "", new Color(0.18f, 0.34f, 0.5f), corner, new Vector2(-100f, 95f), new Vector2(170f, 56f));
+        shop._videoBtn = MetaWidgets.Button(view, "Button_Video", "", new Color(0.18f, 0.34f, 0.5f), corner, new Vector2(-100f, 95f), new Vector2(170f, 56f));
         MetaWidgets.Icon(shop._videoBtn, "Video", MetaIcons.Movie, left, new Vector2(26f, 0f), 34f);
         var still = InterfaceBuilder.Element(shop._videoBtn, "NoFreeGot", InterfaceBuilder.Centre, InterfaceBuilder.Centre, new Vector2(18f, 0f), new Vector2(120f, 50f));
         shop._NofreeGotPlane = still.SceneObject;

@@ -19,6 +19,7 @@ internal static class TalentTemplate
     {
         var frame = WindowFrame.Build<TalentPlane>(name, MetaFrames.Look("Talents", WindowLook.Main));
         MetaFrames.DropCaption(frame);
+        MetaFrames.CoinsInTitle(frame);
         var plane = frame.Window;
         var content = frame.Content;
         plane.CloseButton = MetaFrames.CloseButton(frame);
