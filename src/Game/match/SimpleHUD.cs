@@ -302,7 +302,8 @@ public sealed partial class SimpleHUD : Component
     /// </summary>
     public void ShowBossHp(float a, float b)
     {
-        int h = (int)a;
+        // The killing blow usually takes the boss below nothing; the bar shows an empty layer, not a negative one.
+        int h = Math.Max(0, (int)a);
         int m = bossTimeSlider != null ? (int)bossTimeSlider.MaxValue : 0;
         int n = bossSliderColorList.Length;
         int layers = m == 0 ? 0 : h / m;

@@ -28,21 +28,9 @@ public partial class Enemy
             return;
         }
 
-        preHp = hp;
-        hurtBone = _bone;
-        lastHurtPos = pos;
-        lastHurtWeapon = weaponType;
+        RecordHit(dp, weaponType, pos, _bone);
         hp -= dp.damage;
-        lastDP = dp;
-        if (_bone == Bone.MiddleSpine && GetBoneTransform(Bone.MiddleSpine) is { } spine)
-        {
-            middleSpineRight = spine.InverseTransformPoint(pos).Z < 0f;
-        }
-
-        if (state == WAIT_STATE || state == PATROL_STATE)
-        {
-            WakeUp();
-        }
+        TurnToTheHit(pos, _bone);
 
         if (state?.key == StateKey.SNIPE_PATROL && snipePatrolOnHitCallback != null)
         {
@@ -56,6 +44,30 @@ public partial class Enemy
 
         PlayAudio("Hurt");
         SetHP();
+    }
+
+    /// <summary>A body hit tells the hurt reaction which side it came from, and wakes a waiting or patrolling zombie.</summary>
+    protected void TurnToTheHit(Vector3 pos, Bone bone)
+    {
+        if (bone == Bone.MiddleSpine && GetBoneTransform(Bone.MiddleSpine) is { } spine)
+        {
+            middleSpineRight = spine.InverseTransformPoint(pos).Z < 0f;
+        }
+
+        if (state == WAIT_STATE || state == PATROL_STATE)
+        {
+            WakeUp();
+        }
+    }
+
+    /// <summary>Keeps what the hurt reaction, the ragdoll and the drops need to know of a hit; the health is the caller's.</summary>
+    protected void RecordHit(DamageProperty dp, WeaponType weaponType, Vector3 pos, Bone bone)
+    {
+        preHp = hp;
+        hurtBone = bone;
+        lastHurtPos = pos;
+        lastHurtWeapon = weaponType;
+        lastDP = dp;
     }
 
     public virtual void OnHeadShoot(DamageProperty dp, WeaponType weaponType, Vector3 pos)
@@ -154,15 +166,7 @@ public partial class Enemy
             return;
         }
 
-        if (gameScene != null)
-        {
-            gameScene.UnregisterEnemy(enemyObject.Name);
-            if (GameBase.currentGameType is GameBase.GameType.zombie or GameBase.GameType.normal)
-            {
-                gameScene.RemoveEnemy();
-            }
-        }
-
+        LeaveRegistry();
         if (nav != null)
         {
             nav.Enabled = false;

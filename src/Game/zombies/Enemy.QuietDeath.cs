@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Navigation;
-using Game.Match;
 
 namespace Mirevale;
 
@@ -67,15 +66,7 @@ public partial class Enemy
             return;
         }
 
-        if (gameScene != null)
-        {
-            gameScene.UnregisterEnemy(name);
-            if (GameBase.currentGameType is GameBase.GameType.zombie or GameBase.GameType.normal)
-            {
-                gameScene.RemoveEnemy();
-            }
-        }
-
+        LeaveRegistry();
         enemyObject.SetActive(false);
     }
 

@@ -175,11 +175,27 @@ public partial class Enemy
     }
 
     /// <summary>Marks the blow running and waits the model's interval before the next one.</summary>
-    public virtual void OnAttack()
+    public virtual void OnAttack() => StartAttackInterval();
+
+    /// <summary>A blow with its animation and sound; the animation's events then do what the blow does.</summary>
+    protected void Strike()
+    {
+        StartAttackInterval();
+        SetAnimation(E_ANIMATION.ATTACK);
+        attacked = false;
+        lastAttackTime = Time.Now;
+        PlayAudio(AttackSound());
+    }
+
+    /// <summary>Marks the blow running and waits the model's interval before the next one.</summary>
+    protected void StartAttackInterval()
     {
         SetAnimationStart(E_ANIMATION.ATTACK);
         attackInterval = attr != null ? attr.attackInterval : 0f;
     }
+
+    /// <summary>The sound of the blow just chosen.</summary>
+    protected virtual string AttackSound() => "Attack";
 
     public virtual bool OnSpecialState(float deltaTime) => false;
 

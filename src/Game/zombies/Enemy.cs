@@ -38,6 +38,7 @@ public partial class Enemy
     public static readonly ThrowState THROW_STATE = new();
     public static readonly ShoutState SHOUT_STATE = new();
     public static readonly BossAttack BUTCHER_ATTACK = new();
+    public static readonly SnipePatrolState SNIPE_PATROL = new();
 
     /// <summary>Sound children the zombie's "Audio" folder may hold.</summary>
     private static readonly string[] soundNames = ["Appear", "Shout", "Walk", "Attack", "Attack2", "RushStart", "Rush", "Hurt", "Dead", "ThrowStart", "Throw", "Bomb"];

@@ -19,11 +19,12 @@ public static class EnemyCreation
 
     /// <summary>
     /// Asks the pool of the kind <paramref name="code"/> stands for for a zombie at the pose; once it arrives it is
-    /// set up and <paramref name="created"/> hears of it. A code that names no kind creates nothing and is reported
+    /// set up and <paramref name="created"/> hears of it; <paramref name="beforeInit"/> hands it what its first state
+    /// needs to know, such as its sentry round. A code that names no kind creates nothing and is reported
     /// once, rather than failing on the missing kind.
     /// </summary>
     /// <returns>False when nothing was asked for: an unknown code, or no registry to enter the zombie in.</returns>
-    public static bool Create(GameBase match, EnemyType code, Vector3 position, Quaternion rotation, EnemyState firstState, int startAniID, Action<Enemy>? created)
+    public static bool Create(GameBase match, EnemyType code, Vector3 position, Quaternion rotation, EnemyState firstState, int startAniID, Action<Enemy>? created, Action<Enemy>? beforeInit = null)
     {
         var spawnType = Enemy.GetSpawnType(code);
         if (spawnType == null)
@@ -47,6 +48,7 @@ public static class EnemyCreation
             obj.Name = "E_" + match.GetNextEnemyID();
             var enemy = GameBase.GetEnemy(spawnType.eType)!;
             enemy.EnemyType = spawnType.eType;
+            beforeInit?.Invoke(enemy);
             enemy.Init(obj, firstState, startAniID, spawnType.isArmored, spawnType.isArmed, spawnType.isRedEye);
             enemy.Name = obj.Name;
             enemy.SetTarget(match.CheckTarget(position));

@@ -12,12 +12,5 @@ public class NormalEnemy : Enemy
     }
 
     /// <summary>One blow: the attack animation opens the attack boxes that deal the damage.</summary>
-    public override void OnAttack()
-    {
-        base.OnAttack();
-        SetAnimation(E_ANIMATION.ATTACK);
-        attacked = false;
-        lastAttackTime = Time.Now;
-        PlayAudio("Attack");
-    }
+    public override void OnAttack() => Strike();
 }

@@ -24,6 +24,9 @@ public sealed class ZombieTestController : GameBase
     /// <summary>The kind placed at each waiting point, by index; points past its end get the plain kinds in turn.</summary>
     public EnemyType[] waitingKinds = [];
 
+    /// <summary>Placed groups switched on as the match starts.</summary>
+    public BaseEnemySpawn[] spawners = [];
+
     /// <summary>Metres within which a waiting zombie notices the player.</summary>
     public float waitingWakeRange = 4f;
 
@@ -47,6 +50,11 @@ public sealed class ZombieTestController : GameBase
         if (curStatu == GameStatu.INGAME && !started)
         {
             started = true;
+            foreach (var spawner in spawners)
+            {
+                spawner.DoActive(0);
+            }
+
             foreach (var kind in startingKinds)
             {
                 Spawn(kind);

@@ -18,6 +18,7 @@ public abstract class ZombieYardTest : GameTest
         Match = (ZombieTestController)GameBase.gameController!;
         Match.startingKinds = [];
         Match.waitingPoints = [];
+        Match.spawners = [];
         RunUntil(() => GameBase.curStatu == GameBase.GameStatu.INGAME, 400, "the yard's match starting");
         Player = GameBase.m_Player!;
     }

@@ -52,7 +52,7 @@ internal static class ZombieStage
         controller.allC = CharacterCatalogue.Load();
         controller.playerSpawnPosition = [.. map.PlayerSpawns.Select((p, i) => DropPoint(level, i, p.Position, p.Yaw))];
         new SceneObject(ManagerObject).AddComponent<EnemySpawnManager>();
-        controller.levelList = [AutoSpawner(level, map)];
+        controller.levelList = [AutoSpawner(level, map), .. map.Waves.Select(wave => Wave(level, wave))];
         controller.levelBossList = [.. Enumerable.Range(0, GameConfig.zombieLevelMax).Select(i => BossGroup(level, map, i))];
         controller.bossCamera = BossCamera(map);
         controller.cinamaCamera = BossBanner(map.BossTitle);
@@ -130,6 +130,70 @@ internal static class ZombieStage
         var whole = level.Volume("Zombie Alarm", Vector3.Zero, new Vector3(400f, 60f, 400f));
         spawner.allColliders = [whole.AddComponent<EnemySpawnCollider>()];
         return spawner;
+    }
+
+    /// <summary>
+    /// A group of sentries: each walks its round, waiting and looking about at every point, or wanders about its
+    /// place; shot at, the whole group runs for its ways out and is gone once there.
+    /// </summary>
+    public static SceneEnemySpawnTrigger Sentries(LevelBuilder level, string name, params ZombieSentry[] sentries)
+    {
+        var spawner = new SceneObject(name).AddComponent<SceneEnemySpawnTrigger>();
+        for (int s = 0; s < sentries.Length; s++)
+        {
+            var sentry = sentries[s];
+            var points = new List<SnipePatrolPointInfo>();
+            for (int i = 0; i < sentry.Round.Length; i++)
+            {
+                points.Add(SentryPoint(level, $"{name} {s} Point {i}", sentry.Round[i], 2.5f, ZombieSentryStates.LookState));
+            }
+
+            for (int i = 0; i < points.Count; i++)
+            {
+                points[i].nextPoint = points[(i + 1) % points.Count].Transform;
+            }
+
+            var escape = SentryPoint(level, $"{name} {s} Escape", sentry.Place, 0f, Enemy.SnipeWalkState);
+            escape.isEscape = true;
+            escape.speed = 3f;
+            escape.nextPoint = level.SpawnPoint($"{name} {s} Way Out", sentry.Exit);
+            points.Add(escape);
+            spawner.infos.Add(new SceneEnemySpawnInfo
+            {
+                type = sentry.Kind,
+                trans = level.SpawnPoint($"{name} {s}", sentry.Place, 180f),
+                bornAction = EnemyBornAction.SNIPE_PATROL,
+                snipePatrolInfos = points,
+            });
+        }
+
+        return spawner;
+    }
+
+    private static SnipePatrolPointInfo SentryPoint(LevelBuilder level, string name, Vector3 position, float wait, string waitAction)
+    {
+        var point = level.SpawnPoint(name, position).SceneObject.AddComponent<SnipePatrolPointInfo>();
+        point.waitTime = wait;
+        point.waitAction = waitAction;
+        point.patrolAnimationName = Enemy.SnipeWalkState;
+        point.speed = 1.2f;
+        return point;
+    }
+
+    /// <summary>A wave whose volume, on the player's way, sets off its steps from their places.</summary>
+    private static WaveEnemySpawnTrigger Wave(LevelBuilder level, ZombieWave wave)
+    {
+        var volume = level.Volume(wave.Name, wave.Centre, wave.Size, Layers.IgnoreQueries);
+        var trigger = volume.AddComponent<WaveEnemySpawnTrigger>();
+        trigger._colliderScript = volume.AddComponent<EnemySpawnCollider>();
+        for (int i = 0; i < wave.Steps.Length; i++)
+        {
+            var (position, kind, delay, hold) = wave.Steps[i];
+            var place = level.SpawnPoint($"{wave.Name} Step {i}", position, 180f);
+            trigger.infos.Add(new WaveEnemySpawnInfo { type = kind, trans = place, delay = delay, isBreak = hold });
+        }
+
+        return trigger;
     }
 
     /// <summary>

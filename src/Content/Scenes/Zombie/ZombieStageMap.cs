@@ -20,6 +20,9 @@ internal sealed record ZombieStageMap
     /// <summary>The auto spawner's points, each with the kind or code it spawns.</summary>
     public required (Vector3 Position, EnemyType Kind)[] SpawnPoints { get; init; }
 
+    /// <summary>The waves the player sets off on the way, beside the endless spawning.</summary>
+    public ZombieWave[] Waves { get; init; } = [];
+
     /// <summary>Where the boss of every level enters, and the way it faces.</summary>
     public required Vector3 BossSpot { get; init; }
 

@@ -28,14 +28,25 @@ public static class ZombieTeam1Scene
         SpawnPoints =
         [
             (new Vector3(-24f, 0f, 8f), EnemyType.NORMAL_RANDOM),
-            (new Vector3(24f, 0f, 8f), EnemyType.NORMAL_RANDOM),
+            (new Vector3(24f, 0f, 8f), EnemyType.E_BOMBER2),
             (new Vector3(-24f, 0f, -8f), EnemyType.NORMAL_RANDOM),
             (new Vector3(24f, 0f, -8f), EnemyType.ARMORS_RAMDOM),
-            (new Vector3(-14f, 0f, 27f), EnemyType.NORMAL_RANDOM),
+            (new Vector3(-14f, 0f, 27f), EnemyType.E_SPITTER),
             (new Vector3(14f, 0f, 27f), EnemyType.WEAPONS_RANDOM),
             (new Vector3(0f, 0f, 28f), EnemyType.REDEYE_NORMAL),
             (new Vector3(-20f, 0f, -26f), EnemyType.NORMAL_RANDOM),
             (new Vector3(20f, 0f, -26f), EnemyType.NORMAL_RANDOM),
+        ],
+        Waves =
+        [
+            new("Street Crossing", new Vector3(0f, 1.5f, -6f), new Vector3(14f, 3f, 4f),
+            [
+                (new Vector3(0f, 0f, 28f), EnemyType.E_SPITTER, 0.5f, false),
+                (new Vector3(-24f, 0f, 8f), EnemyType.E_FAT1, 1.5f, false),
+                (new Vector3(24f, 0f, 8f), EnemyType.E_BOMBER, 0.5f, true),
+                (new Vector3(0f, 0f, 28f), EnemyType.E_BUTCHER, 2f, false),
+                (new Vector3(24f, 0f, -8f), EnemyType.E_BOMBER2, 3f, false),
+            ]),
         ],
         BossSpot = BossSpot,
         BossCamera = new Vector3(3f, 2.6f, 18.5f),

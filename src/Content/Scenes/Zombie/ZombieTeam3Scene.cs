@@ -25,11 +25,21 @@ public static class ZombieTeam3Scene
         [
             (new Vector3(-10f, 0f, 26f), EnemyType.NORMAL_RANDOM),
             (new Vector3(10f, 0f, 26f), EnemyType.ARMORS_RAMDOM),
-            (new Vector3(26f, 0f, 10f), EnemyType.NORMAL_RANDOM),
+            (new Vector3(26f, 0f, 10f), EnemyType.E_BUTCHER),
             (new Vector3(26f, 0f, -14f), EnemyType.WEAPONS_RANDOM),
-            (new Vector3(16f, 0f, -26f), EnemyType.NORMAL_RANDOM),
+            (new Vector3(16f, 0f, -26f), EnemyType.E_BOMBER2),
             (new Vector3(-16f, 0f, -26f), EnemyType.REDEYE_RANDOM),
-            (new Vector3(-24f, 0f, 22f), EnemyType.NORMAL_RANDOM),
+            (new Vector3(-24f, 0f, 22f), EnemyType.E_SPITTER),
+        ],
+        Waves =
+        [
+            new("Hall Floor", new Vector3(0f, 1.5f, -8f), new Vector3(14f, 3f, 4f),
+            [
+                (new Vector3(-10f, 0f, 26f), EnemyType.E_SPITTER, 0.5f, false),
+                (new Vector3(26f, 0f, -14f), EnemyType.E_BOMBER2, 1f, true),
+                (new Vector3(10f, 0f, 26f), EnemyType.E_BUTCHER, 2f, false),
+                (new Vector3(-24f, 0f, 22f), EnemyType.E_BOMBER, 1f, false),
+            ]),
         ],
         Boss = EnemyType.E_BOSS_BUTCHER,
         BossTitle = "THE BUTCHER KING",

@@ -9,7 +9,7 @@ namespace Content.Scenes.ZombieTest;
 
 /// <summary>
 /// The developer's zombie yard on the common match scene, laid out from the spawn at the origin facing +Z: a long
-/// wall to chase around, three zombies waiting in front of the player and the four special kinds either side of them, a tower with a ladder zombies climb, two roofs a jump apart, a path a walker patrols, and a
+/// wall to chase around, three zombies waiting in front of the player and the four special kinds either side of them, two sentries behind the wall, a tower with a ladder zombies climb, two roofs a jump apart, a path a walker patrols, and a
 /// row of drums before them. Z lets the next kind loose, X one of each kind, C a red-eyed one, B sets off the first drum.
 /// </summary>
 public static class ZombieTestScene
@@ -23,6 +23,11 @@ public static class ZombieTestScene
     public static readonly Vector3 LadderFoot = new(-12f, 0f, 1.6f);
     public static readonly Vector3[] Drums = [new(-3.5f, 0f, 2.5f), new(-1f, 0f, 3f), new(1.5f, 0f, 2.5f), new(4f, 0f, 3f)];
     public static readonly Vector3[] WaitingPoints = [new(-2.5f, 0f, 4.3f), new(0f, 0f, 4.6f), new(2.5f, 0f, 4.3f), new(-7.5f, 0f, 3f), new(-5.2f, 0f, 3f), new(5.5f, 0f, 3f), new(7.8f, 0f, 3f)];
+
+    /// <summary>A sentry's round north-west behind the wall, and a second sentry wandering north-east; both run for the north-west corner.</summary>
+    public static readonly Vector3[] SentryRound = [new(-16f, 0f, 10f), new(-16f, 0f, 16f), new(-10f, 0f, 16f)];
+    public static readonly Vector3 WanderingSentry = new(10f, 0f, 15f);
+    public static readonly Vector3 SentryWayOut = new(-19f, 0f, 19f);
 
     /// <summary>Three walkers in front of the player, and the four special kinds either side of them.</summary>
     public static readonly EnemyType[] WaitingKinds = [EnemyType.E_TSHIRT, EnemyType.E_FAT1, EnemyType.E_FAT2, EnemyType.E_SPITTER, EnemyType.E_BUTCHER, EnemyType.E_BOMBER, EnemyType.E_BOMBER2];
@@ -49,6 +54,10 @@ public static class ZombieTestScene
         controller.startingKinds = [EnemyType.E_TSHIRT, EnemyType.E_WOMAN1];
         controller.waitingPoints = [.. WaitingPoints.Select((p, i) => level.SpawnPoint($"Waiting Zombie {i}", p, 180f))];
         controller.waitingKinds = WaitingKinds;
+        controller.spawners =
+        [
+            ZombieStage.Sentries(level, "Sentries", new ZombieSentry(EnemyType.E_MAN1, SentryRound[0], SentryRound, SentryWayOut), new ZombieSentry(EnemyType.E_WOMAN2, WanderingSentry, [], SentryWayOut)),
+        ];
 
         // The player is lent every weapon, and the rack to change them at stands in the yard's south-west.
         WeaponRange.WeaponRange.Build(parts.Player, RackSpot);

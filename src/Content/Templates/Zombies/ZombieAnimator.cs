@@ -61,6 +61,7 @@ internal static class ZombieAnimator
         Ends(stepOut, E_ANIMATION.CLIMB);
         var jump = machine.AddState("Jump", ZombieMotions.Jump());
         ZombieSpecialStates.Add(layer, look, hurt, walk);
+        ZombieSentryStates.Add(layer, look);
 
         layer.AddAnyStateTransition(die).If("OnDie").NotToSelf();
         layer.AddAnyStateTransition(hurt).If("OnHurt").FadingOver(0.05f);

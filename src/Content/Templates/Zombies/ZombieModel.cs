@@ -202,6 +202,7 @@ internal static class ZombieModel
         Sound(folder, "Dead", ZombieSounds.DeathRattle(), loop: false);
     }
 
+    /// <summary>A voice of the zombie under its "Audio" folder, heard in the world.</summary>
     public static void Sound(SceneObject folder, string name, AudioClip clip, bool loop)
     {
         var source = KitShapes.Point(folder, name, Vector3.Zero).AddComponent<AudioSource>();

@@ -58,8 +58,8 @@ internal static class ZombieSpecials
                 KitShapes.Box(belly, "Boil", new Vector3(0.22f, 0.25f, 0.45f), new Vector3(0.35f, 0.3f, 0.3f), bile);
                 KitShapes.Box(belly, "Boil 2", new Vector3(-0.25f, -0.2f, 0.42f), new Vector3(0.3f, 0.25f, 0.3f), bile);
                 boomer.upperBodyMesh = belly;
-                Voice(audio, "Appear", ZombieSounds.Bellow());
-                Voice(audio, "Bomb", ZombieSounds.Burst());
+                ZombieModel.Sound(audio, "Appear", ZombieSounds.Bellow(), loop: false);
+                ZombieModel.Sound(audio, "Bomb", ZombieSounds.Burst(), loop: false);
                 Revoice(audio, "Attack", ZombieSounds.Bellow());
                 break;
             case ButcherAttr:
@@ -68,23 +68,23 @@ internal static class ZombieSpecials
                 KitShapes.Box(hand, "Cleaver", new Vector3(0f, -0.3f, 0.06f), new Vector3(0.04f, 0.36f, 0.2f), steel);
                 KitShapes.Box(hand, "Cleaver Grip", new Vector3(0f, -0.08f, 0f), new Vector3(0.05f, 0.16f, 0.05f), KitPalette.DarkWood);
                 ShoulderBox(chest, attr, p);
-                Voice(audio, "Appear", ZombieSounds.Bellow());
-                Voice(audio, "Attack2", ZombieSounds.Chop());
-                Voice(audio, "RushStart", ZombieSounds.Bellow());
-                Voice(audio, "Rush", ZombieSounds.Stampede(), loop: true);
+                ZombieModel.Sound(audio, "Appear", ZombieSounds.Bellow(), loop: false);
+                ZombieModel.Sound(audio, "Attack2", ZombieSounds.Chop(), loop: false);
+                ZombieModel.Sound(audio, "RushStart", ZombieSounds.Bellow(), loop: false);
+                ZombieModel.Sound(audio, "Rush", ZombieSounds.Stampede(), loop: true);
                 break;
             case SpitterAttr spitter:
                 KitShapes.Box(head, "Throat Sac", new Vector3(0f, -0.05f, p.HeadSize * 0.45f), new Vector3(p.HeadSize * 0.8f, p.HeadSize * 0.6f, p.HeadSize * 0.5f), bile);
                 spitter.spitPoint = KitShapes.Point(head, "Spit Point", new Vector3(0f, 0f, p.HeadSize * 0.7f)).Transform;
                 spitter.detectionHeight = p.Height;
-                Voice(audio, "Appear", ZombieSounds.Hiss());
+                ZombieModel.Sound(audio, "Appear", ZombieSounds.Hiss(), loop: false);
                 Revoice(audio, "Attack", ZombieSounds.Spit());
                 break;
         }
 
         if (look.Kind == EnemyType.E_BOMBER2)
         {
-            Voice(audio, "Bomb", ZombieSounds.Blast());
+            ZombieModel.Sound(audio, "Bomb", ZombieSounds.Blast(), loop: false);
         }
     }
 
@@ -102,16 +102,6 @@ internal static class ZombieSpecials
         attr.attackBoxScript = [.. attr.attackBoxScript, shoulder.AddComponent<EnemyAttackBox>()];
         attr.oneShotKill = [.. attr.oneShotKill, false];
         attr.isCritical = [.. attr.isCritical, false];
-    }
-
-    private static void Voice(SceneObject audio, string name, AudioClip clip, bool loop = false)
-    {
-        var source = KitShapes.Point(audio, name, Vector3.Zero).AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = loop;
-        source.SpatialBlend = 1f;
-        source.MaxDistance = 40f;
-        source.Group = AudioGroup.Effects;
     }
 
     private static void Revoice(SceneObject audio, string name, AudioClip clip)

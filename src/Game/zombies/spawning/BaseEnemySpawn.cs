@@ -27,6 +27,7 @@ public abstract class BaseEnemySpawn : SceneBindAble
         EnemyBornAction.APPEAR => Enemy.COMEOUT_STATE,
         EnemyBornAction.WAIT => Enemy.WAIT_STATE,
         EnemyBornAction.PATROL => Enemy.PATROL_STATE,
+        EnemyBornAction.SNIPE_PATROL => Enemy.SNIPE_PATROL,
         _ => Enemy.CATCHING_STATE,
     };
 
@@ -35,10 +36,10 @@ public abstract class BaseEnemySpawn : SceneBindAble
     /// hears of it once it has arrived from its pool and is in the registry.
     /// </summary>
     /// <returns>False when nothing was asked for: no match, or a code that names no kind.</returns>
-    public static bool CreateEnemyPrefab(Transform trans, EnemyType type, EnemyState state, int startAniID, Action<Enemy>? afterCreate)
+    public static bool CreateEnemyPrefab(Transform trans, EnemyType type, EnemyState state, int startAniID, Action<Enemy>? afterCreate, Action<Enemy>? beforeInit = null)
     {
         var match = GameBase.gameController;
-        return match != null && EnemyCreation.Create(match, type, trans.Position, trans.Rotation, state, startAniID, afterCreate);
+        return match != null && EnemyCreation.Create(match, type, trans.Position, trans.Rotation, state, startAniID, afterCreate, beforeInit);
     }
 
     public void SetOnAllEnemyDie(Action callback) => OnAllEnemyDie = callback;

@@ -3,16 +3,13 @@ using Engine;
 namespace Mirevale;
 
 /// <summary>One placed zombie of a group: its kind, place, how it waits and when it wakes by itself.</summary>
-public sealed class SceneEnemySpawnInfo : BaseEnemySpawnData
+public sealed class SceneEnemySpawnInfo : BaseEnemySpawnInfo
 {
-    public Transform? trans;
     public EnemyBornAction bornAction = EnemyBornAction.WALK;
     public EnemyPatrolInfo patrolInfo = new();
 
     /// <summary>The zombie wakes by itself when the player comes this close, in metres.</summary>
     public float wakeupRadius;
-
-    public bool keyEnemy;
 
     public SceneEnemySpawnInfo()
     {

@@ -46,7 +46,12 @@ public sealed class SceneEnemySpawnTrigger : BaseEnemySpawn, IEnemySpawnTrigger
         foreach (var info in infos)
         {
             var state = BornAction2EnemyState(info.bornAction);
-            var place = info.bornAction == EnemyBornAction.PATROL && info.patrolInfo.patrolInPath && info.patrolInfo.patrolPath.Count > 0 && info.patrolInfo.patrolPath[0].trans is { } first ? first : info.trans;
+            var place = info.bornAction switch
+            {
+                EnemyBornAction.PATROL when info.patrolInfo.patrolInPath && info.patrolInfo.patrolPath.Count > 0 && info.patrolInfo.patrolPath[0].trans is { } first => first,
+                EnemyBornAction.SNIPE_PATROL => info.SnipePlace(),
+                _ => info.trans,
+            };
             if (place == null)
             {
                 Log.Error($"A zombie of the group '{SceneObject.Name}' has no place; it is left out.");
@@ -54,7 +59,7 @@ public sealed class SceneEnemySpawnTrigger : BaseEnemySpawn, IEnemySpawnTrigger
                 continue;
             }
 
-            if (!CreateEnemyPrefab(place, info.type, state, info.startAniID, enemy => Placed(enemy, info)))
+            if (!CreateEnemyPrefab(place, info.type, state, info.startAniID, enemy => Placed(enemy, info), enemy => BeforeInit(enemy, info)))
             {
                 enemyNum--;
             }
@@ -88,9 +93,26 @@ public sealed class SceneEnemySpawnTrigger : BaseEnemySpawn, IEnemySpawnTrigger
     {
     }
 
-    /// <summary>Placed zombies wait or patrol; the rest of the ways of entering play wait too.</summary>
-    public override EnemyState BornAction2EnemyState(EnemyBornAction bornAction) =>
-        bornAction == EnemyBornAction.PATROL ? Enemy.PATROL_STATE : Enemy.WAIT_STATE;
+    /// <summary>Placed zombies patrol, stand sentry or wait; the rest of the ways of entering play wait too.</summary>
+    public override EnemyState BornAction2EnemyState(EnemyBornAction bornAction) => bornAction switch
+    {
+        EnemyBornAction.PATROL => Enemy.PATROL_STATE,
+        EnemyBornAction.SNIPE_PATROL => Enemy.SNIPE_PATROL,
+        _ => Enemy.WAIT_STATE,
+    };
+
+    /// <summary>One sentry of the group was shot at: every other sentry of it runs for its escape point too.</summary>
+    public void DoAmazeSpawnGroup(Enemy enemy)
+    {
+        foreach (var other in allEnemys.ToArray())
+        {
+            if (other != enemy && other.GetState() == Enemy.SNIPE_PATROL)
+            {
+                other.DoChangeToEscapeAction();
+                other.DoChangeSnipePatrolAction();
+            }
+        }
+    }
 
     public void SceneEnemyDie(string enemyName)
     {
@@ -118,17 +140,26 @@ public sealed class SceneEnemySpawnTrigger : BaseEnemySpawn, IEnemySpawnTrigger
         }
     }
 
-    private void Placed(Enemy enemy, SceneEnemySpawnInfo info)
+    private static void BeforeInit(Enemy enemy, SceneEnemySpawnInfo info)
     {
         if (info.bornAction == EnemyBornAction.PATROL)
         {
             enemy.SetPatrolInfo(info.patrolInfo);
         }
+        else if (info.bornAction == EnemyBornAction.SNIPE_PATROL)
+        {
+            enemy.SetSnipePatrolInfo(info);
+        }
 
         enemy.SetIsKeyEnemy(info.keyEnemy);
+    }
+
+    private void Placed(Enemy enemy, SceneEnemySpawnInfo info)
+    {
         GameBase.gameController?.CreateSceneSpawnedEnemy(enemy);
         enemy.SetDieCallBack(SceneEnemyDie);
         enemy.SetWakeupCallback(DoTrigger);
+        enemy.SetSnipePatrolOnHitCallback(DoAmazeSpawnGroup);
         allEnemys.Add(enemy);
         enemy.WakeUpRange = info.wakeupRadius;
         StartRoutine(CheckNeedWakeUp(enemy));

@@ -62,11 +62,7 @@ public class Boomer : Enemy
         }
 
         SetGotHitTime();
-        preHp = hp;
-        hurtBone = _bone;
-        lastHurtPos = pos;
-        lastHurtWeapon = weaponType;
-        lastDP = dp;
+        RecordHit(dp, weaponType, pos, _bone);
         hp -= dp.damage;
         PlayAudio("Hurt");
         hurtDuration = HurtBlendSeconds;
@@ -76,14 +72,7 @@ public class Boomer : Enemy
 
     public void SetGotHitTime() => gotHitTime = Time.Now;
 
-    public override void OnAttack()
-    {
-        base.OnAttack();
-        SetAnimation(E_ANIMATION.ATTACK);
-        attacked = false;
-        lastAttackTime = Time.Now;
-        PlayAudio("Attack");
-    }
+    public override void OnAttack() => Strike();
 
     /// <summary>The burst's moment in the animation.</summary>
     public override void OnSpecialEventFrame(int id) => DoExplod();

@@ -51,19 +51,8 @@ public sealed class Boomer2 : Enemy
             return;
         }
 
-        hurtBone = _bone;
-        lastHurtPos = pos;
-        lastHurtWeapon = weaponType;
-        lastDP = dp;
-        if (_bone == Bone.MiddleSpine && GetBoneTransform(Bone.MiddleSpine) is { } spine)
-        {
-            middleSpineRight = spine.InverseTransformPoint(pos).Z < 0f;
-        }
-
-        if (state == WAIT_STATE || state == PATROL_STATE)
-        {
-            WakeUp();
-        }
+        RecordHit(dp, weaponType, pos, _bone);
+        TurnToTheHit(pos, _bone);
 
         PlayAudio("Hurt");
         DoCheckHP(dp.damage);
@@ -77,10 +66,7 @@ public sealed class Boomer2 : Enemy
             return;
         }
 
-        lastHurtPos = pos;
-        lastHurtWeapon = weaponType;
-        hurtBone = Bone.Head;
-        lastDP = dp;
+        RecordHit(dp, weaponType, pos, Bone.Head);
         PlayAudio("Hurt");
         DoCheckHP(dp.damage);
     }
@@ -88,7 +74,6 @@ public sealed class Boomer2 : Enemy
     /// <summary>Takes the damage down to 1 health at most; at 1 the bomber runs its bomb in if chasing, else blows up where it is.</summary>
     public void DoCheckHP(float damage)
     {
-        preHp = hp;
         hp = Maths.Clamp(hp - damage, 1f, MaxHp);
         SetHP();
         if (isExploded || hp > 1f)

@@ -111,12 +111,8 @@ public class Butcher : Enemy
     public override void OnHit(DamageProperty dp, WeaponType weaponType, Vector3 pos, Bone _bone)
     {
         gotHitTime = Time.Now;
-        preHp = hp;
-        hurtBone = _bone;
-        lastHurtPos = pos;
-        lastHurtWeapon = weaponType;
+        RecordHit(dp, weaponType, pos, _bone);
         hp -= dp.damage;
-        lastDP = dp;
         if (state != GOTHIT_STATE && state != DIZZINESS_STATE)
         {
             dmg2Hurt += dp.damage;
@@ -133,14 +129,10 @@ public class Butcher : Enemy
         SetHP();
     }
 
-    public override void OnAttack()
-    {
-        base.OnAttack();
-        SetAnimation(E_ANIMATION.ATTACK);
-        attacked = false;
-        lastAttackTime = Time.Now;
-        PlayAudio(animator != null && animator.GetInt("AttackID") != 0 ? "Attack2" : "Attack");
-    }
+    public override void OnAttack() => Strike();
+
+    /// <summary>The cleaver's second blow has its own sound.</summary>
+    protected override string AttackSound() => animator != null && animator.GetInt("AttackID") != 0 ? "Attack2" : "Attack";
 
     public override void OnDead() => DieWithoutKillEvent(leaveRagdoll: false);
 

@@ -46,14 +46,7 @@ public sealed class Spitter : Enemy
         return inRange && PathToTarget() is { } path && path.Corners.Count == 2;
     }
 
-    public override void OnAttack()
-    {
-        base.OnAttack();
-        SetAnimation(E_ANIMATION.ATTACK);
-        attacked = false;
-        lastAttackTime = Time.Now;
-        PlayAudio("Attack");
-    }
+    public override void OnAttack() => Strike();
 
     /// <summary>The spit leaves at the animation's moment.</summary>
     public override void OnSpecialEventFrame(int id) => DoSpit();
@@ -85,12 +78,8 @@ public sealed class Spitter : Enemy
         }
 
         gotHitTime = Time.Now;
-        preHp = hp;
-        hurtBone = _bone;
-        lastHurtPos = pos;
-        lastHurtWeapon = weaponType;
+        RecordHit(dp, weaponType, pos, _bone);
         hp -= dp.damage;
-        lastDP = dp;
         if (GetBoneTransform(Bone.MiddleSpine) is { } spine)
         {
             middleSpineRight = spine.InverseTransformPoint(pos).Z > 0f;

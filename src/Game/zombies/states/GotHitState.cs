@@ -1,6 +1,6 @@
 namespace Mirevale;
 
-/// <summary>The hurt reaction: the zombie stops until the hurt animation ends; butchers and the despot are left dizzy.</summary>
+/// <summary>The hurt reaction: the zombie stops until the hurt animation ends; butchers and the despot are left dizzy, a sentry goes back to its round.</summary>
 public sealed class GotHitState : EnemyState
 {
     public override void SetKey() => key = StateKey.GOTHIT_STATE;
@@ -31,7 +31,7 @@ public sealed class GotHitState : EnemyState
             return;
         }
 
-        enemy.SetState(Enemy.IDLE_STATE, false);
+        enemy.SetState(enemy.GetPreState() == Enemy.SNIPE_PATROL ? Enemy.SNIPE_PATROL : Enemy.IDLE_STATE, false);
     }
 
     public override void OnHit(Enemy enemy)
