@@ -183,6 +183,20 @@ public sealed class DeathmatchRulesTests : DeathmatchTest
         Assert.Equal(index, KillInfoPlaneItem.AvatarIndex(name, avatars));
 
     [Fact]
+    public void Holding_tab_holds_up_the_scoreboard_and_letting_go_puts_it_away()
+    {
+        StartMatch(team: true);
+        var board = SimpleHUD.Instance!.GetComponentInChildren<KillInfoPlane>(includeInactive: true)!;
+        Runtime.Input.SetKey(Engine.Controls.Key.Tab, true);
+        Frames(2);
+        Assert.True(board.SceneObject.ActiveSelf, "the board shows while Tab is held");
+
+        Runtime.Input.SetKey(Engine.Controls.Key.Tab, false);
+        Frames(2);
+        Assert.False(board.SceneObject.ActiveSelf, "the board goes when Tab is let go");
+    }
+
+    [Fact]
     public void The_scoreboard_lists_each_team_by_kills_and_hides_nothing_of_eight_participants()
     {
         StartMatch(team: true);

@@ -4,6 +4,7 @@ using Content.Templates.UIInterface.Meta;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
+using Engine.Controls;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Match;
@@ -197,6 +198,9 @@ internal static class MatchHud
 
         var info = RoundButton(canvas, "Info Button", InterfaceBuilder.TopCentre, new Vector2(250f, -44f), 50f, MatchIcons.Info);
         info.SceneObject.AddComponent<PointDown>();
+
+        // The mouse turns the view in play, so the keyboard holds the board up as well.
+        info.SceneObject.AddComponent<KeyShortcut>().Key = Key.Tab;
         hud._infoBtn = Hidden(info.SceneObject);
 
         var partners = InterfaceBuilder.Element(canvas, "Partners", TopLeft, TopLeft, new Vector2(16f, -90f), new Vector2(200f, 80f));
