@@ -192,8 +192,8 @@ internal static class MatchHud
     {
         hud._noBulletFirstPlane = Tip(canvas, "No Bullet Tip", new Vector2(-180f, 470f), "Out of ammo! Tap your weapon to choose another");
         hud._noBulletFirstPlane2 = Tip(canvas, "No Bullet Tip 2", new Vector2(-300f, 400f), "Or swap here at once");
-        var noTime = Panel(canvas, "No Time Tip", InterfaceBuilder.TopCentre, new Vector2(0f, -150f), new Vector2(420f, 44f), Palette.Panel);
-        Label(noTime, "Text", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(400f, 40f), "Hold the board button to see the scores", 20, Palette.TextLight);
+        var noTime = Panel(canvas, "No Time Tip", InterfaceBuilder.TopCentre, new Vector2(0f, -150f), new Vector2(500f, 44f), Palette.Panel);
+        Label(noTime, "Text", InterfaceBuilder.Centre, Vector2.Zero, new Vector2(480f, 40f), "Hold the board button (Tab) to see the scores", 20, Palette.TextLight);
         hud._noTimeFirstPlane = Hidden(noTime.SceneObject);
 
         var info = RoundButton(canvas, "Info Button", InterfaceBuilder.TopCentre, new Vector2(250f, -44f), 50f, MatchIcons.Info);
