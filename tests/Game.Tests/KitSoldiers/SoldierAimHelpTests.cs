@@ -28,4 +28,27 @@ public sealed class SoldierAimHelpTests : WaveStageTest
         RunSeconds(0.5f);
         Assert.False(Player.InputComponent.autoShoot, "a dead soldier draws no fire");
     }
+
+    [Fact]
+    public void The_health_tip_reads_a_soldiers_health_left_and_hides_at_one_or_less()
+    {
+        Load();
+        var soldier = Soldiers().First();
+        soldier.Enabled = false;
+        var look = Player.MouseLookComponent!;
+        var eye = look.Transform.Position;
+        var flat = Vector3.Normalize(new Vector3(look.Transform.Forward.X, 0f, look.Transform.Forward.Z));
+        soldier.Transform.Position = new Vector3(eye.X, Player.Transform.Position.Y - 1f, eye.Z) + (flat * 6f);
+        var health = soldier.CharacterDamageComponent!;
+        var tip = Engine.SceneObject.FindAll<Game.Weapons.NameTips>().Single().nameLable!;
+
+        health.hitPoints = health.GetNowHpPercent() > 0f ? health.hitPoints * 0.4f / (health.GetNowHpPercent() / 100f) : 0f;
+        RunSeconds(0.25f);
+        Assert.True(tip.SceneObject.ActiveSelf, "the tip shows over a soldier in sight");
+        Assert.Equal("HP: 40%", tip.Content);
+
+        health.hitPoints = 1f;
+        RunSeconds(0.25f);
+        Assert.False(tip.SceneObject.ActiveSelf, "a soldier at 1 health shows no tip");
+    }
 }

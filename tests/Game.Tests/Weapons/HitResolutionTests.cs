@@ -152,7 +152,11 @@ public sealed class HitResolutionTests : WeaponRangeTest
     {
         public List<float> Taken { get; } = [];
 
+        public float HitPoints => 100f;
+
         public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion, RigidBody? hitBody, float bodyForce, bool isHeadShot) => Taken.Add(damage);
+
+        public float GetNowHpPercent() => 100f;
     }
 
     private sealed class SoldierZone : Component, IKitSoldierZone

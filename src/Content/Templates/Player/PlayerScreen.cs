@@ -1,14 +1,18 @@
 using System.Numerics;
 using Content.Interface;
 using Engine;
+using Engine.UI;
 using Game.Player;
+using Game.Weapons;
 
 namespace Content.Templates.Player;
 
-/// <summary>The player's screen pieces: the crosshair, the hit marker, the red pain flash and the level fade.</summary>
+/// <summary>The player's screen pieces: the crosshair, the enemy health tip, the hit marker, the red pain flash and the level fade.</summary>
 internal sealed class PlayerScreen
 {
     public const string CrosshairName = "Crosshair";
+
+    public const string HealthTipName = "Enemy Health Tip";
     public const string HitMarkerName = "HitMarker";
     public const string PainFlashName = "PainFlash";
     public const string LevelFadeName = "LevelFade";
@@ -40,6 +44,17 @@ internal sealed class PlayerScreen
             var line = InterfaceBuilder.Element(crosshair, name, InterfaceBuilder.Centre, InterfaceBuilder.Centre, position, size);
             InterfaceBuilder.Paint(line, Color.White).PointerTarget = false;
         }
+
+        // The tip's reader sits above its label, since it hides the label and must go on reading.
+        var tipBox = InterfaceBuilder.Element(canvas, HealthTipName, InterfaceBuilder.Centre, InterfaceBuilder.Centre, new Vector2(0f, -44f), new Vector2(160f, 30f));
+        var tipLabel = InterfaceBuilder.Element(tipBox, "Text", InterfaceBuilder.Centre, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(160f, 30f));
+        var tip = InterfaceBuilder.Write(tipLabel, "", 20, new Color(1f, 0.35f, 0.3f), Alignment.MiddleCenter);
+        tip.Effect = TextEffect.Shadow;
+        tip.EffectColor = new Color(0f, 0f, 0f, 0.8f);
+        tip.EffectDistance = new Vector2(2f, -2f);
+        var tips = tipBox.SceneObject.AddComponent<NameTips>();
+        tips.nameLable = tip;
+        tips.enemyMask = 1 << AimProxy.Layer;
 
         var hitMarker = InterfaceBuilder.Element(canvas, HitMarkerName, InterfaceBuilder.Centre, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(28f, 28f));
         foreach (float angle in (ReadOnlySpan<float>)[45f, -45f])

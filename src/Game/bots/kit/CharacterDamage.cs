@@ -108,6 +108,8 @@ public sealed class CharacterDamage : Component, IKitSoldierHealth, ILivingTarge
     private float hurtShowUntil;
     private float hurtAnimUntil;
 
+    public float HitPoints => hitPoints;
+
     /// <summary>What is left of the hit points, as a percentage of the full health, never below 0.</summary>
     public float GetNowHpPercent() => initialHitPoints <= 0f ? 0f : MathF.Max(hitPoints / initialHitPoints * 100f, 0f);
 

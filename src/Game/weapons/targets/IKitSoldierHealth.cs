@@ -18,4 +18,10 @@ public interface IKitSoldierHealth
     /// <param name="bodyForce">Push given to that part.</param>
     /// <param name="isHeadShot">The hit struck the head.</param>
     void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion, RigidBody? hitBody, float bodyForce, bool isHeadShot);
+
+    /// <summary>The health left.</summary>
+    float HitPoints { get; }
+
+    /// <summary>The health left as a percentage of the health the soldier started with.</summary>
+    float GetNowHpPercent();
 }
