@@ -48,7 +48,7 @@ internal static class SoakRun
         long firstMemory = 0;
         long lastMemory = 0;
         var clock = Stopwatch.StartNew();
-        Console.WriteLine("match  scene        map            outcome   game s  frames  ms/frame  memory MB");
+        Console.WriteLine("match  scene        map            outcome   game s  frames  ms/frame  memory MB  objects in the menu  listeners");
         for (int i = 0; played < minutes * 60f; i = (i + 1) % Plan.Length)
         {
             var (map, team) = Plan[i];
@@ -76,6 +76,8 @@ internal static class SoakRun
             runtime.LoadScene(SceneNames.Start);
             StepUntil(runtime, static () => false, 1f);
             lastMemory = GC.GetTotalMemory(forceFullCollection: true);
+            int objects = SceneObject.FindAll<Transform>(includeInactive: true).Length;
+            int listeners = EventDispatcher.GetInstance().GetEventManagerInstance.ListenerCount;
             if (matches == 0)
             {
                 firstMemory = lastMemory;
@@ -84,7 +86,7 @@ internal static class SoakRun
             matches++;
             played += seconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{matches,5}  {scene,-11}  {map,-13}  {outcome,-8}  {seconds,6:0}  {frames,6}  {milliseconds,8:0.00}  {lastMemory / 1048576.0,9:0.0}"));
+                $"{matches,5}  {scene,-11}  {map,-13}  {outcome,-8}  {seconds,6:0}  {frames,6}  {milliseconds,8:0.00}  {lastMemory / 1048576.0,9:0.0}  {objects,19}  {listeners,9}"));
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

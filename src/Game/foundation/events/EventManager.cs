@@ -65,6 +65,9 @@ public sealed class EventManager
     /// <summary>True when the code has an entry, even one whose handlers have all been removed.</summary>
     public bool IsContainsEvent(string eventCode) => eventDict.ContainsKey(eventCode);
 
+    /// <summary>Every handler registered, over all event codes; a count that keeps growing across scenes is a leak.</summary>
+    public int ListenerCount => eventDict.Values.Sum(static handlers => handlers.Count);
+
     public void Clear() => eventDict.Clear();
 
     /// <summary>The shape as a reader would write it, for example "Action&lt;Int32&gt;".</summary>
