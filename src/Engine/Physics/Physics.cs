@@ -74,7 +74,7 @@ public static class Physics
 
     /// <summary>Every collider along the ray, nearest first, one hit each.</summary>
     public static PhysicsHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        hitScratch.AsSpan(0, RaycastAll(origin, direction, hitScratch, maxDistance, layerMask, triggers)).ToArray();
+        Take(hitScratch, RaycastAll(origin, direction, hitScratch, maxDistance, layerMask, triggers));
 
     /// <summary>As the other overload, into <paramref name="results"/>; returns how many hits were written (the nearest that fit).</summary>
     public static int RaycastAll(Vector3 origin, Vector3 direction, PhysicsHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
@@ -106,21 +106,39 @@ public static class Physics
 
     /// <summary>Colliders touching the ball, one entry each, in the order they were created.</summary>
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        colliderScratch.AsSpan(0, OverlapSphere(center, radius, colliderScratch, layerMask, triggers)).ToArray();
+        Take(colliderScratch, OverlapSphere(center, radius, colliderScratch, layerMask, triggers));
 
     /// <summary>As the other overload, into <paramref name="results"/>; returns how many were written.</summary>
     public static int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         Queries.OverlapSphere(center, radius, layerMask, triggers, results, stopAtFirst: false);
 
     public static Collider[] OverlapCapsule(Vector3 point1, Vector3 point2, float radius, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        colliderScratch.AsSpan(0, OverlapCapsule(point1, point2, radius, colliderScratch, layerMask, triggers)).ToArray();
+        Take(colliderScratch, OverlapCapsule(point1, point2, radius, colliderScratch, layerMask, triggers));
 
     public static int OverlapCapsule(Vector3 point1, Vector3 point2, float radius, Collider[] results, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         Queries.OverlapCapsule(point1, point2, radius, layerMask, triggers, results, stopAtFirst: false);
 
     public static bool AnyInSphere(Vector3 center, float radius, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Queries.OverlapSphere(center, radius, layerMask, triggers, colliderScratch, stopAtFirst: true) > 0;
+        Forget(colliderScratch, Queries.OverlapSphere(center, radius, layerMask, triggers, colliderScratch, stopAtFirst: true)) > 0;
 
     public static bool AnyInCapsule(Vector3 point1, Vector3 point2, float radius, int layerMask = DefaultQueryMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Queries.OverlapCapsule(point1, point2, radius, layerMask, triggers, colliderScratch, stopAtFirst: true) > 0;
+        Forget(colliderScratch, Queries.OverlapCapsule(point1, point2, radius, layerMask, triggers, colliderScratch, stopAtFirst: true)) > 0;
+
+    /// <summary>
+    /// The first <paramref name="count"/> results of a query into a shared buffer, copied out; the buffer is cleared,
+    /// since a collider left in it would keep its object, and the whole scene it hangs in, alive after unloading.
+    /// </summary>
+    private static T[] Take<T>(T[] scratch, int count)
+    {
+        var taken = scratch.AsSpan(0, count).ToArray();
+        Forget(scratch, count);
+        return taken;
+    }
+
+    /// <summary>Clears the first <paramref name="count"/> entries of a shared buffer and hands the count on.</summary>
+    private static int Forget<T>(T[] scratch, int count)
+    {
+        Array.Clear(scratch, 0, count);
+        return count;
+    }
 }

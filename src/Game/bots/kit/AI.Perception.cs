@@ -460,22 +460,26 @@ public sealed partial class AI
     private bool LineBlocked(Vector3 eye)
     {
         int count = Physics.RaycastAll(eye, targetDirection, SightHits, targetDistance, searchMask);
+        bool blocked = false;
         for (int i = 0; i < count; i++)
         {
             var hit = SightHits[i].Transform;
             if (hit.IsChildOf(target))
             {
                 attackHit = SightHits[i];
-                return false;
+                break;
             }
 
             if (!hit.IsChildOf(Transform))
             {
-                return true;
+                blocked = true;
+                break;
             }
         }
 
-        return false;
+        // The shared buffer must not keep colliders, and with them whole unloaded scenes, alive.
+        Array.Clear(SightHits, 0, count);
+        return blocked;
     }
 
     private float FacingAngle()

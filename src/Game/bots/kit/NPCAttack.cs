@@ -142,6 +142,9 @@ public sealed class NPCAttack : Component
                     break;
                 }
             }
+
+            // The shared buffer must not keep colliders, and with them whole unloaded scenes, alive.
+            Array.Clear(Hits, 0, count);
         }
 
         PlayShot();

@@ -93,6 +93,9 @@ public static class Blast
         var copy = ArrayPool<Collider>.Shared.Rent(inReach.Length);
         inReach.CopyTo(copy);
         int count = inReach.Length;
+
+        // The shared buffer must not keep colliders, and with them whole unloaded scenes, alive.
+        Array.Clear(found, 0, count);
         var source = exploding.Transform;
         for (int i = 0; i < count; i++)
         {
