@@ -71,6 +71,21 @@ internal static class MetaWidgets
         return dot.SceneObject;
     }
 
+    /// <summary>
+    /// A grid of <paramref name="columns"/> columns of <paramref name="cell"/>-sized cells, pinned at <paramref name="anchor"/>
+    /// by the same point of itself, for a window's list of items.
+    /// </summary>
+    public static RectLayout ColumnGrid(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2 cell, Vector2 spacing, int columns)
+    {
+        var grid = InterfaceBuilder.Element(parent, name, anchor, anchor, position, size);
+        var layout = grid.SceneObject.AddComponent<GridLayout>();
+        layout.CellSize = cell;
+        layout.Spacing = spacing;
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = columns;
+        return grid;
+    }
+
     /// <summary>A plain panel of <paramref name="color"/>, that the pointer passes through.</summary>
     public static RectLayout Panel(Component parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -27,6 +27,7 @@ public sealed class NameTips : Component
 
     private Camera? mainCamera;
     private Transform? target;
+    private int shownPercent = -1;
 
     /// <summary>The soldier shown, or none.</summary>
     public Transform? Target => target;
@@ -52,9 +53,12 @@ public sealed class NameTips : Component
             return;
         }
 
-        if (show)
+        // The text is written only when the whole percentage changes, not every frame the tip shows.
+        float percent = show ? health!.GetNowHpPercent() : 0f;
+        if (show && (int)MathF.Round(percent) != shownPercent)
         {
-            nameLable.Content = string.Format(CultureInfo.InvariantCulture, "HP: {0:##}%", health!.GetNowHpPercent());
+            shownPercent = (int)MathF.Round(percent);
+            nameLable.Content = string.Format(CultureInfo.InvariantCulture, "HP: {0:##}%", percent);
         }
 
         if (nameLable.SceneObject.ActiveSelf != show)

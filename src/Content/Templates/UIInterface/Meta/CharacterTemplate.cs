@@ -54,16 +54,12 @@ internal static class CharacterTemplate
 
     private static void List(CharacterPlane screen, RectLayout content)
     {
-        var grid = InterfaceBuilder.Element(content, "CharacterGrid", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f, -74f), new Vector2(380f, 400f));
-        var layout = grid.SceneObject.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(120f, 100f);
-        layout.Spacing = new Vector2(6f, 10f);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 3;
+        var cellSize = new Vector2(120f, 100f);
+        var grid = MetaWidgets.ColumnGrid(content, "CharacterGrid", new Vector2(0f, 1f), new Vector2(10f, -74f), new Vector2(380f, 400f), cellSize, new Vector2(6f, 10f), 3);
         screen._weaponGridContent = grid.Transform;
         screen._zhenying1 = MetaWidgets.Localised(content, "Faction1Text", "Emberguard soldiers hold the line", 18, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(-10f, -30f), new Vector2(340f, 26f)).SceneObject;
         screen._zhenying2 = MetaWidgets.Localised(content, "Faction2Text", "Ashborn soldiers strike from the ash", 18, Palette.TextDim, InterfaceBuilder.TopCentre, new Vector2(-10f, -30f), new Vector2(340f, 26f)).SceneObject;
-        var cell = InterfaceBuilder.Element(grid, "CharacterItem", Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, layout.CellSize);
+        var cell = InterfaceBuilder.Element(grid, "CharacterItem", Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, cellSize);
         var face = InterfaceBuilder.Paint(cell, new Color(0.24f, 0.18f, 0.15f), PanelSkin.Soft);
         var entry = cell.SceneObject.AddComponent<ShopCharacterScript>();
         entry._itemClickBtn = cell.SceneObject.AddComponent<Button>();

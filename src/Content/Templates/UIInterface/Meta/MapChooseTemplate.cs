@@ -220,16 +220,12 @@ internal static class MapChooseTemplate
             normal._normalTitleList.Add(title);
         }
 
-        var grid = InterfaceBuilder.Element(panel, "Levels", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(330f, -10f), new Vector2(690f, 330f));
-        var layout = grid.SceneObject.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(128f, 72f);
-        layout.Spacing = new Vector2(10f, 10f);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 5;
+        var cellSize = new Vector2(128f, 72f);
+        var grid = MetaWidgets.ColumnGrid(panel, "Levels", new Vector2(0f, 1f), new Vector2(330f, -10f), new Vector2(690f, 330f), cellSize, new Vector2(10f, 10f), 5);
         normal._levelItemList = grid.Transform;
         for (int level = 0; level < GameConfig.eachMapLevelCount; level++)
         {
-            var cell = InterfaceBuilder.Element(grid, "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, layout.CellSize);
+            var cell = InterfaceBuilder.Element(grid, "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, cellSize);
             var face = InterfaceBuilder.Paint(cell, new Color(0.25f, 0.19f, 0.16f), PanelSkin.Soft);
             var item = cell.SceneObject.AddComponent<MapNormalLevelItem>();
             item._id = level;

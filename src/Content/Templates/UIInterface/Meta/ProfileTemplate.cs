@@ -50,14 +50,10 @@ internal static class ProfileTemplate
     {
         var plane = InterfaceBuilder.Stretched(content, "ChangeWeaponPlane");
         var gallery = plane.SceneObject.AddComponent<ChangeWeaponPlane>();
-        var grid = InterfaceBuilder.Element(plane, "GridLayoutGroup_WeaponContent", InterfaceBuilder.TopCentre, InterfaceBuilder.TopCentre, new Vector2(0f, -10f), new Vector2(740f, 350f));
-        var layout = grid.SceneObject.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(140f, 82f);
-        layout.Spacing = new Vector2(8f);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 5;
+        var cellSize = new Vector2(140f, 82f);
+        var grid = MetaWidgets.ColumnGrid(plane, "GridLayoutGroup_WeaponContent", InterfaceBuilder.TopCentre, new Vector2(0f, -10f), new Vector2(740f, 350f), cellSize, new Vector2(8f), 5);
         gallery._weaponContent = grid.Transform;
-        var cell = InterfaceBuilder.Element(grid, "WeaponItem_Profile", Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, layout.CellSize);
+        var cell = InterfaceBuilder.Element(grid, "WeaponItem_Profile", Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, cellSize);
         var face = InterfaceBuilder.Paint(cell, Palette.PanelDeep, PanelSkin.Soft);
         var item = cell.SceneObject.AddComponent<WeaponItem_Profile>();
         item._buyBtn = cell.SceneObject.AddComponent<Button>();
@@ -80,14 +76,10 @@ internal static class ProfileTemplate
     {
         var plane = InterfaceBuilder.Stretched(content, "ChangeHeadPlane");
         var picker = plane.SceneObject.AddComponent<ChangeHeadPlane>();
-        var grid = InterfaceBuilder.Element(plane, "GridLayoutGroup_HeadImageContainer", InterfaceBuilder.TopCentre, InterfaceBuilder.TopCentre, new Vector2(0f, -20f), new Vector2(600f, 300f));
-        var layout = grid.SceneObject.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(110f);
-        layout.Spacing = new Vector2(12f);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 5;
+        var cellSize = new Vector2(110f);
+        var grid = MetaWidgets.ColumnGrid(plane, "GridLayoutGroup_HeadImageContainer", InterfaceBuilder.TopCentre, new Vector2(0f, -20f), new Vector2(600f, 300f), cellSize, new Vector2(12f), 5);
         picker._headImageContainer = grid.Transform;
-        var cell = InterfaceBuilder.Element(grid, "HeadIconItem", Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, layout.CellSize);
+        var cell = InterfaceBuilder.Element(grid, "HeadIconItem", Vector2.Zero, InterfaceBuilder.Centre, Vector2.Zero, cellSize);
         var face = InterfaceBuilder.Paint(cell, Palette.PanelDeep, PanelSkin.Rounded);
         var item = cell.SceneObject.AddComponent<HeadIconItem>();
         item._chooseBtn = cell.SceneObject.AddComponent<Button>();

@@ -48,14 +48,10 @@ internal static class ShopTemplate
 
     private static void List(ShopPlane shop, RectLayout view)
     {
-        var grid = InterfaceBuilder.Element(view, "WeaponGrid", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(380f, 470f));
-        var layout = grid.SceneObject.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(120f, 84f);
-        layout.Spacing = new Vector2(6f, 8f);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 3;
+        var cellSize = new Vector2(120f, 84f);
+        var grid = MetaWidgets.ColumnGrid(view, "WeaponGrid", new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(380f, 470f), cellSize, new Vector2(6f, 8f), 3);
         shop._weaponGridContent = grid.Transform;
-        shop._weaponItem = Row(grid, layout.CellSize);
+        shop._weaponItem = Row(grid, cellSize);
         shop._weaponItem.SetActive(false);
     }
 
@@ -128,14 +124,10 @@ internal static class ShopTemplate
 
     private static void SkinList(ShopPlane shop, RectLayout view)
     {
-        var grid = InterfaceBuilder.Element(view, "SkinGrid", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(380f, 470f));
-        var layout = grid.SceneObject.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(370f, 82f);
-        layout.Spacing = new Vector2(0f, 8f);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 1;
+        var cellSize = new Vector2(370f, 82f);
+        var grid = MetaWidgets.ColumnGrid(view, "SkinGrid", new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(380f, 470f), cellSize, new Vector2(0f, 8f), 1);
         shop._skinGridContent = grid.Transform;
-        shop._skinItem = SkinRow(grid, layout.CellSize);
+        shop._skinItem = SkinRow(grid, cellSize);
         shop._skinItem.SetActive(false);
     }
 
