@@ -231,13 +231,13 @@ public sealed partial class PlayerWeapons
             if (CameraAnimatorComponent != null && CameraAnimatorComponent.IsInitialized)
             {
                 CameraAnimatorComponent.Speed = 1f;
-                CameraAnimatorComponent.SetTrigger("CamSwitch");
+                CameraAnimatorComponent.SetTrigger(CameraTriggers.Switch);
             }
         }
 
         if (WeaponObjAnimatorComponent != null && WeaponObjAnimatorComponent.IsInitialized)
         {
-            WeaponObjAnimatorComponent.SetTrigger(FPSWalkerComponent != null && FPSWalkerComponent.canRun ? "SprintBack" : "Switch");
+            WeaponObjAnimatorComponent.SetTrigger(FPSWalkerComponent != null && FPSWalkerComponent.canRun ? SlotAnimator.SprintBack : SlotAnimator.Switch);
         }
 
         bool waited = Time.SinceSceneLoad > WaitAfterLoad;
@@ -317,7 +317,7 @@ public sealed partial class PlayerWeapons
         slotObject.SetActive(true);
         if (target.AnimatorComponent != null && target.AnimatorComponent.IsInitialized)
         {
-            target.AnimatorComponent.SetTrigger(waited ? "SwitchReverse" : "IdleForward");
+            target.AnimatorComponent.SetTrigger(waited ? SlotAnimator.SwitchReverse : SlotAnimator.IdleForward);
         }
 
         if (endOffhandThrow)

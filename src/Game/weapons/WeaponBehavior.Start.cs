@@ -137,7 +137,7 @@ public sealed partial class WeaponBehavior
         PlayOther(readySnd, otherVol);
         if (slots == null || !slots.offhandThrowActive)
         {
-            SetTrigger(WeaponAnimatorComponent, "Ready");
+            SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Ready);
         }
     }
 
@@ -154,7 +154,7 @@ public sealed partial class WeaponBehavior
 
         if (neutralAnim && weaponNumber != 0)
         {
-            SetTrigger(WeaponAnimatorComponent, "Neutral");
+            SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Neutral);
         }
     }
 

@@ -47,7 +47,7 @@ internal static class KitSoldierTemplate
         var body = new SceneObject("Body");
         body.Transform.SetParent(soldier.Transform, false);
         var skin = HumanoidRig.Build(body, new HumanoidProportions { Height = Height, Top = look.Top, Bottom = look.Bottom });
-        body.GetComponent<Animator>()!.Controller = KitSoldierMotions.Controller();
+        body.GetComponent<Animator>()!.Controller = KitSoldierMotions.Controller(look.Explodes);
         var chest = skin.FindBone(HumanoidBones.Chest)!;
         Marks(skin, look);
         var rifle = WeaponKit.Rifle();
@@ -230,9 +230,10 @@ internal static class KitSoldierTemplate
     /// <summary>The canopy above the partner, striped in the partner's colours, on lines to his shoulders; it goes soon after the landing.</summary>
     private static void Parachute(SceneObject soldier)
     {
-        var chute = new SceneObject(KitAnimator.Parachute) { Layer = Layers.IgnoreQueries };
+        var chute = new SceneObject(AI.ParachuteName) { Layer = Layers.IgnoreQueries };
         chute.Transform.SetParent(soldier.Transform, false);
         chute.Transform.LocalPosition = new Vector3(0f, 3.6f, 0f);
+        chute.AddComponent<Animator>().Controller = KitSoldierMotions.Parachute();
         for (int i = -2; i <= 2; i++)
         {
             var colour = i % 2 == 0 ? new Color(0.95f, 0.95f, 0.92f) : new Color(0.2f, 0.55f, 1f);
