@@ -15,7 +15,8 @@ public sealed partial class PlayerWeapons
     /// <summary>The stored trial weapon's name when none is lent.</summary>
     public const string NoTrialWeapon = "null";
 
-    private const string ZoomTag = "Zoom";
+    /// <summary>The tag of the zoom button, shown only while the weapon in hand can zoom.</summary>
+    public const string ZoomTag = "Zoom";
     private const float SwitchDip = 0.3f;
     private const float SoundAfterLoad = 1f;
     private const float WaitAfterLoad = 2f;

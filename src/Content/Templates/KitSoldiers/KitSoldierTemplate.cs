@@ -24,7 +24,7 @@ namespace Content.Templates.KitSoldiers;
 internal static class KitSoldierTemplate
 {
     /// <summary>Layer of a partner's zones: zombies' attack boxes reach it, the player's and enemies' guns do not.</summary>
-    public const int PartnerZoneLayer = 16;
+    public const int PartnerZoneLayer = Mirevale.EnemyAttackBox.PartnerZoneLayer;
 
     /// <summary>The player's slot of the rifle an enemy drops: the M4A1.</summary>
     public const int DroppedRifleSlot = 4;

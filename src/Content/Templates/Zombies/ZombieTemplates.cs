@@ -4,6 +4,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Physics;
 using Game.Foundation;
+using Game.Weapons;
 using Mirevale;
 
 namespace Content.Templates.Zombies;
@@ -58,7 +59,8 @@ internal static class ZombieTemplates
     /// <summary>A pickup model on a small body that lands, and a wider trigger the player walks into.</summary>
     private static SceneObject Pickup(DropItemType type, SceneObject model)
     {
-        var root = new SceneObject(type.ToString());
+        // A shot at a drop leaves no mark hanging in the air once it is picked up.
+        var root = new SceneObject(type.ToString()) { Tag = ImpactSurface.PickUp };
         model.Transform.SetParent(root.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, -0.12f, 0f);
         var solid = root.AddComponent<BoxCollider>();
