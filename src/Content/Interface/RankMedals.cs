@@ -6,7 +6,7 @@ using Game.Foundation;
 
 namespace Content.Interface;
 
-/// <summary>The leaderboard's medals of the first three places: gold, silver and bronze discs on a ribbon, with the place on them.</summary>
+/// <summary>The leaderboard's medals of the first three places: gold, silver and bronze discs on a ribbon.</summary>
 internal static class RankMedals
 {
     private const int Size = 64;
@@ -24,21 +24,13 @@ internal static class RankMedals
         }
     }
 
-    private static Sprite Paint(int place, Color metal)
-    {
-        var painter = new SpritePainter("Rank" + place.ToString(CultureInfo.InvariantCulture), Size, Size)
+    /// <summary>The disc is left plain: the row writes its place over it.</summary>
+    private static Sprite Paint(int place, Color metal) =>
+        new SpritePainter("Rank" + place.ToString(CultureInfo.InvariantCulture), Size, Size)
             .FillPolygon([new Vector2(18f, 2f), new Vector2(30f, 2f), new Vector2(36f, 26f), new Vector2(24f, 26f)], KitPalette.MedicalRed)
             .FillPolygon([new Vector2(34f, 2f), new Vector2(46f, 2f), new Vector2(40f, 26f), new Vector2(28f, 26f)], new Color(0.2f, 0.3f, 0.6f))
             .FillCircle(new Vector2(32f, 40f), 21f, metal * 0.6f)
-            .FillCircle(new Vector2(32f, 40f), 17f, metal);
-
-        // The place as strokes: one, two or three upright bars.
-        for (int i = 0; i < place; i++)
-        {
-            float x = 32f + (i - (place - 1) * 0.5f) * 8f;
-            painter.Line(new Vector2(x, 31f), new Vector2(x, 49f), 4f, Color.White);
-        }
-
-        return painter.ToSprite();
-    }
+            .FillCircle(new Vector2(32f, 40f), 17f, metal)
+            .FillCircle(new Vector2(32f, 40f), 12f, metal * 0.85f)
+            .ToSprite();
 }
