@@ -186,6 +186,29 @@ public sealed class ResourceNameTests : GameTest
         misses.AssertNone();
     }
 
+    [Fact]
+    public void Every_map_the_map_choice_offers_leads_to_its_own_registered_scene()
+    {
+        foreach (string scene in typeof(SceneNames).GetFields().Where(static f => f.FieldType == typeof(string[])).SelectMany(static f => (string[])f.GetValue(null)!).Append(SceneNames.Start).Append(SceneNames.Boss))
+        {
+            misses.Require(Scenes.Exists(scene), $"the scene \"{scene}\"", nameof(SceneNames));
+        }
+
+        var plane = ResourceManager.GetInstance().GetWindowPrefab(UIType.MapChoosePlane)!.GetComponentInChildren<MapLevelPlane>(includeInactive: true)!;
+        var choices = plane._mapList.Concat(plane._zombieMapList).ToList();
+        Assert.NotEmpty(choices);
+        foreach (var choice in choices)
+        {
+            // An unknown map name falls back to the first wave stage.
+            GameConst.GetInstance().currentMapName = choice._mapName;
+            string scene = GameConst.GetInstance().GetSceneName();
+            misses.Require(Scenes.Exists(scene) && (scene != SceneNames.Normal[0] || choice._mapName == MapNames.NormalMaps[0]),
+                $"a scene for the map \"{choice._mapName}\" (it leads to {scene})", $"the map button {choice.SceneObject.Name}");
+        }
+
+        misses.AssertNone();
+    }
+
     /// <summary>The game's constants that hold a whole resource path: a template, a model or a picture by its full name.</summary>
     private static IEnumerable<(Type Owner, string Field, string Path)> PathConstants() =>
         from type in typeof(Singleton<>).Assembly.GetTypes()
