@@ -45,6 +45,36 @@ public sealed class ViewBobTests : PlayerGroundTest
         Assert.Equal(0f, Sample(0.5f).Peak, 4);
     }
 
+    public enum Stance
+    {
+        Crouched,
+        Aiming,
+    }
+
+    [Theory]
+    [InlineData(Stance.Crouched)]
+    [InlineData(Stance.Aiming)]
+    public void Crouched_or_aiming_the_eye_still_bobs_but_less_than_walking(Stance stance)
+    {
+        PlaceAt(OpenRun);
+        Runtime.Input.Script.PushJoystick(new Vector2(0f, 0.6f), 64 * 5);
+        RunSeconds(0.5f);
+        float walk = Sample(1f).Peak;
+        if (stance == Stance.Crouched)
+        {
+            Press(Key.C, 13, 0);
+        }
+        else
+        {
+            Runtime.Input.SetMouseButton(1, true);
+        }
+
+        RunSeconds(0.8f);
+        Assert.True(stance == Stance.Crouched ? Walker.crouched : Player.zoomed, $"the player must be {stance}");
+        float low = Sample(1f).Peak;
+        Assert.InRange(low, 0.001f, walk * 0.8f);
+    }
+
     /// <summary>The eye's bob offset over <paramref name="seconds"/>: its largest size, how often it turns, and the camera's rise and fall.</summary>
     private (float Peak, int Turns, float CameraRange) Sample(float seconds)
     {

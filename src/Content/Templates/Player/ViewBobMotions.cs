@@ -24,8 +24,8 @@ internal static class ViewBobMotions
     /// <summary>How far a stride moves each offset: the eye in metres, the weapon in metres and its angle offsets.</summary>
     private readonly record struct Stride(float EyeSide, float EyeUp, float WeaponSide, float WeaponUp, float WeaponBack, float Turn, float Tilt, float Roll);
 
-    private static readonly Stride walk = new(0.012f, 0.016f, 0.005f, 0.005f, 0.002f, 0.08f, 0.12f, 1.2f);
-    private static readonly Stride sprint = new(0.022f, 0.032f, 0.01f, 0.011f, 0.004f, 0.16f, 0.25f, 2.6f);
+    private static readonly Stride walk = new(0.012f, 0.016f, 0.008f, 0.009f, 0.003f, 0.1f, 0.2f, 1.5f);
+    private static readonly Stride sprint = new(0.022f, 0.032f, 0.016f, 0.018f, 0.005f, 0.2f, 0.35f, 3f);
 
     public static AnimatorController Controller()
     {

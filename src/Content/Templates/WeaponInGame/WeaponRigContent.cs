@@ -58,6 +58,13 @@ internal static class WeaponRigContent
         view.sightsUpSnd = WeaponSounds.SightsUp();
         view.sightsDownSnd = WeaponSounds.SightsDown();
         view.pivot = Point(holder, "Tilt Point", gripAtHip);
+
+        // Crouched the stride is short and slow; aimed, the eye and the sights hold almost steady.
+        view.crouchPositionBob = new Vector2(0.6f);
+        view.crouchBobSpeed = 0.75f;
+        view.zoomPositionBob = new Vector2(0.25f);
+        view.zoomBobSpeed = 0.8f;
+        view.zoomBobSpeedCrouch = 0.6f;
         var walker = player.GetComponent<FPSRigidBodyWalker>();
         var setUp = walker != null && walker.CameraObj != null ? walker.CameraObj.GetComponent<ReconfigurePrefab>() : null;
         view.WeapCameraObj = setUp != null && setUp.WeaponCamera != null ? setUp.WeaponCamera.GetComponent<Camera>() : null;
@@ -163,7 +170,7 @@ internal static class WeaponRigContent
         system.SizeOverLifetime.Enabled = true;
         system.SizeOverLifetime.Size = ParticleValue.Over(Curve.Linear(0f, 0.6f, 1f, 1.8f));
         weapon.muzzleSmokeColor = new Color(0.86f, 0.85f, 0.82f);
-        weapon.muzzleSmokeAlpha = 0.7f;
+        weapon.muzzleSmokeAlpha = 0.5f;
         weapon.muzzleSmokeParticles = system;
         weapon.muzzleSmokeOffset = EyeToMuzzle(weapon, muzzle);
     }

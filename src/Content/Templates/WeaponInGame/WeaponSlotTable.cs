@@ -62,6 +62,8 @@ internal static class WeaponSlotTable
         w.bulletMask = BulletMask;
         w.spawnShell = true;
         w.shellRBPoolIndex = WeaponPoolTable.BrassEntry;
+        w.zoomBobPosition = new System.Numerics.Vector3(0.2f);
+        w.zoomBobAngles = new System.Numerics.Vector3(0.2f);
     }
 
     /// <summary>A scoped rifle: aimed in the third-person view, it swaps to the eye to look through the scope.</summary>
