@@ -523,28 +523,31 @@ public sealed class Ironsights : Component
             return;
         }
 
-        float step = PoseRate * Time.SmoothDelta;
         if (sprinting)
         {
-            MoveBob(sprintPositionBob, weapon.sprintBobPosition, weapon.sprintBobAngles, PoseRate);
-            BobSpeed = Maths.MoveTowards(BobSpeed * moveInputAmt, sprintBobSpeed, step);
+            FollowStance(sprintPositionBob, weapon.sprintBobPosition, weapon.sprintBobAngles, sprintBobSpeed);
         }
         else if (walker.crouched)
         {
-            MoveBob(crouchPositionBob, weapon.crouchBobPosition, weapon.crouchBobAngles, PoseRate);
-            BobSpeed = Maths.MoveTowards(BobSpeed * moveInputAmt, crouchBobSpeed, step);
+            FollowStance(crouchPositionBob, weapon.crouchBobPosition, weapon.crouchBobAngles, crouchBobSpeed);
         }
         else if (walker.prone)
         {
-            MoveBob(pronePositionBob, weapon.proneBobPosition, weapon.proneBobAngles, PoseRate);
-            BobSpeed = Maths.MoveTowards(BobSpeed * moveInputAmt, proneBobSpeed, step);
+            FollowStance(pronePositionBob, weapon.proneBobPosition, weapon.proneBobAngles, proneBobSpeed);
         }
         else if (walker.midPos >= walker.standingCamHeight)
         {
             var angles = weapon.walkBobAngles with { Z = weapon.walkBobAngles.Z / swimBobSpeedAmt };
             MoveBob(walkPositionBob, weapon.walkBobPosition, angles, PoseRate);
-            BobSpeed = Maths.MoveTowards(BobSpeed, walkBobSpeed * swimBobSpeedAmt * moveInputAmt, step);
+            BobSpeed = Maths.MoveTowards(BobSpeed, walkBobSpeed * swimBobSpeedAmt * moveInputAmt, PoseRate * Time.SmoothDelta);
         }
+    }
+
+    /// <summary>The strengths of a sprint, crouch or prone stride, and its pace, taken down with the stick's push.</summary>
+    private void FollowStance(Vector2 camera, Vector3 position, Vector3 angles, float pace)
+    {
+        MoveBob(camera, position, angles, PoseRate);
+        BobSpeed = Maths.MoveTowards(BobSpeed * moveInputAmt, pace, PoseRate * Time.SmoothDelta);
     }
 
     /// <summary>Eases the camera's strength at <paramref name="cameraRate"/> and the weapon's at the faster bob rate.</summary>
