@@ -122,6 +122,7 @@ public sealed class Ironsights : Component
     public float side;
 
     public float raise;
+
     /// <summary>How strongly the camera follows the bob in each state: x sideways, y up. Default (1, 1) each.</summary>
     public Vector2 walkPositionBob = Vector2.One;
     public Vector2 sprintPositionBob = Vector2.One;
