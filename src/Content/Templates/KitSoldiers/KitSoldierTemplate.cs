@@ -227,8 +227,8 @@ internal static class KitSoldierTemplate
         return shadow;
     }
 
-    /// <summary>The canopy above the partner, striped in the partner's colours, on lines to his shoulders; it goes soon after the landing.</summary>
-    private static void Parachute(SceneObject soldier)
+    /// <summary>The canopy above a soldier standing at <paramref name="soldier"/>'s origin, striped white and blue, on lines to his shoulders.</summary>
+    internal static SceneObject Parachute(SceneObject soldier)
     {
         var chute = new SceneObject(KitAnimator.Parachute) { Layer = Layers.IgnoreQueries };
         chute.Transform.SetParent(soldier.Transform, false);
@@ -243,5 +243,7 @@ internal static class KitSoldierTemplate
         {
             KitShapes.Box(chute, "Line", new Vector3(side * 0.55f, -1f, 0f), new Vector3(0.02f, 1.9f, 0.02f), KitPalette.Polymer, new Vector3(0f, 0f, side * 18f));
         }
+
+        return chute;
     }
 }

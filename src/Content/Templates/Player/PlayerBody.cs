@@ -1,5 +1,7 @@
 using System.Numerics;
+using Content.Catalogues;
 using Content.Kit;
+using Content.Templates.KitSoldiers;
 using Content.Templates.WeaponInGame;
 using Engine;
 using Game.Player;
@@ -9,15 +11,21 @@ namespace Content.Templates.Player;
 
 /// <summary>
 /// The player's full body beside the rig: the humanoid in the first character's colours with the body animator,
-/// and a third-person model of every weapon slot's weapon, held in the right hand with its barrel along the aimed
-/// forearm. The body's settings fit the kit's skeleton, which stands on its soles.
+/// a third-person model of every weapon slot's weapon, held in the right hand with its barrel along the aimed
+/// forearm, and the parachute it hangs from while the player drops into a zombie stage. The same body is the player
+/// seen from behind during that drop and in third person (V), and gives the legs seen looking down in first person.
+/// The body's settings fit the kit's skeleton, which stands on its soles.
 /// </summary>
 internal static class PlayerBody
 {
     public const string Name = "Player Body";
 
-    public static PlayerCharacter Build(Vector3 feet, float yaw, PlayerWeapons weapons)
+    /// <summary>The body of <paramref name="player"/>, whose weapon root is already filled, standing at <paramref name="feet"/>.</summary>
+    public static PlayerCharacter Build(FPSPlayer player, Vector3 feet, float yaw)
     {
+        var rig = player.Transform.Parent;
+        var weaponRoot = rig != null ? rig.Find(PlayerRig.WeaponRootName) : null;
+        var weapons = weaponRoot != null ? weaponRoot.SceneObject.GetComponent<PlayerWeapons>() : null;
         var body = new SceneObject(Name);
         body.Transform.Position = feet;
         body.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
@@ -26,11 +34,13 @@ internal static class PlayerBody
         var models = new SceneObject("Third Person Weapons");
         models.Transform.SetParent(body.Transform, false);
         var table = models.AddComponent<ThirdPersonWeapons>();
-        for (int i = 0; i < weapons.weaponOrder.Length; i++)
+        for (int i = 0; i < (weapons != null ? weapons.weaponOrder.Length : 0); i++)
         {
             table.thirdPersonWeaponModels.Add(Models(models, WeaponSlotTable.Slots[i]));
         }
 
+        Descent(body, player.GetComponent<FPSRigidBodyWalker>()!);
+        new SceneObject("View Keys").AddComponent<ViewKeys>();
         var character = body.AddComponent<PlayerCharacter>();
         character.fpBodyController = controller;
 
@@ -55,6 +65,20 @@ internal static class PlayerBody
         character.mLookAng = new Vector3(-0.35f, 0f, 0f);
         character.mLookAng2 = new Vector3(-0.35f, 0f, 0f);
         return character;
+    }
+
+    /// <summary>
+    /// The parachute over the body, which the movement shows while the player drops in and hides on landing, whichever
+    /// character he plays: the body itself is the one seen, so no second body ever drops beside it.
+    /// </summary>
+    private static void Descent(SceneObject body, FPSRigidBodyWalker walker)
+    {
+        var chute = KitSoldierTemplate.Parachute(body);
+        chute.SetActive(false);
+        foreach (var _ in CharacterCatalogue.Load())
+        {
+            walker.humanPlayer.Add(chute);
+        }
     }
 
     /// <summary>The slot's weapon as the body holds it, hidden until the slot is in hand; none for slots without a model.</summary>
