@@ -321,6 +321,14 @@ public sealed partial class PlayerCharacter : Component
 
         fpBodySkinnedMesh = fpBodyObj.GetComponentInChildren<SkinnedBody>(includeInactive: true);
         SetFirstPersonBody(enabled: true);
+
+        // Where the copy's parts are drawn merged in one call, that call throws no shadow either.
+        var merged = fpBodyObj.GetComponent<CombinedBody>();
+        if (merged != null)
+        {
+            merged.ShadowCasting = ShadowCasting.Off;
+        }
+
         var head = fpBodyAnim != null ? fpBodyAnim.GetBoneTransform(HumanBone.Head) : null;
         if (head != null)
         {

@@ -4,6 +4,7 @@ using Content.Kit;
 using Content.Templates.KitSoldiers;
 using Content.Templates.WeaponInGame;
 using Engine;
+using Engine.Rendering;
 using Game.Player;
 using Game.Weapons;
 
@@ -30,7 +31,14 @@ internal static class PlayerBody
         body.Transform.Position = feet;
         body.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         var controller = PlayerBodyMotions.Controller();
-        HumanoidRig.Build(body).SceneObject.GetComponent<Engine.Animation.Animator>()!.Controller = controller;
+        var skin = HumanoidRig.Build(body);
+        skin.SceneObject.GetComponent<Engine.Animation.Animator>()!.Controller = controller;
+
+        // The neck goes with the head, so that the first-person copy, whose head is shrunk away, shows no stump under the eye.
+        var neck = skin.PartsOf(skin.FindBone(HumanoidBones.Neck)!).First();
+        neck.Bone = skin.FindBone(HumanoidBones.Head);
+        neck.Part!.SetParent(neck.Bone, keepWorldPose: true);
+        Descent(body, player.GetComponent<FPSRigidBodyWalker>()!);
         var models = new SceneObject("Third Person Weapons");
         models.Transform.SetParent(body.Transform, false);
         var table = models.AddComponent<ThirdPersonWeapons>();
@@ -39,7 +47,8 @@ internal static class PlayerBody
             table.thirdPersonWeaponModels.Add(Models(models, WeaponSlotTable.Slots[i]));
         }
 
-        Descent(body, player.GetComponent<FPSRigidBodyWalker>()!);
+        // The body, its chute and the first weapons draw in one call; its first-person copy, made next, too.
+        body.AddComponent<CombinedBody>().Combine();
         new SceneObject("View Keys").AddComponent<ViewKeys>();
         var character = body.AddComponent<PlayerCharacter>();
         character.fpBodyController = controller;
@@ -56,7 +65,8 @@ internal static class PlayerBody
         character.modelUpRun = 1f;
         character.modelUpCrouch = 0.62f;
         character.modelUpCrouchUnarmed = 0.62f;
-        character.modelForward = -0.15f;
+        // Standing, the eye is in front of the chest, so that looking down shows the chest's front, the legs and the feet.
+        character.modelForward = -0.28f;
         character.modelForwardSprint = -0.35f;
         character.modelForwardCrouch = -0.15f;
         character.modelPitch = 0f;
