@@ -1,6 +1,5 @@
 using Content.Kit;
 using Engine;
-using Engine.Animation;
 
 namespace Content.Catalogues;
 
@@ -16,6 +15,6 @@ internal sealed record CharacterLook(Color Uniform, Color Trousers, Color Skin, 
     /// <summary>The body's proportions in this character's colours, at <paramref name="height"/> metres.</summary>
     public HumanoidProportions Proportions(float height = 1.8f) => new() { Height = height, Top = Uniform, Bottom = Trousers, Skin = Skin };
 
-    /// <summary>Puts this character's headgear on the head of <paramref name="skin"/>.</summary>
-    public void Dress(SkinnedBody skin) => SoldierHeadgear.Put(skin.FindBone(HumanoidBones.Head)!.SceneObject, Headgear, HeadgearColour, Mark);
+    /// <summary>Puts this character's headgear on <paramref name="head"/>, the head bone or an object riding it.</summary>
+    public void Dress(SceneObject head) => SoldierHeadgear.Put(head, Headgear, HeadgearColour, Mark);
 }

@@ -43,13 +43,16 @@ public sealed class MatchBodyTests : GameTest
     }
 
     [Theory]
-    [InlineData("Normal1")]
-    [InlineData("TeamSolo1")]
-    [InlineData("Boss")]
-    [InlineData("ZombieTeam2")]
-    public void Every_match_scene_gives_the_player_one_full_body_with_its_first_person_copy(string scene)
+    [InlineData("Normal1", 0)]
+    [InlineData("TeamSolo1", 4)]
+    [InlineData("Boss", 2)]
+    [InlineData("ZombieTeam2", 5)]
+    public void Every_match_scene_gives_the_player_one_full_body_with_its_first_person_copy_in_his_character_s_headgear(string scene, int character)
     {
+        Game.Data.ArchiveData.GetInstance().SetFirstCharacterIndex(character);
         Load(scene);
+        var worn = Body.GetComponent<CharacterHeadgear>()!.headgear;
+        Assert.Equal([character], Enumerable.Range(0, worn.Count).Where(i => worn[i].ActiveSelf));
         Assert.Single(SceneObject.FindAll<PlayerCharacter>());
         Assert.Same(Body, View.PlayerCharacterComponent);
         Assert.Equal(ShadowCasting.Off, Body.fpBodyObj!.GetComponent<CombinedBody>()!.ShadowCasting);

@@ -12,6 +12,7 @@ namespace Content.Templates.Player;
 
 /// <summary>
 /// The player's full body beside the rig: the humanoid in the first character's colours with the body animator,
+/// every character's headgear on its head, of which the chosen character's shows,
 /// a third-person model of every weapon slot's weapon, held in the right hand with its barrel along the aimed
 /// forearm, and the parachute it hangs from while the player drops into a zombie stage. The same body is the player
 /// seen from behind during that drop and in third person (V), and gives the legs seen looking down in first person.
@@ -31,13 +32,14 @@ internal static class PlayerBody
         body.Transform.Position = feet;
         body.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         var controller = PlayerBodyMotions.Controller();
-        var skin = HumanoidRig.Build(body);
+        var skin = HumanoidRig.Build(body, CharacterLooks.Of(0).Proportions());
         skin.SceneObject.GetComponent<Engine.Animation.Animator>()!.Controller = controller;
 
         // The neck goes with the head, so that the first-person copy, whose head is shrunk away, shows no stump under the eye.
         var neck = skin.PartsOf(skin.FindBone(HumanoidBones.Neck)!).First();
         neck.Bone = skin.FindBone(HumanoidBones.Head);
         neck.Part!.SetParent(neck.Bone, keepWorldPose: true);
+        Headgear(body, skin.FindBone(HumanoidBones.Head)!);
         Descent(body, player.GetComponent<FPSRigidBodyWalker>()!);
         var models = new SceneObject("Third Person Weapons");
         models.Transform.SetParent(body.Transform, false);
@@ -75,6 +77,20 @@ internal static class PlayerBody
         character.mLookAng = new Vector3(-0.35f, 0f, 0f);
         character.mLookAng2 = new Vector3(-0.35f, 0f, 0f);
         return character;
+    }
+
+    /// <summary>Every character's headgear on the head, of which the chosen character's shows.</summary>
+    private static void Headgear(SceneObject body, Transform head)
+    {
+        var wearer = body.AddComponent<CharacterHeadgear>();
+        for (int i = 0; i < CharacterCatalogue.Load().Count; i++)
+        {
+            var set = new SceneObject("Headgear " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            set.Transform.SetParent(head, false);
+            CharacterLooks.Of(i).Dress(set);
+            set.SetActive(false);
+            wearer.headgear.Add(set);
+        }
     }
 
     /// <summary>

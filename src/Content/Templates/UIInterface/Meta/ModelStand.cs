@@ -47,7 +47,7 @@ internal static class ModelStand
         // A little below the middle, so that the headgear stays inside the stand.
         body.Transform.LocalPosition = new Vector3(0f, -0.93f * pixelsPerMetre, 0f);
         var look = CharacterLooks.Of(index);
-        look.Dress(HumanoidRig.Build(body, look.Proportions()));
+        look.Dress(HumanoidRig.Build(body, look.Proportions()).FindBone(HumanoidBones.Head)!.SceneObject);
         soldier.AddComponent<ShowcaseTurn>();
         soldier.SetActive(false);
         return soldier;
