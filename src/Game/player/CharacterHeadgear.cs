@@ -12,15 +12,5 @@ public sealed class CharacterHeadgear : Component
     /// <summary>The headgear of each character, in character order.</summary>
     public List<SceneObject> headgear = [];
 
-    protected override void OnCreate()
-    {
-        int chosen = ArchiveData.GetInstance().GetFirstCharacterIndex();
-        for (int i = 0; i < headgear.Count; i++)
-        {
-            if (headgear[i] != null)
-            {
-                headgear[i].SetActive(i == chosen);
-            }
-        }
-    }
+    protected override void OnCreate() => ChosenCharacter.ShowOnly(headgear);
 }

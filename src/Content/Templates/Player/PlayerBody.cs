@@ -4,6 +4,7 @@ using Content.Kit;
 using Content.Templates.KitSoldiers;
 using Content.Templates.WeaponInGame;
 using Engine;
+using Engine.Animation;
 using Engine.Rendering;
 using Game.Player;
 using Game.Weapons;
@@ -33,12 +34,9 @@ internal static class PlayerBody
         body.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         var controller = PlayerBodyMotions.Controller();
         var skin = HumanoidRig.Build(body, CharacterLooks.Of(0).Proportions());
-        skin.SceneObject.GetComponent<Engine.Animation.Animator>()!.Controller = controller;
+        skin.SceneObject.GetComponent<Animator>()!.Controller = controller;
 
-        // The neck goes with the head, so that the first-person copy, whose head is shrunk away, shows no stump under the eye.
-        var neck = skin.PartsOf(skin.FindBone(HumanoidBones.Neck)!).First();
-        neck.Bone = skin.FindBone(HumanoidBones.Head);
-        neck.Part!.SetParent(neck.Bone, keepWorldPose: true);
+        NeckWithHead(skin);
         Headgear(body, skin.FindBone(HumanoidBones.Head)!);
         Descent(body, player.GetComponent<FPSRigidBodyWalker>()!);
         var models = new SceneObject("Third Person Weapons");
@@ -49,7 +47,7 @@ internal static class PlayerBody
             table.thirdPersonWeaponModels.Add(Models(models, WeaponSlotTable.Slots[i]));
         }
 
-        // The body, its chute and the first weapons draw in one call; its first-person copy, made next, too.
+        // The body, its chute and the first weapon models draw in one call; so does its first-person copy, made next.
         body.AddComponent<CombinedBody>().Combine();
         new SceneObject("View Keys").AddComponent<ViewKeys>();
         var character = body.AddComponent<PlayerCharacter>();
@@ -67,6 +65,7 @@ internal static class PlayerBody
         character.modelUpRun = 1f;
         character.modelUpCrouch = 0.62f;
         character.modelUpCrouchUnarmed = 0.62f;
+
         // Standing, the eye is in front of the chest, so that looking down shows the chest's front, the legs and the feet.
         character.modelForward = -0.28f;
         character.modelForwardSprint = -0.35f;
@@ -79,18 +78,33 @@ internal static class PlayerBody
         return character;
     }
 
-    /// <summary>Every character's headgear on the head, of which the chosen character's shows.</summary>
+    /// <summary>The neck goes with the head, so that the first-person copy, whose head is shrunk away, shows no stump under the eye.</summary>
+    private static void NeckWithHead(SkinnedBody skin)
+    {
+        var neck = skin.PartsOf(skin.FindBone(HumanoidBones.Neck)!).First();
+        neck.Bone = skin.FindBone(HumanoidBones.Head);
+        neck.Part!.SetParent(neck.Bone, keepWorldPose: true);
+    }
+
+    /// <summary>
+    /// Every character's headgear on the head, of which the chosen character's shows; all of it draws in one call of
+    /// its own, leaving the body's call to the body.
+    /// </summary>
     private static void Headgear(SceneObject body, Transform head)
     {
         var wearer = body.AddComponent<CharacterHeadgear>();
+        var all = new SceneObject("Headgear");
+        all.Transform.SetParent(head, false);
         for (int i = 0; i < CharacterCatalogue.Load().Count; i++)
         {
             var set = new SceneObject("Headgear " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            set.Transform.SetParent(head, false);
+            set.Transform.SetParent(all.Transform, false);
             CharacterLooks.Of(i).Dress(set);
             set.SetActive(false);
             wearer.headgear.Add(set);
         }
+
+        all.AddComponent<CombinedBody>().Combine();
     }
 
     /// <summary>
