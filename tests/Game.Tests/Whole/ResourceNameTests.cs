@@ -38,7 +38,7 @@ public sealed class ResourceNameTests : GameTest
     }
 
     [Fact]
-    public void Every_window_tip_sound_and_singleton_the_foundation_loads_is_in_the_content()
+    public void Every_window_sound_singleton_and_effect_the_foundation_loads_is_in_the_content()
     {
         var resources = ResourceManager.GetInstance();
         foreach (var (type, name) in UIResourceDefines.windowPrefabPathDic)
@@ -77,7 +77,7 @@ public sealed class ResourceNameTests : GameTest
     }
 
     [Fact]
-    public void Every_zombie_body_limb_drop_and_boss_piece_a_match_may_load_later_is_in_the_content()
+    public void Every_zombie_ragdoll_limb_and_drop_a_match_may_load_later_is_in_the_content()
     {
         var factory = EnemyFactory.GetInstance();
         for (var type = (EnemyType)0; type < EnemyType.ZOMBIE_NUM; type++)
