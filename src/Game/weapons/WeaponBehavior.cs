@@ -200,6 +200,9 @@ public sealed partial class WeaponBehavior : Component
     // ----- view tunables read by the weapon view, sway and pivot -----
 
     public bool canZoom = true;
+
+    /// <summary>The player may jump while aiming this weapon.</summary>
+    public bool canJumpZoom;
     public float zoomFOV = 55f;
     public float zoomFOVTp;
     public float zoomFOVDz = 53f;
