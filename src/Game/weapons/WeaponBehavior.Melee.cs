@@ -107,7 +107,8 @@ public sealed partial class WeaponBehavior
     /// <summary>Tells the player each frame whether the blade in hand could stab the enemy before it in the back.</summary>
     private void UpdateBackstab()
     {
-        if (FPSPlayerComponent != null)
+        // Only the weapon in hand speaks for the player.
+        if (FPSPlayerComponent != null && PlayerWeaponsComponent != null && PlayerWeaponsComponent.CurrentWeaponBehaviorComponent == this)
         {
             FPSPlayerComponent.canBackstab = BackstabPossible();
         }
