@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Engine.Text;
+using Game.Foundation;
 using Game.Player;
 
 namespace Game.Weapons;
@@ -8,6 +9,9 @@ namespace Game.Weapons;
 /// <summary>Fire modes: the fire-mode button's switch, and bursts that fire a fixed number of shots per press.</summary>
 public sealed partial class WeaponBehavior
 {
+    /// <summary>Seconds the new mode's name floats up after a switch. Default 1.2.</summary>
+    public float fireModeTipSeconds = 1.2f;
+
     /// <summary>Tip shown when the switch turns to automatic fire.</summary>
     public const string AutoModeKey = "FireModeAuto";
 
@@ -76,7 +80,7 @@ public sealed partial class WeaponBehavior
         EndBurst();
         semiState = burstHold = false;
         PlayOther(fireModeSnd, otherVol);
-        ShowTips(Localization.Get(FireModeKey));
+        GameUtility.CreateDoMoveTips(Localization.Get(FireModeKey), fireModeTipSeconds);
     }
 
     /// <summary>A new press starts a burst; a press that already fired its burst starts nothing more.</summary>

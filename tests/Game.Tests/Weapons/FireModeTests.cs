@@ -1,5 +1,7 @@
+using Engine;
 using Engine.Controls;
 using Game.Data;
+using Game.Foundation;
 
 namespace Game.Tests.Weapons;
 
@@ -53,6 +55,7 @@ public sealed class FireModeTests : WeaponRangeTest
         Runtime.Input.Script.PressKey(Key.X, 10);
         Frames(12);
         Assert.False(burstRifle.burstFire, "one press of X, held or not, switches once: bursts to automatic");
+        Assert.Contains(SceneObject.FindAll<Tips>(), static t => t.stringContent?.Content == "AUTO");
         int clip = burstRifle.bulletsLeft;
         Hands.HoldButton(ControlNames.Fire, 64);
         Frames(65);

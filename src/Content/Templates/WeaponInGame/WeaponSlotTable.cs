@@ -106,9 +106,10 @@ internal static class WeaponSlotTable
         w.blockDefenseAmt = 0.6f;
         w.blockCoverage = 0.45f;
         w.zoomFOV = 70f;
-        w.zoomXPosition = -0.08f;
-        w.zoomYPosition = 0.06f;
-        w.zoomZPosition = -0.04f;
+        w.zoomXPosition = -0.15f;
+        w.zoomYPosition = 0.09f;
+        w.zoomZPosition = -0.06f;
+        w.blockRoll = 60f;
         w.canJumpZoom = true;
 
         // An enemy's back before the blade: it draws up and forward, point first, for the stab.
