@@ -292,6 +292,7 @@ public sealed partial class WeaponBehavior
             UpdatePullAndRelease(input);
         }
 
+        UpdateOffhandMelee(input);
         UpdateFireModeSwitch(input);
         PressFire(input);
         UpdateBurst();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Game.Player;
 
 namespace Game.Weapons;
 
@@ -42,6 +43,60 @@ public sealed partial class WeaponBehavior
 
     /// <summary>Played when a back stab lands.</summary>
     public AudioClip? backstabSnd;
+
+    /// <summary>The gun can strike with the off hand.</summary>
+    public bool offhandMeleeAttack;
+
+    /// <summary>The off hand strikes also while the player looks steeply down. Default true.</summary>
+    public bool allowDownwardMelee = true;
+
+    /// <summary>An off-hand strike's blend is running.</summary>
+    public bool meleeBlendState;
+
+    /// <summary>
+    /// The off-hand strike of a gun with nothing left to fire: a fire press swings the free hand instead, once the
+    /// last strike and shot are over, and the strike ends after <see cref="meleeAttackTime"/>.
+    /// </summary>
+    private void UpdateOffhandMelee(InputControl input)
+    {
+        if (!offhandMeleeAttack)
+        {
+            return;
+        }
+
+        if (Time.Now - lastMeleeTime > meleeAttackTime)
+        {
+            meleeActive = false;
+            if (IsShellReload)
+            {
+                meleeBlendState = false;
+            }
+        }
+
+        var walker = FPSWalkerComponent;
+        bool hidden = walker != null && walker.hideWeapon;
+        bool rotating = CameraControlComponent != null && CameraControlComponent.rotating;
+        bool lookingDown = MouseLookComponent != null && MouseLookComponent.inputY <= -70f;
+        if (hidden || rotating || (lookingDown && !allowDownwardMelee))
+        {
+            return;
+        }
+
+        bool empty = meleeIfNoAmmo && !IsMelee && ammo == 0 && bulletsLeft == 0;
+        bool throwing = PlayerWeaponsComponent != null && PlayerWeaponsComponent.offhandThrowActive;
+        bool crawling = walker != null && walker.prone && walker.moving;
+        if (!input.firePress || !empty || meleeActive || Time.Now - shootStartTime <= fireRate || Time.Now - lastMeleeTime <= meleeAttackTime
+            || throwing || fireHoldMult != 0f || Time.Now - startTime <= readyTimeAmt || crawling || burstState)
+        {
+            return;
+        }
+
+        meleeActive = meleeBlendState = true;
+        lastMeleeTime = Time.Now;
+        lastFireTime = nextFireTime = 0;
+        StopReload();
+        Fire();
+    }
 
     /// <summary>
     /// Whether the blade in hand, unguarded, points within its reach at a living enemy that faces away from the

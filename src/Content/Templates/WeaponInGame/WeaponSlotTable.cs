@@ -24,6 +24,7 @@ internal static class WeaponSlotTable
         {
             Gun(w, clip: 12, reload: 1.4f, semi: true, spread: 0.012f, zoomFov: 50f, kick: 4f, pistol: true);
             w.canJumpZoom = true;
+            PistolWhip(w);
 
             // The backup pistol carries a lit flashlight under its barrel.
             w.useLight = true;
@@ -62,6 +63,7 @@ internal static class WeaponSlotTable
         {
             Gun(w, clip: 6, reload: 2f, semi: true, spread: 0.01f, zoomFov: 50f, kick: 7f, pistol: true);
             w.canJumpZoom = true;
+            PistolWhip(w);
         }),
         new("LMG", "LMG", WeaponKit.Rifle, Calibre.Heavy, static w => Gun(w, clip: 100, reload: 3.2f, semi: false, spread: 0.035f, zoomFov: 50f, kick: 2.5f)),
         new("Rocket Launcher", "RocketLauncher", WeaponKit.RocketLauncher, Calibre.Launcher, Launcher),
@@ -86,6 +88,13 @@ internal static class WeaponSlotTable
         w.bulletMask = BulletMask;
         w.spawnShell = true;
         w.shellRBPoolIndex = WeaponPoolTable.BrassEntry;
+    }
+
+    /// <summary>Emptied to the last round, a pistol is swung with the free hand instead of clicking.</summary>
+    private static void PistolWhip(WeaponBehavior w)
+    {
+        w.offhandMeleeAttack = true;
+        w.meleeIfNoAmmo = true;
     }
 
     private static void Knife(WeaponBehavior w)
