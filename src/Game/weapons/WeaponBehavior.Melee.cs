@@ -125,10 +125,10 @@ public sealed partial class WeaponBehavior
             return false;
         }
 
-        // The body that walks carries the facing; the part itself turns with every swing of the animation.
+        // The body that walks carries the facing; the part itself turns with every swing of the animation. What does
+        // not walk (a practice dummy) has no back to stab.
         var agent = part.GetComponentInParent<Engine.Navigation.NavAgent>();
-        var body = agent != null ? agent.Transform : part.Transform.Root;
-        return FacesAway(body.Forward, playerObj.Transform.Position - body.Position, backstabCone);
+        return agent != null && FacesAway(agent.Transform.Forward, playerObj.Transform.Position - agent.Transform.Position, backstabCone);
     }
 
     /// <summary>Whether a body facing <paramref name="facing"/> has <paramref name="toAttacker"/> within <paramref name="cone"/> of straight behind it, judged on the ground plane.</summary>
