@@ -309,7 +309,7 @@ public sealed partial class WeaponBehavior
 
         if (burstFire && !fireOnRelease)
         {
-            PressBurst();
+            PressBurst(input);
         }
         else if (!semiAuto || fireOnRelease)
         {

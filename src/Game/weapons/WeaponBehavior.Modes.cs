@@ -83,8 +83,12 @@ public sealed partial class WeaponBehavior
         GameUtility.CreateDoMoveTips(Localization.Get(FireModeKey), fireModeTipSeconds);
     }
 
-    /// <summary>A new press starts a burst; a press that already fired its burst starts nothing more.</summary>
-    private void PressBurst()
+    /// <summary>
+    /// A new press starts a burst; a press that already fired its burst starts nothing more. Fire held by auto-shoot
+    /// counts as a new press after every burst, as it fires a semi-automatic weapon again and again, or a tracked
+    /// enemy would take one burst and no more.
+    /// </summary>
+    private void PressBurst(InputControl input)
     {
         if (burstState || burstHold)
         {
@@ -92,7 +96,7 @@ public sealed partial class WeaponBehavior
         }
 
         burstState = true;
-        burstHold = burstShotsFired < burstShots;
+        burstHold = burstShotsFired < burstShots && !input.autoShoot;
     }
 
     /// <summary>

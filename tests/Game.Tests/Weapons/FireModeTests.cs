@@ -29,6 +29,22 @@ public sealed class FireModeTests : WeaponRangeTest
     }
 
     [Fact]
+    public void Auto_shoot_fires_burst_after_burst_while_it_holds_fire()
+    {
+        TakeReady(BurstRifleSlot);
+        var rifle = InHand;
+        int clip = rifle.bulletsLeft;
+        var controls = Player.InputComponent!;
+
+        AfterEachFrame = () => controls.autoShoot = true;
+        Frames(64);
+        AfterEachFrame = () => controls.autoShoot = false;
+        Frames(2);
+
+        Assert.True(clip - rifle.bulletsLeft >= 6, $"a second of auto-shoot must fire more than one burst, it fired {clip - rifle.bulletsLeft}");
+    }
+
+    [Fact]
     public void A_burst_cut_short_by_an_empty_clip_ends_with_the_reload_and_the_next_press_fires_a_whole_burst()
     {
         TakeReady(BurstRifleSlot);
