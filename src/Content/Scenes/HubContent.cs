@@ -8,6 +8,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Foundation;
 using Game.Meta;
+using VornicFramework.Services.Promotion;
 
 namespace Content.Scenes;
 
@@ -65,10 +66,27 @@ internal static class HubContent
         plane._rankBtn = MetaWidgets.Button(hub, "Button_Rank", "Leaderboards", Plate, new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(190f, 56f));
         plane._settingBtn = MetaWidgets.Button(hub, "Button_Settings", "Settings", Plate, new Vector2(0f, 0f), new Vector2(310f, 50f), new Vector2(190f, 56f));
         plane._quitGameBtn = MetaWidgets.Button(hub, "Button_Quit", "Quit", Palette.Danger, new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(190f, 56f));
+        plane._rateBtn = MetaWidgets.Button(hub, "Button_Rate", "Rate Us", Plate, new Vector2(1f, 0f), new Vector2(-310f, 50f), new Vector2(190f, 56f));
+        PromotionIcon(hub, left);
         plane._mapBtn = MetaWidgets.Button(hub, "Button_Play", "PLAY", Palette.EmberDeep, bottom, new Vector2(0f, 80f), new Vector2(340f, 96f), 44);
         var marker = MetaWidgets.Caption(hub, "Tutorial", "Tap PLAY to begin your first fight", 22, Palette.Glow, bottom, new Vector2(0f, 150f), new Vector2(520f, 30f));
         marker.SceneObject.AddComponent<LocalizedCaption>().key = "FirstPlayHint";
         plane.turtoiFirstPlayObj = marker.SceneObject;
+    }
+
+    /// <summary>Below the left buttons, the maker's other apps in turn, a few seconds each; a tap opens the one shown in the store.</summary>
+    private static void PromotionIcon(RectLayout hub, Vector2 left)
+    {
+        var box = InterfaceBuilder.Element(hub, "Button_MoreGames", left, InterfaceBuilder.Centre, new Vector2(125f, -185f), new Vector2(84f));
+        var image = box.SceneObject.AddComponent<Image>();
+        image.Sprite = PromotedApps.IconOf(0);
+        var button = box.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.HighlightedColor = new Color(1.15f, 1.1f, 1.05f);
+        var icon = box.SceneObject.AddComponent<AdsPromotionIcon>();
+        icon._imgList = [.. PromotedApps.All.Select(static (_, i) => PromotedApps.IconOf(i))];
+        icon._gameIdList = [.. PromotedApps.All.Select(static a => a.Package)];
+        MetaWidgets.Localised(box, "Label", "More Games", 17, Palette.TextLight, InterfaceBuilder.BottomCentre, new Vector2(0f, -14f), new Vector2(140f, 24f)).Effect = TextEffect.Shadow;
     }
 
     /// <summary>

@@ -3,12 +3,13 @@ using Content.Interface;
 using Engine;
 using Engine.UI;
 using Game.Foundation;
+using Game.Services;
 
 namespace Content.Templates.UIInterface;
 
 /// <summary>
 /// The loading window: the frame over the whole screen, without a close button or an animation (it goes away with the
-/// menu), with the art of stage maps and of deathmatch maps, and the bar that fills as the match loads.
+/// menu), with the art of stage maps and of deathmatch maps, the bar that fills as the match loads, and a button to one of the maker's other apps.
 /// </summary>
 internal static class LoadingTemplate
 {
@@ -29,7 +30,21 @@ internal static class LoadingTemplate
         loading.bar._image_SliderContent = InterfaceBuilder.Paint(fill, Palette.Ember, PanelSkin.Soft);
         loading.bar._offSet = 1f;
         loading.bar._bannarShowTime = 5f;
+        Recommendation(frame.Content);
         return frame.Root;
+    }
+
+    /// <summary>A button in the corner above the bar that opens one of the maker's other apps in the store while the match loads.</summary>
+    private static void Recommendation(RectLayout content)
+    {
+        var app = PromotedApps.All[0];
+        var button = MetaWidgets.Button(content, nameof(HighRecommentInLoading), "", app.Tone, new Vector2(1f, 0f), new Vector2(-170f, 120f), new Vector2(300f, 76f));
+        MetaWidgets.Icon(button, "Icon", PromotedApps.IconOf(0), new Vector2(0f, 0.5f), new Vector2(42f, 0f), 56f);
+        MetaWidgets.Caption(button, "Name", app.Name, 26, Palette.TextLight, InterfaceBuilder.Centre, new Vector2(36f, 12f), new Vector2(210f, 32f)).Effect = TextEffect.Shadow;
+        MetaWidgets.Caption(button, "Line", app.Line, 18, Palette.Glow, InterfaceBuilder.Centre, new Vector2(36f, -16f), new Vector2(210f, 24f));
+        var link = button.SceneObject.AddComponent<HighRecommentInLoading>();
+        link._highlyGamePackageId = app.Package;
+        button.Clicked.Persistent.Add(new PersistentCall(link, nameof(HighRecommentInLoading.OnClickOpenBtn)));
     }
 
     private static SceneObject Art(RectLayout content, string name, string heading, string line, Color tone)
