@@ -7,8 +7,8 @@ using VornicFramework.Services.Promotion;
 
 namespace Game.Tests.Meta;
 
-/// <summary>The hub's rate button and the maker's other apps on the hub and the loading window, pressed as a player would.</summary>
-public sealed class HubPromotionTests : HubTest
+/// <summary>The hub's rate button, its first-fight rings, and the maker's other apps on the hub and the loading window, as a player meets them.</summary>
+public sealed class HubPiecesTests : HubTest
 {
     [Fact]
     public void The_rate_button_opens_the_rate_us_prompt_and_five_stars_are_remembered()
@@ -20,6 +20,22 @@ public sealed class HubPromotionTests : HubTest
         RateUsPrompt.Answer(RateUsOutcome.FiveStars);
 
         Assert.Equal(1, ArchiveData.GetInstance().GetIsRateUsFiveStars());
+    }
+
+    [Fact]
+    public void Until_the_first_fight_rings_swell_out_from_behind_the_play_button_one_a_second()
+    {
+        OpenHub();
+        var marker = Hub.turtoiFirstPlayObj!;
+        Assert.True(marker.ActiveInHierarchy);
+        Assert.True(marker.Transform.SiblingIndex < Hub._mapBtn!.Transform.SiblingIndex, "the rings pass behind the button");
+
+        // A quarter second after the second ring, while the first is still fading.
+        RunSeconds(2f);
+
+        var rings = marker.GetComponentsInChildren<Image>().Where(static i => i.Enabled && i.SceneObject.Name.StartsWith("Ring", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, rings.Count);
+        Assert.All(rings, static r => Assert.True(r.Transform.LocalScale.X > 1f && r.Color.A < 0.5f, "a ring grows as it fades"));
     }
 
     [Fact]
