@@ -10,13 +10,13 @@ namespace Content.Scenes.Match;
 internal sealed record MatchAmbience(AudioClip[] First, AudioClip[] Turns)
 {
     /// <summary>Streets and squares: birds, wind and a firefight some blocks away.</summary>
-    public static MatchAmbience Town => new([AmbientSounds.Birdsong()], [AmbientSounds.Birdsong(), AmbientSounds.Wind(), AmbientSounds.DistantShots()]);
+    public static MatchAmbience Town => new([AmbientSounds.Birdsong(), AmbientSounds.Wind()], [AmbientSounds.Birdsong(), AmbientSounds.Wind(), AmbientSounds.DistantShots()]);
 
     /// <summary>Sheds, yards and docks: machines at work, a horn, metal and shots beyond the fence.</summary>
     public static MatchAmbience Industrial => new([AmbientSounds.Machinery()], [AmbientSounds.Machinery(), AmbientSounds.Horn(), AmbientSounds.DistantShots()]);
 
     /// <summary>Ground fought over: the front beyond the walls, with blasts and a siren.</summary>
-    public static MatchAmbience Battlefield => new([AmbientSounds.DistantBlast()], [AmbientSounds.DistantShots(), AmbientSounds.DistantBlast(), AmbientSounds.Siren(), AmbientSounds.Wind()]);
+    public static MatchAmbience Battlefield => new([AmbientSounds.DistantBlast(), AmbientSounds.DistantShots()], [AmbientSounds.DistantShots(), AmbientSounds.DistantBlast(), AmbientSounds.Siren(), AmbientSounds.Wind()]);
 
     /// <summary>Hills and canyons: wind, crows and a shot echoing from far off.</summary>
     public static MatchAmbience Wilds => new([AmbientSounds.Wind()], [AmbientSounds.Wind(), AmbientSounds.Crows(), AmbientSounds.DistantShots()]);

@@ -9,10 +9,15 @@ namespace Content.Templates.UIInterface;
 
 /// <summary>
 /// The loading window: the frame over the whole screen, without a close button or an animation (it goes away with the
-/// menu), with the art of stage maps and of deathmatch maps, the bar that fills as the match loads, and a button to one of the maker's other apps.
+/// menu), with the art of stage maps and of deathmatch maps (the arenas' skylines in turn), the bar that fills as the match loads, and a button to one of the maker's other apps.
 /// </summary>
 internal static class LoadingTemplate
 {
+    private static readonly MapArt.Place[] ArenaPlaces =
+    [
+        MapArt.Place.Courtyard, MapArt.Place.Warehouse, MapArt.Place.Market, MapArt.Place.Ruins, MapArt.Place.TrainYard, MapArt.Place.HillFort,
+    ];
+
     public static void Register(Runtime runtime) =>
         runtime.RegisterTemplate(UIResourceDefines.UIRelativePath + UIResourceDefines.GetUIPrefabPath(UIType.Loading), Build);
 
@@ -22,6 +27,7 @@ internal static class LoadingTemplate
         var loading = frame.Window;
         loading._normalLoading = Art(frame.Content, "NormalLoading", "Stage ahead", "Hold your ground. The waves do not stop.", Palette.EmberDeep);
         loading._pvpLoading = Art(frame.Content, "PvpLoading", "Arena ahead", "Two teams, one winner. Watch your flanks.", new Color(0.25f, 0.3f, 0.55f));
+        ArenaSlides(loading._pvpLoading);
 
         var bar = InterfaceBuilder.Element(frame.Content, "bottomGrid", InterfaceBuilder.BottomCentre, InterfaceBuilder.BottomCentre, new Vector2(0f, 40f), new Vector2(900f, 26f));
         InterfaceBuilder.Paint(bar, Palette.PanelDeep, PanelSkin.Soft);
@@ -32,6 +38,27 @@ internal static class LoadingTemplate
         loading.bar._bannarShowTime = 5f;
         Recommendation(frame.Content);
         return frame.Root;
+    }
+
+    /// <summary>Under the deathmatch art's words, the skylines of the six arenas in turn, the next one waiting behind.</summary>
+    private static void ArenaSlides(SceneObject art)
+    {
+        var frame = InterfaceBuilder.Element(art.GetComponent<RectLayout>()!, "Arena Slides", new Vector2(0.5f, 0.3f), InterfaceBuilder.Centre, Vector2.Zero, new Vector2(480f, 220f));
+        InterfaceBuilder.Paint(frame, Palette.PanelDeep, PanelSkin.Rounded).PointerTarget = false;
+        var slides = frame.SceneObject.AddComponent<PictureSplash>();
+        slides.splashMode = SplashMode.splashWithBack;
+        slides.spriteChangeList = [.. ArenaPlaces.Select(MapArt.For)];
+        slides.changeTime = 1.5f;
+        slides.splashTime = 0.35f;
+        slides.imageBack = Picture(frame, "Back");
+        slides.imageMain = Picture(frame, "Main");
+    }
+
+    private static Image Picture(RectLayout frame, string name)
+    {
+        var image = InterfaceBuilder.Stretched(frame, name, 8f).SceneObject.AddComponent<Image>();
+        image.PointerTarget = false;
+        return image;
     }
 
     /// <summary>A button in the corner above the bar that opens one of the maker's other apps in the store while the match loads.</summary>
