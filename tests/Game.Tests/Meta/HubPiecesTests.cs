@@ -55,13 +55,15 @@ public sealed class HubPiecesTests : HubTest
     }
 
     [Fact]
-    public void The_loading_window_holds_a_button_that_opens_a_recommended_app_in_the_store()
+    public void The_loading_window_shows_the_arenas_in_turn_and_holds_a_button_that_opens_a_recommended_app_in_the_store()
     {
         OpenHub();
         Menu.Push(UIType.Loading);
         SettleWindows();
         var link = GameUtility.FindDeepChild<HighRecommentInLoading>(UIWindowManager.GetInstance().GetWindow(UIType.Loading)!.SceneObject, nameof(HighRecommentInLoading))!;
         Assert.NotEmpty(link._highlyGamePackageId);
+        var slides = UIWindowManager.GetInstance().GetWindow(UIType.Loading)!.SceneObject.GetComponentInChildren<PictureSplash>(includeInactive: true)!;
+        Assert.Equal(6, slides.spriteChangeList.Distinct().Count());
 
         Press(link);
 

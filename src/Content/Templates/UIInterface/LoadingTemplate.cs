@@ -43,7 +43,7 @@ internal static class LoadingTemplate
     /// <summary>Under the deathmatch art's words, the skylines of the six arenas in turn, the next one waiting behind.</summary>
     private static void ArenaSlides(SceneObject art)
     {
-        var frame = InterfaceBuilder.Element(art.GetComponent<RectLayout>()!, "Arena Slides", new Vector2(0.5f, 0.3f), InterfaceBuilder.Centre, Vector2.Zero, new Vector2(480f, 220f));
+        var frame = InterfaceBuilder.Element(art.GetComponent<RectLayout>()!, "Arena Slides", new Vector2(0.5f, 0.25f), InterfaceBuilder.Centre, Vector2.Zero, new Vector2(360f, 170f));
         InterfaceBuilder.Paint(frame, Palette.PanelDeep, PanelSkin.Rounded).PointerTarget = false;
         var slides = frame.SceneObject.AddComponent<PictureSplash>();
         slides.splashMode = SplashMode.splashWithBack;
