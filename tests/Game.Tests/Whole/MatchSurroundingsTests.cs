@@ -19,16 +19,8 @@ public sealed class MatchSurroundingsTests : GameTest
         GameContent.Register(Runtime);
     }
 
-    public static TheoryData<string> MatchScenes()
-    {
-        var scenes = new TheoryData<string> { SceneNames.Boss };
-        foreach (string name in SceneNames.Normal.Concat(SceneNames.TeamSolo).Concat(SceneNames.ZombieTeam))
-        {
-            scenes.Add(name);
-        }
-
-        return scenes;
-    }
+    /// <summary>Every match scene: the game's scenes but the menu.</summary>
+    public static TheoryData<string> MatchScenes() => [.. EverySceneLoadsTests.GameScenes().Select(static (object[] row) => (string)row[0]).Where(static name => name != SceneNames.Start)];
 
     [Theory]
     [MemberData(nameof(MatchScenes))]
