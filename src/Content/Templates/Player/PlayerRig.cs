@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Kit;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
