@@ -65,6 +65,7 @@ public static class GameContent
         MusicClips.Register();
         WeaponHands.Register(runtime);
         BotProjectiles.Register(runtime);
+        BotGore.Register(runtime);
         BotRosters.Register(runtime);
         KitSoldierRoster.Register(runtime);
     }
