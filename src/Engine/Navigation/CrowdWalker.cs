@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Engine.Navigation;
+
+/// <summary>What the crowd needs to know of an agent while it steps: where it stands now, how it last moved, its size and rank.</summary>
+internal readonly record struct CrowdWalker(Vector3 Position, Vector3 Velocity, float Radius, float Height, int Priority, bool Steps)
+{
+    /// <summary>Whether the walker shares the height of a body from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
+    public bool SameLevel(float bottom, float top) => Position.Y < top && Position.Y + Height > bottom;
+}
