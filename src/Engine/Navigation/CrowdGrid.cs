@@ -14,8 +14,6 @@ internal sealed class CrowdGrid
     /// <summary>A grid never has more than this many cells per agent, however far apart the agents stand.</summary>
     private const int CellsPerAgent = 4;
 
-    private static readonly Vector256<int> Lanes = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
-
     private int[] cellOf = [];
     private int[] cellStart = [];
     private int[] members = [];
@@ -24,6 +22,9 @@ internal sealed class CrowdGrid
     private float[] memberVelocityX = [];
     private float[] memberVelocityZ = [];
     private float[] memberRadius = [];
+    private float[] memberBottom = [];
+    private float[] memberTop = [];
+    private int[] memberPriority = [];
     private Vector2[] placed = [];
     private float minX;
     private float minZ;
@@ -113,6 +114,9 @@ internal sealed class CrowdGrid
                 memberVelocityX[slot] = walker.Velocity.X;
                 memberVelocityZ[slot] = walker.Velocity.Z;
                 memberRadius[slot] = walker.Radius;
+                memberBottom[slot] = walker.Position.Y;
+                memberTop[slot] = walker.Position.Y + walker.Height;
+                memberPriority[slot] = walker.Priority;
             }
         }
 
@@ -129,60 +133,53 @@ internal sealed class CrowdGrid
     /// within <paramref name="reach"/> metres of <paramref name="centre"/> (on the ground) when the grid was built;
     /// returns how many.
     /// </summary>
-    public int Gather(Vector3 centre, float reach, int after, ref int[] found) =>
-        Collect(centre, reach, new Above(members, after), ref found);
+    public int Gather(Vector3 centre, float reach, int after, ref int[] found)
+    {
+        var above = new Above(after, found);
+        Visit(centre, reach, ref above);
+        found = above.Found;
+        return above.Count;
+    }
 
     /// <summary>
-    /// Like <see cref="Gather"/> (with no agent left out), keeping only the agents that could come within
-    /// <paramref name="room"/> metres plus their own radius of an agent at <paramref name="centre"/> moving at
-    /// <paramref name="ownVelocity"/> in the next <paramref name="horizon"/> seconds, going by the velocities they had
-    /// when the grid was built.
+    /// Meets, in <paramref name="meetings"/>, every agent that stood within <paramref name="reach"/> metres of the
+    /// walker <paramref name="self"/> at <paramref name="index"/> when the grid was built, on its level and no less
+    /// important than it (the more important agent keeps its line; equals both turn).
     /// </summary>
-    public int GatherApproaching(Vector3 centre, float reach, Vector2 ownVelocity, float room, float horizon, ref int[] found) =>
-        Collect(centre, reach, new Approaching(this, ownVelocity, room, horizon), ref found);
+    public void Meet(CrowdMeetings meetings, int index, in CrowdWalker self, float reach)
+    {
+        var meeting = new Meeting(meetings, index, self);
+        Visit(self.Position, reach, ref meeting);
+    }
 
-    /// <summary>Whether <see cref="Gather"/> around <paramref name="centre"/> within <paramref name="reach"/> finds the agent <paramref name="index"/>.</summary>
+    /// <summary>Whether the agent <paramref name="index"/> stood within <paramref name="reach"/> of <paramref name="centre"/> when the grid was built, as a gather or meeting would find it.</summary>
     public bool Within(int index, Vector3 centre, float reach) =>
         cellOf[index] >= 0 && Vector2.DistanceSquared(placed[index], new Vector2(centre.X, centre.Z)) <= reach * reach;
 
-    /// <summary>The members within <paramref name="reach"/> of <paramref name="centre"/> that <paramref name="test"/> keeps.</summary>
-    private int Collect<TTest>(Vector3 centre, float reach, TTest test, ref int[] found)
-        where TTest : struct, IMemberTest
+    /// <summary>Shows <paramref name="visitor"/> the members of the cells around <paramref name="centre"/>, eight at a time, with those within <paramref name="reach"/> set.</summary>
+    private void Visit<TVisitor>(Vector3 centre, float reach, ref TVisitor visitor)
+        where TVisitor : struct, IMemberVisitor
     {
         int firstColumn = ColumnOf(centre.X - reach), lastColumn = ColumnOf(centre.X + reach);
         int firstRow = RowOf(centre.Z - reach), lastRow = RowOf(centre.Z + reach);
         var x = Vector256.Create(centre.X);
         var z = Vector256.Create(centre.Z);
         var reachSquared = Vector256.Create(reach * reach);
-        int count = 0;
         for (int row = firstRow; row <= lastRow; row++)
         {
             int start = cellStart[(row * columns) + firstColumn];
             int end = cellStart[(row * columns) + lastColumn + 1];
-            if (found.Length < count + end - start)
-            {
-                Array.Resize(ref found, Math.Max(found.Length * 2, count + end - start));
-            }
 
-            // The arrays run eight past the last member, so a block may overhang the row; its lanes past the end are dropped.
-            for (int slot = start; slot < end; slot += Vector256<float>.Count)
+            // A block may overhang the row; its lanes past the end are dropped.
+            for (int slot = start; slot < end; slot += WideArrays.Width)
             {
-                var apartX = Vector256.LoadUnsafe(ref memberX[0], (nuint)slot) - x;
-                var apartZ = Vector256.LoadUnsafe(ref memberZ[0], (nuint)slot) - z;
-                var apartSquared = (apartX * apartX) + (apartZ * apartZ);
-                var kept = Vector256.LessThanOrEqual(apartSquared, reachSquared).AsInt32()
-                    & Vector256.LessThan(Lanes, Vector256.Create(end - slot))
-                    & test.Keeps(slot, apartSquared);
-                uint lanes = kept.ExtractMostSignificantBits();
-                while (lanes != 0)
-                {
-                    found[count++] = members[slot + BitOperations.TrailingZeroCount(lanes)];
-                    lanes &= lanes - 1;
-                }
+                var apartX = WideArrays.Load(memberX, slot) - x;
+                var apartZ = WideArrays.Load(memberZ, slot) - z;
+                var within = Vector256.LessThanOrEqual((apartX * apartX) + (apartZ * apartZ), reachSquared).AsInt32()
+                    & Vector256.LessThan(Vector256<int>.Indices, Vector256.Create(end - slot));
+                visitor.Visit(this, slot, within);
             }
         }
-
-        return count;
     }
 
     private int CellsAcross(float extent) => Math.Max(1, (int)(extent / cellSize) + 1);
@@ -202,41 +199,73 @@ internal sealed class CrowdGrid
         if (cellOf.Length < count)
         {
             int capacity = Math.Max(count, cellOf.Length * 2);
-            int padded = capacity + Vector256<float>.Count;
             cellOf = new int[capacity];
             placed = new Vector2[capacity];
-            members = new int[padded];
-            memberX = new float[padded];
-            memberZ = new float[padded];
-            memberVelocityX = new float[padded];
-            memberVelocityZ = new float[padded];
-            memberRadius = new float[padded];
+            WideArrays.Ensure(ref members, capacity);
+            WideArrays.Ensure(ref memberX, capacity);
+            WideArrays.Ensure(ref memberZ, capacity);
+            WideArrays.Ensure(ref memberVelocityX, capacity);
+            WideArrays.Ensure(ref memberVelocityZ, capacity);
+            WideArrays.Ensure(ref memberRadius, capacity);
+            WideArrays.Ensure(ref memberBottom, capacity);
+            WideArrays.Ensure(ref memberTop, capacity);
+            WideArrays.Ensure(ref memberPriority, capacity);
         }
     }
 
-    /// <summary>Which of eight members, from a slot on, a gather keeps besides being within reach (all lanes set for kept).</summary>
-    private interface IMemberTest
+    /// <summary>What is done with eight members side by side, of which those set in <c>within</c> stood within reach.</summary>
+    private interface IMemberVisitor
     {
-        Vector256<int> Keeps(int slot, Vector256<float> apartSquared);
+        void Visit(CrowdGrid grid, int slot, Vector256<int> within);
     }
 
-    /// <summary>Keeps the members whose index is above a given one.</summary>
-    private readonly struct Above(int[] members, int after) : IMemberTest
+    /// <summary>Lists the members within reach whose index is above a given one.</summary>
+    private struct Above(int after, int[] found) : IMemberVisitor
     {
-        public Vector256<int> Keeps(int slot, Vector256<float> apartSquared) =>
-            Vector256.GreaterThan(Vector256.LoadUnsafe(ref members[0], (nuint)slot), Vector256.Create(after));
-    }
+        public int[] Found = found;
 
-    /// <summary>Keeps the members that, at their own velocity and the agent's, could come within touching room in the horizon.</summary>
-    private readonly struct Approaching(CrowdGrid grid, Vector2 ownVelocity, float room, float horizon) : IMemberTest
-    {
-        public Vector256<int> Keeps(int slot, Vector256<float> apartSquared)
+        public int Count;
+
+        public void Visit(CrowdGrid grid, int slot, Vector256<int> within)
         {
-            var closingX = Vector256.Create(ownVelocity.X) - Vector256.LoadUnsafe(ref grid.memberVelocityX[0], (nuint)slot);
-            var closingZ = Vector256.Create(ownVelocity.Y) - Vector256.LoadUnsafe(ref grid.memberVelocityZ[0], (nuint)slot);
-            var closing = Vector256.Sqrt((closingX * closingX) + (closingZ * closingZ));
-            var within = Vector256.Create(room) + Vector256.LoadUnsafe(ref grid.memberRadius[0], (nuint)slot) + (closing * Vector256.Create(horizon));
-            return Vector256.LessThanOrEqual(apartSquared, within * within).AsInt32();
+            uint lanes = (within & Vector256.GreaterThan(WideArrays.Load(grid.members, slot), Vector256.Create(after))).ExtractMostSignificantBits();
+            if (Found.Length < Count + WideArrays.Width)
+            {
+                Array.Resize(ref Found, Math.Max(Found.Length * 2, Count + WideArrays.Width));
+            }
+
+            while (lanes != 0)
+            {
+                Found[Count++] = grid.members[slot + BitOperations.TrailingZeroCount(lanes)];
+                lanes &= lanes - 1;
+            }
+        }
+    }
+
+    /// <summary>Meets the members within reach that share the walker's level and rank no higher, leaving the walker itself out.</summary>
+    private readonly struct Meeting(CrowdMeetings meetings, int index, CrowdWalker self) : IMemberVisitor
+    {
+        public void Visit(CrowdGrid grid, int slot, Vector256<int> within)
+        {
+            var keys = WideArrays.Load(grid.members, slot);
+            var feet = Vector256.Create(self.Position.Y);
+            var head = Vector256.Create(self.Position.Y + self.Height);
+            var level = Vector256.LessThan(feet, WideArrays.Load(grid.memberTop, slot)) & Vector256.GreaterThan(head, WideArrays.Load(grid.memberBottom, slot));
+            var candidates = within
+                & ~Vector256.Equals(keys, Vector256.Create(index))
+                & level.AsInt32()
+                & Vector256.GreaterThanOrEqual(Vector256.Create(self.Priority), WideArrays.Load(grid.memberPriority, slot));
+            if (candidates != Vector256<int>.Zero)
+            {
+                meetings.Meet(
+                    keys,
+                    WideArrays.Load(grid.memberX, slot),
+                    WideArrays.Load(grid.memberZ, slot),
+                    WideArrays.Load(grid.memberVelocityX, slot),
+                    WideArrays.Load(grid.memberVelocityZ, slot),
+                    WideArrays.Load(grid.memberRadius, slot),
+                    candidates);
+            }
         }
     }
 }

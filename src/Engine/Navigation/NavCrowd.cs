@@ -119,27 +119,13 @@ internal sealed class NavCrowd
         // Beyond this no one at the usual speed can come close enough within the horizon to need a turn.
         float reach = self.Radius + largestRadius + Margin + ((Flat(own).Length() + usualSpeed) * Horizon) + Rounding;
 
-        // Most agents around pass far clear: this is the first test of a meeting, kept a little generous.
-        int count = grid.GatherApproaching(self.Position, reach, new Vector2(own.X, own.Z), self.Radius + Margin + Rounding, Horizon, ref neighbours);
+        meetings.Begin(self.Position, self.Radius, agent.Heading, own);
+        grid.Meet(meetings, index, self, reach);
         foreach (int other in hurried)
         {
-            if (!grid.Within(other, self.Position, reach))
+            if (other != index && !grid.Within(other, self.Position, reach) && self.GivesWayTo(walkers[other]))
             {
-                EnsureRoom(ref neighbours, count + 1);
-                neighbours[count++] = other;
-            }
-        }
-
-        meetings.Clear();
-        for (int k = 0; k < count; k++)
-        {
-            int other = neighbours[k];
-            ref readonly var them = ref walkers[other];
-
-            // The more important agent keeps its line; equals both turn.
-            if (other != index && them.Steps && self.SameLevel(them.Position.Y, them.Position.Y + them.Height) && self.Priority >= them.Priority)
-            {
-                meetings.Add(other, them.Position, them.Velocity, them.Radius);
+                meetings.Add(other, walkers[other].Position, walkers[other].Velocity, walkers[other].Radius);
             }
         }
 
@@ -153,7 +139,7 @@ internal sealed class NavCrowd
             }
         }
 
-        var aside = meetings.Aside(self.Position, self.Radius, agent.Heading, own);
+        var aside = meetings.Aside();
         if (aside != Vector3.Zero)
         {
             agent.Steer = VectorMath.Normalize(agent.Heading + aside * TurnStrength);
@@ -303,14 +289,6 @@ internal sealed class NavCrowd
 
     /// <summary>How much of an overlap an agent of priority <paramref name="own"/> takes: all of it when the other is more important.</summary>
     private static float Share(int own, int other) => own == other ? 0.5f : own > other ? 1f : 0f;
-
-    private static void EnsureRoom<T>(ref T[] buffer, int length)
-    {
-        if (buffer.Length < length)
-        {
-            Array.Resize(ref buffer, Math.Max(length, buffer.Length * 2));
-        }
-    }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
