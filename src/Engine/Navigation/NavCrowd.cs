@@ -26,9 +26,9 @@ internal sealed class NavCrowd
 
     private readonly CrowdGrid grid = new();
     private readonly List<int> hurried = [];
+    private readonly CrowdMeetings meetings = new();
     private CrowdWalker[] walkers = new CrowdWalker[64];
     private int[] neighbours = new int[64];
-    private readonly CrowdMeetings meetings = new();
     private float largestRadius;
     private float usualSpeed;
 

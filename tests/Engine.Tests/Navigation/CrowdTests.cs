@@ -57,11 +57,7 @@ public sealed class CrowdTests : NavigationTest
 
         Frames();
 
-        foreach (var (a, b) in pairs)
-        {
-            float apart = Flat(a.Transform.Position, b.Transform.Position);
-            Assert.True(apart >= a.Radius + b.Radius - 0.01f, $"'{a.SceneObject.Name}' and '{b.SceneObject.Name}' must be pushed apart; their centres are {apart} m apart");
-        }
+        AssertStandApart(pairs);
     }
 
     [Fact]
