@@ -143,8 +143,8 @@ internal sealed class CrowdGrid
 
     /// <summary>
     /// Meets, in <paramref name="meetings"/>, every agent that stood within <paramref name="reach"/> metres of the
-    /// walker <paramref name="self"/> at <paramref name="index"/> when the grid was built, on its level and no less
-    /// important than it (the more important agent keeps its line; equals both turn).
+    /// walker <paramref name="self"/> at <paramref name="index"/> when the grid was built and that the walker gives
+    /// way to (see <see cref="CrowdWalker.GivesWayTo"/>).
     /// </summary>
     public void Meet(CrowdMeetings meetings, int index, in CrowdWalker self, float reach)
     {
@@ -242,7 +242,7 @@ internal sealed class CrowdGrid
         }
     }
 
-    /// <summary>Meets the members within reach that share the walker's level and rank no higher, leaving the walker itself out.</summary>
+    /// <summary>Meets the members within reach the walker gives way to, leaving the walker itself out.</summary>
     private readonly struct Meeting(CrowdMeetings meetings, int index, CrowdWalker self) : IMemberVisitor
     {
         public void Visit(CrowdGrid grid, int slot, Vector256<int> within)
