@@ -30,6 +30,8 @@ public static class GameContent
     {
         InventoryObject.Register();
         HeadIcons.Register();
+        TalentIcons.Register();
+        RankMedals.Register();
         MetaIcons.RegisterSparkle();
         OfferCatalogObject.Register();
         runtime.RegisterScene(ContentNames.BootScene, BootScene.Build);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Weapons;
 using static Content.Kit.KitShapes;
 
 namespace Content.Kit;
@@ -13,7 +14,7 @@ public static class PropKit
     /// <summary>A wooden crate, <paramref name="size"/> metres on each side, with darker edge planks.</summary>
     public static SceneObject Crate(float size = 1f)
     {
-        var crate = new SceneObject("Crate");
+        var crate = new SceneObject("Crate") { Tag = ImpactSurface.Wood };
         float half = size * 0.5f, plank = size * 0.09f;
         Box(crate, "Body", new Vector3(0f, half, 0f), new Vector3(size * 0.98f), KitPalette.Wood);
         for (int edge = 0; edge < 12; edge++)
@@ -42,7 +43,8 @@ public static class PropKit
     /// <summary>An oil drum, 0.6 m across and 0.9 m tall, with two rolled hoops and a lid.</summary>
     public static SceneObject Drum()
     {
-        var drum = new SceneObject("Drum");
+        // Bullets strike sparks and ring off the steel.
+        var drum = new SceneObject("Drum") { Tag = ImpactSurface.Metal };
         Cylinder(drum, "Body", new Vector3(0f, 0.45f, 0f), 0.58f, 0.9f, Axis.Y, KitPalette.DrumRed);
         Cylinder(drum, "Hoop", new Vector3(0f, 0.3f, 0f), 0.6f, 0.03f, Axis.Y, KitPalette.GunMetal);
         Cylinder(drum, "Hoop", new Vector3(0f, 0.6f, 0f), 0.6f, 0.03f, Axis.Y, KitPalette.GunMetal);

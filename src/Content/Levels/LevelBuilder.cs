@@ -4,6 +4,7 @@ using Engine;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Player;
+using Game.Weapons;
 
 namespace Content.Levels;
 
@@ -16,7 +17,7 @@ namespace Content.Levels;
 public sealed class LevelBuilder
 {
     /// <summary>Colliders on this layer stop the butcher's and the despot's rushes.</summary>
-    public const int RushStopLayer = 8;
+    public const int RushStopLayer = Mirevale.Butcher.RushStopLayer;
 
     /// <summary>Spawn points and the spawn manager's volume, which meet only each other.</summary>
     public const int SpawnLayer = 19;
@@ -177,8 +178,10 @@ public sealed class LevelBuilder
     /// </summary>
     public SceneObject Water(Vector3 surface, Vector2 size, float depth)
     {
+        // Shots into it splash and carry on under the surface.
         var volume = Child(markers, "Water Volume");
         volume.Layer = PlayerTags.WaterLayer;
+        volume.Tag = ImpactSurface.Water;
         volume.Transform.LocalPosition = surface - new Vector3(0f, depth * 0.5f, 0f);
         var box = volume.AddComponent<BoxCollider>();
         box.Size = new Vector3(size.X, depth, size.Y);

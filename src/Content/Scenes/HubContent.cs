@@ -127,6 +127,7 @@ internal static class HubContent
             body.Find(HumanoidBones.PathOf(HumanoidBones.RightArm))!.LocalEulerAngles = new Vector3(-RaisedArmDegrees, 0f, 0f);
             var hand = body.Find(HumanoidBones.PathOf(HumanoidBones.RightHand))!;
             var player = soldier.AddComponent<CharacterMenuPlayer>();
+            player._normalWeaponName = HeldWeapons[0];
             foreach (var weapon in HeldWeapons)
             {
                 var holder = new SceneObject("Holder " + weapon);

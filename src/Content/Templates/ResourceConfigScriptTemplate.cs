@@ -1,3 +1,5 @@
+using Content.Templates.Zombies;
+using Content.Templates.Zombies.Bosses;
 using Engine;
 using Game.Foundation;
 
@@ -24,13 +26,13 @@ internal static class ResourceConfigScriptTemplate
         registry.boomerExplosion_ref.resName = "BoomerExplosion";
         registry.fireline_ref.resName = "FireLine";
         registry.bullets_ref.resName = "Bullets";
-        registry.woodExplode_ref.resName = "WoodExplode";
+        registry.woodExplode_ref.resName = ZombieTemplates.BlastEffect;
         registry.headShootParticle_ref.resName = "HeadShootParticle";
-        registry.spitterBullet_ref.resName = "SpitterBullet";
-        registry.despotBullet_ref.resName = "DespotBullet";
+        registry.spitterBullet_ref.resName = SpitTemplate.Name;
+        registry.despotBullet_ref.resName = BossTemplates.DespotMissile;
         registry.bombParticle_ref.resName = "BombParticle";
         registry.GrenadeLauncherBullet_ref.resName = "GrenadeLauncherBullet";
-        registry.EnemyComeOutParticle_ref.resName = "EnemyComeOutParticle";
+        registry.EnemyComeOutParticle_ref.resName = ZombieTemplates.ComeOutEffect;
         registry.Bomber2Explod_ref.resName = "Bomber2Explode";
         registry.Bomber2Screen_ref.resName = "Bomber2Screen";
         registry.snipeNormalBullet_ref.resName = "SnipeNormalBullet";

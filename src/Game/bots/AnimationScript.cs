@@ -31,6 +31,9 @@ public sealed class AnimationScript : Component
     public const string Dead = "Dead";
     public const string Die = "Die";
 
+    /// <summary>The death fires one of the triggers "Die1" to "Die6" at random.</summary>
+    public const int DeathCount = 6;
+
     public BaseScript? myBaseScript;
     public Transform? myAIBodyTransform;
     public GunScript? gunScript;
@@ -121,7 +124,7 @@ public sealed class AnimationScript : Component
     public void PlayDeathAnimation()
     {
         SetBool(Dead, true);
-        Trigger(Die + Engine.Random.RangeInclusive(1, 6).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Trigger(Die + Engine.Random.RangeInclusive(1, DeathCount).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void StartRot() => currentlyRotating = true;

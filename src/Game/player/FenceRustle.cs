@@ -9,7 +9,7 @@ namespace Game.Player;
 public sealed class FenceRustle : Component
 {
     /// <summary>Layer of the kit's hit colliders, which rustle the fence as the player's body does.</summary>
-    public const int HitZoneLayer = 13;
+    public const int HitZoneLayer = ImpactSurface.EnemyLayer;
 
     public List<AudioClip> fenceRustles = [];
 

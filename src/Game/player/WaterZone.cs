@@ -39,7 +39,7 @@ public sealed partial class WaterZone : Component
     public float lastSplashTime;
 
     /// <summary>Tags of the things that splash when they fall in; an object named <see cref="ChestName"/> does too.</summary>
-    public static readonly string[] SplashingTags = [PlayerTags.Usable, "Metal", "Wood", "Glass", "Flesh"];
+    public static readonly string[] SplashingTags = [PlayerTags.Usable, ImpactSurface.Metal, ImpactSurface.Wood, ImpactSurface.Glass, ImpactSurface.Flesh];
     public const string ChestName = "Chest";
 
     private const float TrailDelay = 0.075f;

@@ -1,15 +1,19 @@
+using Game.Player;
+
 namespace Game.Weapons;
 
 /// <summary>The surface tags that pick impact particles, sounds and whether a bullet mark may stay.</summary>
 public static class ImpactSurface
 {
     public const string Metal = "Metal";
+    public const string Wood = "Wood";
+    public const string Glass = "Glass";
     public const string Flesh = "Flesh";
     public const string HitBox = "HitBox";
     public const string Water = "Water";
-    public const string NoHitMark = "NoHitMark";
+    public const string NoHitMark = PlayerTags.NoHitMark;
     public const string PickUp = "PickUp";
-    public const string Usable = "Usable";
+    public const string Usable = PlayerTags.Usable;
 
     /// <summary>Layer of zombies' combined body mesh, never marked.</summary>
     public const int ZombieBodyLayer = 9;
@@ -21,7 +25,7 @@ public static class ImpactSurface
     public const int BreakableLayer = 1;
 
     /// <summary>Layer of water volumes.</summary>
-    public const int WaterLayer = 18;
+    public const int WaterLayer = PlayerTags.WaterLayer;
 
     /// <summary>Whether a bullet mark may be left on an object of <paramref name="layer"/> tagged <paramref name="tag"/>.</summary>
     public static bool TakesMark(int layer, string tag) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Game.Player;
 
 namespace Game.Weapons;
 
@@ -16,7 +17,6 @@ public sealed class OmvarObjectPool : Component
     /// <summary>Entry of the floating damage numbers.</summary>
     public const int DamageNumberEntry = 6;
 
-    private const string PlayerTag = "Player";
 
     /// <summary>The pool of the scene; the last one created wins.</summary>
     public static OmvarObjectPool? instance;
@@ -110,7 +110,7 @@ public sealed class OmvarObjectPool : Component
 
     private static Collider? FindPlayerCollider()
     {
-        var player = SceneObject.FindWithTag(PlayerTag);
+        var player = SceneObject.FindWithTag(PlayerTags.Player);
         return player == null ? null : player.GetComponent<CapsuleCollider>();
     }
 }

@@ -15,7 +15,8 @@ public sealed partial class PlayerWeapons
     /// <summary>The stored trial weapon's name when none is lent.</summary>
     public const string NoTrialWeapon = "null";
 
-    private const string ZoomTag = "Zoom";
+    /// <summary>The tag of the zoom button, shown only while the weapon in hand can zoom.</summary>
+    public const string ZoomTag = "Zoom";
     private const float SwitchDip = 0.3f;
     private const float SoundAfterLoad = 1f;
     private const float WaitAfterLoad = 2f;
@@ -231,13 +232,13 @@ public sealed partial class PlayerWeapons
             if (CameraAnimatorComponent != null && CameraAnimatorComponent.IsInitialized)
             {
                 CameraAnimatorComponent.Speed = 1f;
-                CameraAnimatorComponent.SetTrigger("CamSwitch");
+                CameraAnimatorComponent.SetTrigger(CameraTriggers.Switch);
             }
         }
 
         if (WeaponObjAnimatorComponent != null && WeaponObjAnimatorComponent.IsInitialized)
         {
-            WeaponObjAnimatorComponent.SetTrigger(FPSWalkerComponent != null && FPSWalkerComponent.canRun ? "SprintBack" : "Switch");
+            WeaponObjAnimatorComponent.SetTrigger(FPSWalkerComponent != null && FPSWalkerComponent.canRun ? SlotAnimator.SprintBack : SlotAnimator.Switch);
         }
 
         bool waited = Time.SinceSceneLoad > WaitAfterLoad;
@@ -317,7 +318,7 @@ public sealed partial class PlayerWeapons
         slotObject.SetActive(true);
         if (target.AnimatorComponent != null && target.AnimatorComponent.IsInitialized)
         {
-            target.AnimatorComponent.SetTrigger(waited ? "SwitchReverse" : "IdleForward");
+            target.AnimatorComponent.SetTrigger(waited ? SlotAnimator.SwitchReverse : SlotAnimator.IdleForward);
         }
 
         if (endOffhandThrow)

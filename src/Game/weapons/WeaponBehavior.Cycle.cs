@@ -143,7 +143,7 @@ public sealed partial class WeaponBehavior
             CameraAnimatorComponent.Speed = 1f;
         }
 
-        SetTrigger(CameraAnimatorComponent, "CamIdle");
+        SetTrigger(CameraAnimatorComponent, CameraTriggers.Idle);
         if (!IsShellReload && Time.Now - reloadStartTime > reloadTime * 0.5f && !sprintReloadState)
         {
             // Most of the magazine change was seen: the clip goes in rather than the work being lost.
@@ -159,7 +159,7 @@ public sealed partial class WeaponBehavior
 
         if (!IsShellReload)
         {
-            SetTrigger(WeaponAnimatorComponent, "Reload");
+            SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Reload);
             StartRoutine(ShowRpgBullet());
         }
     }
@@ -345,7 +345,7 @@ public sealed partial class WeaponBehavior
             fireHoldMult = fireHoldTimer / maxHoldTime;
             if (!pullAnimState && !releaseAnimState)
             {
-                SetTrigger(WeaponAnimatorComponent, "Pull");
+                SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Pull);
                 PlayOther(pullSnd, otherVol);
                 pullTimer = Time.Now;
                 pullAnimState = releaseAnimState = fireOnReleaseState = true;
@@ -367,7 +367,7 @@ public sealed partial class WeaponBehavior
             {
                 pullAnimState = false;
                 releaseTimer = Time.Now;
-                SetTrigger(WeaponAnimatorComponent, "Fire");
+                SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Fire);
                 fireOnReleaseState = false;
                 if (grenadeSlot)
                 {

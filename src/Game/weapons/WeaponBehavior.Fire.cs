@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Text;
 using Game.Foundation;
 using Game.Match;
+using Game.Player;
 
 namespace Game.Weapons;
 
@@ -167,8 +168,8 @@ public sealed partial class WeaponBehavior
                 CameraAnimatorComponent.Speed = 1f;
             }
 
-            SetTrigger(CameraAnimatorComponent, PistolSprintAnim ? "CamReloadPistol" : weaponNumber is 5 or 6 or 7 ? "CamReloadAK47" : "CamReloadMP5");
-            SetTrigger(WeaponAnimatorComponent, "Reload");
+            SetTrigger(CameraAnimatorComponent, PistolSprintAnim ? CameraTriggers.ReloadPistol : weaponNumber is 5 or 6 or 7 ? CameraTriggers.ReloadAK47 : CameraTriggers.ReloadMP5);
+            SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Reload);
             StartRoutine(ShowRpgBullet());
         }
 
@@ -198,9 +199,9 @@ public sealed partial class WeaponBehavior
         }
 
         StartRoutine(nameof(Reload));
-        SetTrigger(WeaponAnimatorComponent, "Reload");
+        SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Reload);
         StartRoutine(ShowRpgBullet());
-        SetTrigger(CameraAnimatorComponent, "CamReloadSingle");
+        SetTrigger(CameraAnimatorComponent, CameraTriggers.ReloadSingle);
         if (otherfx != null)
         {
             if (needed > bulletsToReload && ammo > 0)
@@ -210,7 +211,7 @@ public sealed partial class WeaponBehavior
             else
             {
                 otherfx.Clip = reloadLastSnd;
-                SetTrigger(WeaponAnimatorComponent, "Neutral");
+                SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Neutral);
                 reloadLastStartTime = Time.Now;
                 Reloading = false;
             }

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Physics;
 using Game.Match;
 using Mirevale;
+using Game.Player;
 
 namespace Game.Weapons;
 
@@ -238,14 +239,14 @@ public sealed partial class WeaponBehavior
             CameraAnimatorComponent.Speed = left ? 1.6f : 1.7f;
         }
 
-        SetTrigger(CameraAnimatorComponent, left ? "CamMeleeSwingLeft" : "CamMeleeSwingRight");
+        SetTrigger(CameraAnimatorComponent, left ? CameraTriggers.MeleeSwingLeft : CameraTriggers.MeleeSwingRight);
         if (meleeActive)
         {
-            SetTrigger(WeaponAnimatorComponent, "Melee");
+            SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Melee);
         }
         else
         {
-            SetTrigger(WeaponAnimatorComponent, left ? "MeleeSwingLeft" : "MeleeSwingRight");
+            SetTrigger(WeaponAnimatorComponent, left ? WeaponAnimator.MeleeSwingLeft : WeaponAnimator.MeleeSwingRight);
             swingSide = left;
         }
     }
@@ -255,7 +256,7 @@ public sealed partial class WeaponBehavior
         if (useWeaponKick)
         {
             WeaponKick();
-            SetTrigger(WeaponAnimatorComponent, "Fire");
+            SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Fire);
         }
 
         if (doReload)

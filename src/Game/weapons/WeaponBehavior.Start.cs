@@ -139,7 +139,7 @@ public sealed partial class WeaponBehavior
         PlayOther(readySnd, otherVol);
         if (slots == null || !slots.offhandThrowActive)
         {
-            SetTrigger(WeaponAnimatorComponent, "Ready");
+            SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Ready);
         }
     }
 
@@ -156,7 +156,7 @@ public sealed partial class WeaponBehavior
 
         if (neutralAnim && weaponNumber != 0)
         {
-            SetTrigger(WeaponAnimatorComponent, "Neutral");
+            SetTrigger(WeaponAnimatorComponent, WeaponAnimator.Neutral);
         }
     }
 

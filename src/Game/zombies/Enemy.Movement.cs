@@ -240,7 +240,7 @@ public partial class Enemy
 
     public void StopFixOffset() => isStopFixOffset = true;
 
-    public void StartDoJumpOffset() => animator?.SetBool("DoJumpOffset", true);
+    public void StartDoJumpOffset() => animator?.SetBool(EnemyAnimator.DoJumpOffset, true);
 
     /// <summary>The jump step: face the far end, wait for the take-off, then fly there at 3.5 times the walking speed.</summary>
     public virtual void DoJump(float deltaTime)
@@ -260,7 +260,7 @@ public partial class Enemy
             enemyTransform.Rotation = VectorMath.Lerp(enemyTransform.Rotation, look, deltaTime * 10f);
         }
 
-        if (animator == null || !animator.GetBool("DoJumpOffset"))
+        if (animator == null || !animator.GetBool(EnemyAnimator.DoJumpOffset))
         {
             return;
         }
@@ -268,7 +268,7 @@ public partial class Enemy
         enemyTransform.Position = StepTowards(enemyTransform.Position, end, 3.5f * walkSpeed * deltaTime);
         if (Vector3.Distance(enemyTransform.Position, end) < 0.1f)
         {
-            animator.SetTrigger("OnGround");
+            animator.SetTrigger(EnemyAnimator.OnGround);
             nav.CompleteLink();
             SetState(CATCHING_STATE, true);
         }
@@ -281,7 +281,7 @@ public partial class Enemy
         return distance <= maxStep || distance < 1e-6f ? to : from + left * (maxStep / distance);
     }
 
-    public void JumpStateReset() => animator?.SetBool("DoJumpOffset", false);
+    public void JumpStateReset() => animator?.SetBool(EnemyAnimator.DoJumpOffset, false);
 
     /// <summary>Sets the area patrol's centre where the zombie stands the first time it patrols.</summary>
     public void SetPatrolCenter()
@@ -300,7 +300,7 @@ public partial class Enemy
             return;
         }
 
-        animator?.SetFloat("PatrolSpeed", p.patrolSpeed);
+        animator?.SetFloat(EnemyAnimator.PatrolSpeed, p.patrolSpeed);
         nav.Speed = 0f;
         nav.Move(enemyTransform.Forward * p.patrolSpeed * deltaTime);
         bool resting = p.InRest(deltaTime, enemyTransform.Position);

@@ -10,10 +10,6 @@ namespace Mirevale;
 /// </summary>
 public partial class Enemy
 {
-    /// <summary>The sentry stand and walk states, inside the animator's "SnipeActions" group.</summary>
-    public const string SnipeStandState = "SnipeActions.SnipeStand";
-    public const string SnipeWalkState = "SnipeActions.SnipeWalk";
-
     public List<SnipePatrolPointInfo> allSnipePatrolPoints = [];
     public SnipePatrolPointInfo? escapePoint;
     public SnipePatrolPointInfo? curSnipePatrolPoint;
@@ -161,7 +157,7 @@ public partial class Enemy
 
     public void ChangeToSnipePatrolRest()
     {
-        animator?.CrossFade(SnipeStandState, 0.1f);
+        animator?.CrossFade(EnemyAnimator.SnipeStandState, 0.1f);
         if (nav != null)
         {
             nav.Speed = 0f;
@@ -170,7 +166,7 @@ public partial class Enemy
 
     public void ChangeToSnipePatrolWalk()
     {
-        animator?.CrossFade(SnipeWalkState, 0.1f);
+        animator?.CrossFade(EnemyAnimator.SnipeWalkState, 0.1f);
         SetAgent(1f);
         if (nav != null && nav.Enabled)
         {

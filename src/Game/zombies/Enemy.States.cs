@@ -81,68 +81,68 @@ public partial class Enemy
         switch (ani)
         {
             case E_ANIMATION.COMEOUT:
-                animator.SetInt("ActionID", 1);
+                animator.SetInt(EnemyAnimator.ActionID, 1);
                 break;
             case E_ANIMATION.WAIT:
-                animator.SetInt("ActionID", 2);
+                animator.SetInt(EnemyAnimator.ActionID, 2);
                 break;
             case E_ANIMATION.WAKEUP:
-                animator.SetTrigger("OnWakeup");
+                animator.SetTrigger(EnemyAnimator.OnWakeup);
                 break;
             case E_ANIMATION.WALK:
-                animator.SetInt("ActionID", 4);
+                animator.SetInt(EnemyAnimator.ActionID, 4);
                 break;
             case E_ANIMATION.ATTACK:
                 RandomAttackAni();
-                animator.SetInt("ActionID", 5);
-                animator.SetTrigger("OnAttack");
+                animator.SetInt(EnemyAnimator.ActionID, 5);
+                animator.SetTrigger(EnemyAnimator.OnAttack);
                 break;
             case E_ANIMATION.HURT:
                 preHurtBone = hurtBone;
-                animator.SetBool("MiddleSpineRight", middleSpineRight);
+                animator.SetBool(EnemyAnimator.MiddleSpineRight, middleSpineRight);
                 RandomGotHitAni(hurtBone);
-                animator.SetTrigger("OnHurt");
+                animator.SetTrigger(EnemyAnimator.OnHurt);
                 break;
             case E_ANIMATION.DIE:
-                animator.SetTrigger("OnDie");
+                animator.SetTrigger(EnemyAnimator.OnDie);
                 break;
             case E_ANIMATION.ANGERY:
-                animator.SetBool("Angery", true);
-                animator.SetTrigger("OnAngery");
+                animator.SetBool(EnemyAnimator.Angery, true);
+                animator.SetTrigger(EnemyAnimator.OnAngery);
                 break;
             case E_ANIMATION.CLIMB:
-                animator.SetTrigger(toClimb == ClimbType.UP ? "OnClimb" : "OnStepOut");
+                animator.SetTrigger(toClimb == ClimbType.UP ? EnemyAnimator.OnClimb : EnemyAnimator.OnStepOut);
                 break;
             case E_ANIMATION.RUSH_START:
-                animator.SetTrigger("OnRush");
+                animator.SetTrigger(EnemyAnimator.OnRush);
                 break;
             case E_ANIMATION.RUSH_END:
-                animator.SetTrigger("OnRushEnd");
+                animator.SetTrigger(EnemyAnimator.OnRushEnd);
                 break;
             case E_ANIMATION.DIZZINESS:
-                animator.SetTrigger("OnDizziness");
+                animator.SetTrigger(EnemyAnimator.OnDizziness);
                 break;
             case E_ANIMATION.EXPLOD:
-                animator.SetTrigger("OnExplod");
+                animator.SetTrigger(EnemyAnimator.OnExplod);
                 break;
             case E_ANIMATION.SKILL:
-                animator.SetTrigger("OnSkill");
+                animator.SetTrigger(EnemyAnimator.OnSkill);
                 break;
             case E_ANIMATION.FORCE_IDLE:
-                animator.SetInt("ActionID", 16);
-                animator.SetTrigger("ForceIdle");
+                animator.SetInt(EnemyAnimator.ActionID, 16);
+                animator.SetTrigger(EnemyAnimator.ForceIdle);
                 break;
             case E_ANIMATION.THROW:
-                animator.SetTrigger("Throw");
+                animator.SetTrigger(EnemyAnimator.Throw);
                 break;
             case E_ANIMATION.SHOUT:
-                animator.SetTrigger("Shout");
+                animator.SetTrigger(EnemyAnimator.Shout);
                 break;
             case E_ANIMATION.PATROL:
-                animator.SetInt("ActionID", 19);
+                animator.SetInt(EnemyAnimator.ActionID, 19);
                 break;
             case E_ANIMATION.JUMP:
-                animator.SetInt("ActionID", 20);
+                animator.SetInt(EnemyAnimator.ActionID, 20);
                 break;
         }
     }

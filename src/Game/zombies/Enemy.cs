@@ -18,6 +18,9 @@ namespace Mirevale;
 /// </summary>
 public partial class Enemy
 {
+    /// <summary>The float that gets the health, only in an animator whose base layer has a state of that name.</summary>
+    public const string HpParameter = "hp";
+
     public static readonly IdleState IDLE_STATE = new();
     public static readonly CatchingState CATCHING_STATE = new();
     public static readonly GotHitState GOTHIT_STATE = new();
@@ -181,10 +184,10 @@ public partial class Enemy
         if (animator != null)
         {
             animator.Speed = 1f;
-            animator.SetBool("isElite", isRedEye);
-            animator.SetBool("IsWeaponed", isArmed);
-            animator.SetInt("StartAniID", startAniID);
-            animator.SetInt("WalkID", Random.Range(0, Math.Max(walkAniNum, 1)));
+            animator.SetBool(EnemyAnimator.isElite, isRedEye);
+            animator.SetBool(EnemyAnimator.IsWeaponed, isArmed);
+            animator.SetInt(EnemyAnimator.StartAniID, startAniID);
+            animator.SetInt(EnemyAnimator.WalkID, Random.Range(0, Math.Max(walkAniNum, 1)));
         }
 
         InitAudios();
@@ -448,9 +451,9 @@ public partial class Enemy
 
     public static bool isBoneInDownBody(Bone bone) => bone is >= Bone.LeftHips and <= Bone.RightKnee;
 
-    public void RandomAttackAni() => animator?.SetInt("AttackID", Random.Range(0, Math.Max(attackAniNum, 1)));
+    public void RandomAttackAni() => animator?.SetInt(EnemyAnimator.AttackID, Random.Range(0, Math.Max(attackAniNum, 1)));
 
-    public void RandomGotHitAni(Bone bone) => animator?.SetInt("HurtBone", (int)bone);
+    public void RandomGotHitAni(Bone bone) => animator?.SetInt(EnemyAnimator.HurtBone, (int)bone);
 
     /// <summary>Names each hit bone after the registry key ("E_12|Head"), which is how a hit finds its zombie.</summary>
     private void SetBoneNames(string _name)
@@ -528,9 +531,9 @@ public partial class Enemy
     /// <summary>Hands the health to the animator when its base layer has a state named "hp".</summary>
     private void SetEnemyHpToAnimator()
     {
-        if (animator != null && animator.HasState(0, "hp"))
+        if (animator != null && animator.HasState(0, HpParameter))
         {
-            animator.SetFloat("hp", hp);
+            animator.SetFloat(HpParameter, hp);
         }
     }
 

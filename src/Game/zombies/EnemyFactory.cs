@@ -9,6 +9,9 @@ public sealed class EnemyFactory
     public const string ZombiesFolder = "Prefabs/zombies/";
     public const string DeadBodyFolder = "Prefabs/DeadBody/";
     public const string RagdollSuffix = "_RAGDOLL";
+    public const string HeadLimbTemplate = DeadBodyFolder + "head";
+    public const string ArmLimbTemplate = DeadBodyFolder + "arm";
+    public const string LegLimbTemplate = DeadBodyFolder + "leg";
 
     private static EnemyFactory? instance;
 
@@ -24,11 +27,11 @@ public sealed class EnemyFactory
 
     public static EnemyFactory GetInstance() => instance ??= new EnemyFactory();
 
-    public SceneObject? limbsHead => Assets.Load<SceneObject>(DeadBodyFolder + "head");
+    public SceneObject? limbsHead => Assets.Load<SceneObject>(HeadLimbTemplate);
 
-    public SceneObject? limbsArm => Assets.Load<SceneObject>(DeadBodyFolder + "arm");
+    public SceneObject? limbsArm => Assets.Load<SceneObject>(ArmLimbTemplate);
 
-    public SceneObject? limbsLeg => Assets.Load<SceneObject>(DeadBodyFolder + "leg");
+    public SceneObject? limbsLeg => Assets.Load<SceneObject>(LegLimbTemplate);
 
     /// <summary>The cached zombie template of <paramref name="type"/>, loaded on first use.</summary>
     public SceneObject? GetEnemy(EnemyType type)

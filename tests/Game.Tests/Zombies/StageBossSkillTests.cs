@@ -139,7 +139,7 @@ public sealed class StageBossSkillTests : ZombieYardTest
         boss.SetState(Enemy.CATCHING_STATE, true);
         boss.skillCD = 0f;
         boss.DoCheckSkill();
-        int skill = boss.animator!.GetInt(BossButcher.SkillID);
+        int skill = boss.animator!.GetInt(EnemyAnimator.SkillID);
         var state = boss.GetState();
 
         switch (expected)

@@ -5,6 +5,7 @@ using Engine.Controls;
 using Engine.UI;
 using Game.Foundation;
 using Game.Match;
+using Game.Weapons;
 using static Content.Scenes.Match.MatchLayout;
 
 namespace Content.Scenes.Match;
@@ -40,7 +41,7 @@ internal static class MatchControls
         var fire = Control(root, ControlNames.Fire, BottomRight, new Vector2(-120f, 120f), 128f, MatchIcons.Fire);
         adapter.fireBtnImage = fire;
         Control(root, ControlNames.FireLeft, BottomLeft, new Vector2(110f, 330f), 84f, MatchIcons.Fire);
-        Control(root, ControlNames.Zoom, BottomRight, new Vector2(-260f, 70f), 76f, MatchIcons.Zoom);
+        Control(root, ControlNames.Zoom, BottomRight, new Vector2(-260f, 70f), 76f, MatchIcons.Zoom).Transform.Parent!.SceneObject.Tag = PlayerWeapons.ZoomTag;
         Control(root, ControlNames.Jump, BottomRight, new Vector2(-60f, 250f), 76f, MatchIcons.Jump);
         adapter.crouchImg = Control(root, ControlNames.Crouch, BottomRight, new Vector2(-350f, 60f), 70f, MatchIcons.CrouchOff);
         adapter.crouchOn = MatchIcons.CrouchOn;

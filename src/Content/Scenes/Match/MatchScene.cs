@@ -7,6 +7,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Bots.Kit;
+using Game.Foundation;
 using Game.Match;
 using Game.Player;
 using static Content.Scenes.Match.MatchLayout;
@@ -24,7 +25,6 @@ internal static class MatchScene
     public const string ControllerObject = "Game Controller";
     public const string ResultPanelObject = "Result Panel";
     public const string OverviewCameraObject = "Overview Camera";
-    public const string UIRootTag = "UIRoot";
 
     /// <summary>Builds the shared part of a match scene around a level already built, and the controller of type <typeparamref name="TController"/>.</summary>
     public static MatchSceneParts Build<TController>(MatchSceneSettings settings)
@@ -133,7 +133,7 @@ internal static class MatchScene
     {
         var canvas = InterfaceBuilder.ScreenCanvas(ResultPanelObject + " Canvas", sortOrder: 20);
         var tipRoot = InterfaceBuilder.Stretched(canvas, "Tips");
-        tipRoot.SceneObject.Tag = UIRootTag;
+        tipRoot.SceneObject.Tag = Tips.UIRootTag;
         var panel = InterfaceBuilder.Stretched(canvas, ResultPanelObject);
         InterfaceBuilder.Paint(panel, new Color(0.05f, 0.04f, 0.04f, 0.88f));
         Hidden(panel.SceneObject);

@@ -154,7 +154,7 @@ internal static class ZombieStage
                 points[i].nextPoint = points[(i + 1) % points.Count].Transform;
             }
 
-            var escape = SentryPoint(level, $"{name} {s} Escape", sentry.Place, 0f, Enemy.SnipeWalkState);
+            var escape = SentryPoint(level, $"{name} {s} Escape", sentry.Place, 0f, EnemyAnimator.SnipeWalkState);
             escape.isEscape = true;
             escape.speed = 3f;
             escape.nextPoint = level.SpawnPoint($"{name} {s} Way Out", sentry.Exit);
@@ -176,7 +176,7 @@ internal static class ZombieStage
         var point = level.SpawnPoint(name, position).SceneObject.AddComponent<SnipePatrolPointInfo>();
         point.waitTime = wait;
         point.waitAction = waitAction;
-        point.patrolAnimationName = Enemy.SnipeWalkState;
+        point.patrolAnimationName = EnemyAnimator.SnipeWalkState;
         point.speed = 1.2f;
         return point;
     }

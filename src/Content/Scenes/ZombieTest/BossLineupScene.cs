@@ -34,8 +34,8 @@ internal static class BossLineupScene
         ground.AddComponent<MeshSource>().Mesh = Primitives.Shared(PrimitiveKind.Plane);
         ground.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Standard) { Color = new Color(0.36f, 0.36f, 0.38f) };
 
-        Boss(EnemyType.E_BOSS_FAT, new Vector3(-3.6f, 0f, 0f), "Throw");
-        Boss(EnemyType.E_BOSS_BUTCHER, new Vector3(0f, 0f, 0.5f), "OnSkill");
+        Boss(EnemyType.E_BOSS_FAT, new Vector3(-3.6f, 0f, 0f), EnemyAnimator.Throw);
+        Boss(EnemyType.E_BOSS_BUTCHER, new Vector3(0f, 0f, 0.5f), EnemyAnimator.OnSkill);
         Boss(EnemyType.E_DESPOT, new Vector3(3.6f, 0f, 0f), null);
         Mark(BossTemplates.BombWarning, new Vector3(-4.5f, 0f, -4f), 0f, 0.5f);
         Mark(BossTemplates.CleaveWarning, new Vector3(0f, 0f, 0.5f), 180f, 1f);

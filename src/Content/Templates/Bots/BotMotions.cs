@@ -32,7 +32,7 @@ internal static class BotMotions
             controller.AddTrigger(name);
         }
 
-        for (int i = 1; i <= 6; i++)
+        for (int i = 1; i <= AnimationScript.DeathCount; i++)
         {
             controller.AddTrigger(AnimationScript.Die + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
@@ -63,7 +63,7 @@ internal static class BotMotions
         var fallFront = machine.AddState("Fall Front", Fall(84f, "Fall Front"));
         foreach (var from in new[] { moving, crouch })
         {
-            for (int i = 1; i <= 6; i++)
+            for (int i = 1; i <= AnimationScript.DeathCount; i++)
             {
                 from.AddTransition(i <= 3 ? fallBack : fallFront).If(AnimationScript.Die + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).FadingOver(0.1f);
             }

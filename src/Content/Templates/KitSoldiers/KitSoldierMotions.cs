@@ -10,15 +10,16 @@ namespace Content.Templates.KitSoldiers;
 /// <summary>
 /// The kit soldier's animator: idle, walk, run and the parachute hang chosen by "AnimState", a shot from the
 /// shoulder or from one knee, a flinch, and two falls for the death triggers. The rifle is held at the chest
-/// throughout.
+/// throughout. An exploding soldier falls forward on the one trigger "Die" instead: the death of the others counts
+/// every parameter holding "Die", so theirs must hold only the numbered ones.
 /// </summary>
 internal static class KitSoldierMotions
 {
     public const int DeathCount = 2;
 
-    public static AnimatorController Controller()
+    public static AnimatorController Controller(bool exploding)
     {
-        var controller = new AnimatorController("Kit Soldier");
+        var controller = new AnimatorController(exploding ? "Exploding Kit Soldier" : "Kit Soldier");
         controller.AddInt(KitAnimator.AnimState);
         controller.AddBool(KitAnimator.Dead);
         foreach (var name in new[] { KitAnimator.Attack, KitAnimator.Attack1, KitAnimator.Hurt })
@@ -26,9 +27,10 @@ internal static class KitSoldierMotions
             controller.AddTrigger(name);
         }
 
-        for (int i = 1; i <= DeathCount; i++)
+        string[] deaths = exploding ? [KitAnimator.Die] : [.. Enumerable.Range(1, DeathCount).Select(Die)];
+        foreach (string death in deaths)
         {
-            controller.AddTrigger(Die(i));
+            controller.AddTrigger(death);
         }
 
         var layer = controller.AddLayer("Base");
@@ -59,11 +61,30 @@ internal static class KitSoldierMotions
         }
 
         var falls = new[] { machine.AddState("Fall Back", BotMotions.Fall(-88f, "Fall Back")), machine.AddState("Fall Front", BotMotions.Fall(84f, "Fall Front")) };
-        for (int i = 1; i <= DeathCount; i++)
+        for (int i = 0; i < deaths.Length; i++)
         {
-            layer.AddAnyStateTransition(falls[i - 1]).If(Die(i)).FadingOver(0.1f).NotToSelf();
+            // The charge on the chest goes off face down.
+            layer.AddAnyStateTransition(exploding ? falls[1] : falls[i]).If(deaths[i]).FadingOver(0.1f).NotToSelf();
         }
 
+        return controller;
+    }
+
+    /// <summary>The parachute's animator: it hangs open until "Drop", then folds down onto the landed soldier.</summary>
+    public static AnimatorController Parachute()
+    {
+        var controller = new AnimatorController("Parachute");
+        controller.AddTrigger(AI.ParachuteDropTrigger);
+        var layer = controller.AddLayer("Base");
+        var open = layer.StateMachine.AddState("Open", new AnimationClip("Open", 1f, true));
+        layer.DefaultState = open;
+        var fold = new AnimationClip("Fold", 1.4f);
+        fold.SetCurve<Engine.Transform>("", "LocalScale.Y", new Curve(new CurveKey(0f, 1f, 0f, 0f), new CurveKey(1.4f, 0.15f, 0f, 0f)));
+        fold.SetCurve<Engine.Transform>("", "LocalScale.X", new Curve(new CurveKey(0f, 1f, 0f, 0f), new CurveKey(1.4f, 0.6f, 0f, 0f)));
+        fold.SetCurve<Engine.Transform>("", "LocalPosition.Y", new Curve(new CurveKey(0f, 3.6f, 0f, 0f), new CurveKey(1.4f, 0.4f, 0f, 0f)));
+        fold.SetCurve<Engine.Transform>("", "LocalEulerAngles.X", new Curve(new CurveKey(0f, 0f, 0f, 0f), new CurveKey(1.4f, 35f, 0f, 0f)));
+        var folding = layer.StateMachine.AddState("Fold", fold);
+        open.AddTransition(folding).If(AI.ParachuteDropTrigger).FadingOver(0.1f);
         return controller;
     }
 

@@ -24,7 +24,7 @@ namespace Content.Templates.KitSoldiers;
 internal static class KitSoldierTemplate
 {
     /// <summary>Layer of a partner's zones: zombies' attack boxes reach it, the player's and enemies' guns do not.</summary>
-    public const int PartnerZoneLayer = 16;
+    public const int PartnerZoneLayer = Mirevale.EnemyAttackBox.PartnerZoneLayer;
 
     /// <summary>The player's slot of the rifle an enemy drops: the M4A1.</summary>
     public const int DroppedRifleSlot = 4;
@@ -47,7 +47,7 @@ internal static class KitSoldierTemplate
         var body = new SceneObject("Body");
         body.Transform.SetParent(soldier.Transform, false);
         var skin = HumanoidRig.Build(body, new HumanoidProportions { Height = Height, Top = look.Top, Bottom = look.Bottom, Skin = look.Skin });
-        body.GetComponent<Animator>()!.Controller = KitSoldierMotions.Controller();
+        body.GetComponent<Animator>()!.Controller = KitSoldierMotions.Controller(look.Explodes);
         var chest = skin.FindBone(HumanoidBones.Chest)!;
         Marks(skin, look);
         var rifle = WeaponKit.Rifle();
@@ -219,9 +219,10 @@ internal static class KitSoldierTemplate
     /// <summary>The canopy above a soldier standing at <paramref name="soldier"/>'s origin, striped white and blue, on lines to his shoulders.</summary>
     internal static SceneObject Parachute(SceneObject soldier)
     {
-        var chute = new SceneObject(KitAnimator.Parachute) { Layer = Layers.IgnoreQueries };
+        var chute = new SceneObject(AI.ParachuteName) { Layer = Layers.IgnoreQueries };
         chute.Transform.SetParent(soldier.Transform, false);
         chute.Transform.LocalPosition = new Vector3(0f, 3.6f, 0f);
+        chute.AddComponent<Animator>().Controller = KitSoldierMotions.Parachute();
         for (int i = -2; i <= 2; i++)
         {
             var colour = i % 2 == 0 ? new Color(0.95f, 0.95f, 0.92f) : new Color(0.2f, 0.55f, 1f);

@@ -1,6 +1,7 @@
 using Content.Kit;
 using Engine;
 using Engine.Animation;
+using Game.Weapons;
 
 namespace Content.Templates.WeaponInGame;
 
@@ -14,7 +15,7 @@ internal static class WeaponMotions
     /// <summary>The node under the model root that the clips move, holding the weapon and the arms.</summary>
     public const string MotionNode = "Motion";
 
-    private static readonly string[] triggers = ["Fire", "Reload", "Pull", "Neutral", "Melee", "MeleeSwingLeft", "MeleeSwingRight", "Ready"];
+    private static readonly string[] triggers = [WeaponAnimator.Fire, WeaponAnimator.Reload, WeaponAnimator.Pull, WeaponAnimator.Neutral, WeaponAnimator.Melee, WeaponAnimator.MeleeSwingLeft, WeaponAnimator.MeleeSwingRight, WeaponAnimator.Ready];
 
     /// <summary>A controller for a weapon whose reload takes <paramref name="reloadSeconds"/>.</summary>
     public static AnimatorController Controller(float reloadSeconds)
@@ -28,15 +29,15 @@ internal static class WeaponMotions
         var layer = controller.AddLayer("Base");
         var idle = layer.StateMachine.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
         layer.DefaultState = idle;
-        On(layer, idle, "Fire", Clip("Fire", 0.12f, (Z, [0f, -0.03f, 0f]), (Pitch, [0f, -4f, 0f])));
-        var reload = On(layer, idle, "Reload", Clip("Reload", 1f, (Y, [0f, -0.09f, -0.09f, -0.1f, 0f]), (Pitch, [0f, 18f, 22f, 20f, 0f]), (Roll, [0f, -28f, -32f, -30f, 0f])));
+        On(layer, idle, WeaponAnimator.Fire, Clip("Fire", 0.12f, (Z, [0f, -0.03f, 0f]), (Pitch, [0f, -4f, 0f])));
+        var reload = On(layer, idle, WeaponAnimator.Reload, Clip("Reload", 1f, (Y, [0f, -0.09f, -0.09f, -0.1f, 0f]), (Pitch, [0f, 18f, 22f, 20f, 0f]), (Roll, [0f, -28f, -32f, -30f, 0f])));
         reload.Speed = 1f / Math.Max(reloadSeconds, 0.1f);
-        On(layer, idle, "Ready", Clip("Ready", 0.35f, (Y, [-0.12f, -0.03f, 0f]), (Pitch, [25f, 6f, 0f])));
-        On(layer, idle, "Pull", Clip("Pull", 0.4f, (Z, [0f, -0.08f, -0.08f]), (Y, [0f, 0.03f, 0.03f])));
-        On(layer, idle, "Melee", Swing("Melee", 1f));
-        On(layer, idle, "MeleeSwingLeft", Swing("SwingLeft", 1f));
-        On(layer, idle, "MeleeSwingRight", Swing("SwingRight", -1f));
-        layer.AddAnyStateTransition(idle).If("Neutral").FadingOver(0.1f);
+        On(layer, idle, WeaponAnimator.Ready, Clip("Ready", 0.35f, (Y, [-0.12f, -0.03f, 0f]), (Pitch, [25f, 6f, 0f])));
+        On(layer, idle, WeaponAnimator.Pull, Clip("Pull", 0.4f, (Z, [0f, -0.08f, -0.08f]), (Y, [0f, 0.03f, 0.03f])));
+        On(layer, idle, WeaponAnimator.Melee, Swing("Melee", 1f));
+        On(layer, idle, WeaponAnimator.MeleeSwingLeft, Swing("SwingLeft", 1f));
+        On(layer, idle, WeaponAnimator.MeleeSwingRight, Swing("SwingRight", -1f));
+        layer.AddAnyStateTransition(idle).If(WeaponAnimator.Neutral).FadingOver(0.1f);
         return controller;
     }
 

@@ -27,9 +27,6 @@ internal static class WeaponPoolTable
     public const int LauncherRoundEntry = 18;
     public const int GrenadeEntry = 19;
 
-    /// <summary>Layer of spent shells and thrown grenades (recycled by platforms, kept off the player).</summary>
-    private const int ShellLayer = 12;
-
     /// <summary>Builds the scene's pool object.</summary>
     public static OmvarObjectPool Build()
     {
@@ -157,7 +154,7 @@ internal static class WeaponPoolTable
 
     private static SceneObject ThrownGrenade()
     {
-        var grenade = new SceneObject("Thrown Grenade") { Layer = ShellLayer };
+        var grenade = new SceneObject("Thrown Grenade") { Layer = ShellTemplates.ShellLayer };
         WeaponKit.Grenade().Transform.SetParent(grenade.Transform, false);
         var body = grenade.AddComponent<RigidBody>();
         body.Mass = 0.4f;
@@ -172,7 +169,7 @@ internal static class WeaponPoolTable
     /// <summary>A finned rocket that flies nose first and blows up on the first thing it meets, shells and grenades aside.</summary>
     private static SceneObject LauncherRound()
     {
-        var round = new SceneObject("Launcher Round") { Layer = ShellLayer };
+        var round = new SceneObject("Launcher Round") { Layer = ShellTemplates.ShellLayer };
         KitShapes.Cylinder(round, "Body", Vector3.Zero, 0.08f, 0.3f, KitShapes.Axis.Z, KitPalette.Olive);
         KitShapes.Cylinder(round, "Nose", new Vector3(0f, 0f, 0.17f), 0.05f, 0.06f, KitShapes.Axis.Z, KitPalette.Hazard);
         KitShapes.Box(round, "Fins", new Vector3(0f, 0f, -0.13f), new Vector3(0.16f, 0.02f, 0.06f), KitPalette.GunMetal);
@@ -193,7 +190,7 @@ internal static class WeaponPoolTable
     /// <summary>A crossbow bolt: a dark shaft with a steel head and red fletching, collectable once it has lodged.</summary>
     private static SceneObject CrossbowBolt()
     {
-        var bolt = new SceneObject("Crossbow Bolt") { Layer = ShellLayer };
+        var bolt = new SceneObject("Crossbow Bolt") { Layer = ShellTemplates.ShellLayer };
         KitShapes.Cylinder(bolt, "Shaft", Vector3.Zero, 0.015f, 0.55f, KitShapes.Axis.Z, KitPalette.DarkWood);
         KitShapes.Cylinder(bolt, "Head", new Vector3(0f, 0f, 0.29f), 0.03f, 0.05f, KitShapes.Axis.Z, KitPalette.Steel);
         KitShapes.Box(bolt, "Fletching", new Vector3(0f, 0f, -0.22f), new Vector3(0.06f, 0.005f, 0.1f), KitPalette.MedicalRed);

@@ -1,4 +1,5 @@
 using Content.Kit;
+using Engine.Physics;
 using Game.Weapons;
 using static Content.Kit.WeaponSounds;
 
@@ -12,7 +13,7 @@ namespace Content.Templates.WeaponInGame;
 internal static class WeaponSlotTable
 {
     /// <summary>Layers the player's rays hit: world and props (0), breakable props (1), enemies (13), water (18).</summary>
-    public const int BulletMask = (1 << 0) | (1 << 1) | (1 << 13) | (1 << 18);
+    public const int BulletMask = (1 << Layers.Default) | (1 << ImpactSurface.BreakableLayer) | (1 << ImpactSurface.EnemyLayer) | (1 << ImpactSurface.WaterLayer);
 
     /// <summary>The crossbow's slot, the last one.</summary>
     public const int CrossbowSlot = 16;

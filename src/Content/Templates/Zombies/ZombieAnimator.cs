@@ -11,11 +11,11 @@ internal static class ZombieAnimator
 {
     public const int AttackVariants = 2;
 
-    private static readonly string[] ints = ["ActionID", "AttackID", "HurtBone", "StartAniID", "WalkID", "SkillID"];
-    private static readonly string[] bools = ["isElite", "IsWeaponed", "MiddleSpineRight", "Angery", "DoJumpOffset"];
-    private static readonly string[] floats = ["PatrolSpeed", "GotHitTime"];
+    private static readonly string[] ints = [EnemyAnimator.ActionID, EnemyAnimator.AttackID, EnemyAnimator.HurtBone, EnemyAnimator.StartAniID, EnemyAnimator.WalkID, EnemyAnimator.SkillID];
+    private static readonly string[] bools = [EnemyAnimator.isElite, EnemyAnimator.IsWeaponed, EnemyAnimator.MiddleSpineRight, EnemyAnimator.Angery, EnemyAnimator.DoJumpOffset];
+    private static readonly string[] floats = [EnemyAnimator.PatrolSpeed, EnemyAnimator.GotHitTime];
     private static readonly string[] triggers =
-        ["OnAttack", "OnHurt", "OnDie", "OnWakeup", "OnAngery", "OnClimb", "OnStepOut", "OnRush", "OnRushEnd", "OnDizziness", "OnExplod", "OnSkill", "ForceIdle", "Throw", "Shout", "OnGround", "OnHoldOver"];
+        [EnemyAnimator.OnAttack, EnemyAnimator.OnHurt, EnemyAnimator.OnDie, EnemyAnimator.OnWakeup, EnemyAnimator.OnAngery, EnemyAnimator.OnClimb, EnemyAnimator.OnStepOut, EnemyAnimator.OnRush, EnemyAnimator.OnRushEnd, EnemyAnimator.OnDizziness, EnemyAnimator.OnExplod, EnemyAnimator.OnSkill, EnemyAnimator.ForceIdle, EnemyAnimator.Throw, EnemyAnimator.Shout, EnemyAnimator.OnGround, EnemyAnimator.OnHoldOver];
 
     public static AnimatorController Build(ZombieLook look)
     {
@@ -63,20 +63,20 @@ internal static class ZombieAnimator
         ZombieSpecialStates.Add(layer, look, hurt, walk);
         ZombieSentryStates.Add(layer, look);
 
-        layer.AddAnyStateTransition(die).If("OnDie").NotToSelf();
-        layer.AddAnyStateTransition(hurt).If("OnHurt").FadingOver(0.05f);
+        layer.AddAnyStateTransition(die).If(EnemyAnimator.OnDie).NotToSelf();
+        layer.AddAnyStateTransition(hurt).If(EnemyAnimator.OnHurt).FadingOver(0.05f);
         for (int i = 0; i < AttackVariants; i++)
         {
             var attack = machine.AddState("Attack" + i, ZombieSpecialMotions.Attack(look, i));
             attack.AddBehaviour<AttackListener>();
-            layer.AddAnyStateTransition(attack).If("OnAttack").When("AttackID", ConditionMode.Equals, i).FadingOver(0.08f);
+            layer.AddAnyStateTransition(attack).If(EnemyAnimator.OnAttack).When(EnemyAnimator.AttackID, ConditionMode.Equals, i).FadingOver(0.08f);
             attack.AddTransition(fightStance).AtExitTime(1f).FadingOver(0.1f);
         }
 
-        layer.AddAnyStateTransition(wakeUp).If("OnWakeup").NotToSelf();
-        layer.AddAnyStateTransition(climb).If("OnClimb").NotToSelf();
-        layer.AddAnyStateTransition(stepOut).If("OnStepOut").NotToSelf();
-        layer.AddAnyStateTransition(forceIdle).If("ForceIdle").NotToSelf().FadingOver(0.2f);
+        layer.AddAnyStateTransition(wakeUp).If(EnemyAnimator.OnWakeup).NotToSelf();
+        layer.AddAnyStateTransition(climb).If(EnemyAnimator.OnClimb).NotToSelf();
+        layer.AddAnyStateTransition(stepOut).If(EnemyAnimator.OnStepOut).NotToSelf();
+        layer.AddAnyStateTransition(forceIdle).If(EnemyAnimator.ForceIdle).NotToSelf().FadingOver(0.2f);
 
         foreach (var looping in new[] { idle, walk, wait, patrol, forceIdle, fightStance })
         {
@@ -88,14 +88,14 @@ internal static class ZombieAnimator
         }
 
         look.Extras?.AddMoves(new ZombieMoves(layer, hurt, walk, look));
-        hurt.AddTransition(walk).AtExitTime(1f).When("ActionID", ConditionMode.Equals, 4).FadingOver(0.1f);
+        hurt.AddTransition(walk).AtExitTime(1f).When(EnemyAnimator.ActionID, ConditionMode.Equals, 4).FadingOver(0.1f);
         hurt.AddTransition(idle).AtExitTime(1f).FadingOver(0.1f);
         foreach (var timed in new[] { comeOut, wakeUp, climb, stepOut })
         {
             timed.AddTransition(walk).AtExitTime(1f).FadingOver(0.1f);
         }
 
-        jump.AddTransition(walk).If("OnGround").FadingOver(0.1f);
+        jump.AddTransition(walk).If(EnemyAnimator.OnGround).FadingOver(0.1f);
         return controller;
     }
 
@@ -103,7 +103,7 @@ internal static class ZombieAnimator
     {
         if (from != to)
         {
-            from.AddTransition(to).When("ActionID", ConditionMode.Equals, action).FadingOver(0.15f);
+            from.AddTransition(to).When(EnemyAnimator.ActionID, ConditionMode.Equals, action).FadingOver(0.15f);
         }
     }
 

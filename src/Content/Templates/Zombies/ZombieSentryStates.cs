@@ -18,8 +18,8 @@ internal static class ZombieSentryStates
     public static void Add(AnimatorLayer layer, ZombieLook look)
     {
         var group = layer.StateMachine.AddStateMachine(Group);
-        group.AddState(Enemy.SnipeStandState[(Group.Length + 1)..], ZombieMotions.Stand(look with { Reach = 15f }, "SnipeStand"));
-        group.AddState(Enemy.SnipeWalkState[(Group.Length + 1)..], ZombieMotions.Walk(look with { Reach = 10f, Stride = look.Stride * 1.5f }));
+        group.AddState(EnemyAnimator.SnipeStandState[(Group.Length + 1)..], ZombieMotions.Stand(look with { Reach = 15f }, "SnipeStand"));
+        group.AddState(EnemyAnimator.SnipeWalkState[(Group.Length + 1)..], ZombieMotions.Walk(look with { Reach = 10f, Stride = look.Stride * 1.5f }));
         group.AddState(LookState[(Group.Length + 1)..], LookRound(look));
     }
 

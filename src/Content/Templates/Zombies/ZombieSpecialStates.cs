@@ -18,7 +18,7 @@ internal static class ZombieSpecialStates
             var dizzy = machine.AddState("Dizzy", ZombieSpecialMotions.Dizzy(look));
             Ends(dizzy, E_ANIMATION.DIZZINESS);
             hurt.AddTransition(dizzy).AtExitTime(1f).FadingOver(0.1f);
-            layer.AddAnyStateTransition(dizzy).If("OnDizziness").NotToSelf().FadingOver(0.1f);
+            layer.AddAnyStateTransition(dizzy).If(EnemyAnimator.OnDizziness).NotToSelf().FadingOver(0.1f);
             dizzy.AddTransition(walk).AtExitTime(1f).FadingOver(0.15f);
         }
 
@@ -33,9 +33,9 @@ internal static class ZombieSpecialStates
             chargeEnds.ListenIntoStateUpdate = true;
             var stop = machine.AddState("RushEnd", ZombieSpecialMotions.RushEnd(look));
             Ends(stop, E_ANIMATION.RUSH_END);
-            layer.AddAnyStateTransition(start).If("OnRush").NotToSelf().FadingOver(0.1f);
+            layer.AddAnyStateTransition(start).If(EnemyAnimator.OnRush).NotToSelf().FadingOver(0.1f);
             start.AddTransition(charge).AtExitTime(1f).FadingOver(0.05f);
-            layer.AddAnyStateTransition(stop).If("OnRushEnd").NotToSelf().FadingOver(0.1f);
+            layer.AddAnyStateTransition(stop).If(EnemyAnimator.OnRushEnd).NotToSelf().FadingOver(0.1f);
             stop.AddTransition(walk).AtExitTime(1f).FadingOver(0.15f);
         }
     }

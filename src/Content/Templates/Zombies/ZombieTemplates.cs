@@ -4,6 +4,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Physics;
 using Game.Foundation;
+using Game.Weapons;
 using Mirevale;
 
 namespace Content.Templates.Zombies;
@@ -15,6 +16,9 @@ namespace Content.Templates.Zombies;
 internal static class ZombieTemplates
 {
     public const string BlastEffect = "WoodExplode";
+
+    /// <summary>The spray of earth a zombie climbing out of the ground throws up.</summary>
+    public const string ComeOutEffect = "EnemyComeOutParticle";
 
     public static void Register(Runtime runtime)
     {
@@ -28,14 +32,15 @@ internal static class ZombieTemplates
         }
 
         var walker = ZombieKinds.All[0].Body;
-        runtime.RegisterTemplate(EnemyFactory.DeadBodyFolder + "head", () => Limb("head", new Vector3(walker.HeadSize), walker.Skin));
-        runtime.RegisterTemplate(EnemyFactory.DeadBodyFolder + "arm", () => Limb("arm", new Vector3(0.1f, 0.3f, 0.1f), walker.Top));
-        runtime.RegisterTemplate(EnemyFactory.DeadBodyFolder + "leg", () => Limb("leg", new Vector3(0.12f, 0.42f, 0.12f), walker.Bottom));
+        runtime.RegisterTemplate(EnemyFactory.HeadLimbTemplate, () => Limb("head", new Vector3(walker.HeadSize), walker.Skin));
+        runtime.RegisterTemplate(EnemyFactory.ArmLimbTemplate, () => Limb("arm", new Vector3(0.1f, 0.3f, 0.1f), walker.Top));
+        runtime.RegisterTemplate(EnemyFactory.LegLimbTemplate, () => Limb("leg", new Vector3(0.12f, 0.42f, 0.12f), walker.Bottom));
         runtime.RegisterTemplate(nameof(DropItemManager), static () => new SceneObject(nameof(DropItemManager)).AddComponent<DropItemManager>().SceneObject);
         runtime.RegisterTemplate(DropItemManager.TemplateFolder + DropItemType.GOLD, () => Pickup(DropItemType.GOLD, PickupKit.Coin()));
         runtime.RegisterTemplate(DropItemManager.TemplateFolder + DropItemType.BLOOD, () => Pickup(DropItemType.BLOOD, PickupKit.Medkit()));
         runtime.RegisterTemplate(DropItemManager.TemplateFolder + DropItemType.BULLET, () => Pickup(DropItemType.BULLET, PickupKit.AmmoBox()));
         runtime.RegisterTemplate(EffectResource.EFFECT_PREFAB_PATH + BlastEffect, Blast);
+        runtime.RegisterTemplate(EffectResource.EFFECT_PREFAB_PATH + ComeOutEffect, ComeOut);
         runtime.RegisterTemplate(EffectResource.EFFECT_PREFAB_PATH + SpitTemplate.Name, SpitTemplate.Build);
         Bosses.BossTemplates.Register(runtime);
     }
@@ -54,7 +59,8 @@ internal static class ZombieTemplates
     /// <summary>A pickup model on a small body that lands, and a wider trigger the player walks into.</summary>
     private static SceneObject Pickup(DropItemType type, SceneObject model)
     {
-        var root = new SceneObject(type.ToString());
+        // A shot at a drop leaves no mark hanging in the air once it is picked up.
+        var root = new SceneObject(type.ToString()) { Tag = ImpactSurface.PickUp };
         model.Transform.SetParent(root.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, -0.12f, 0f);
         var solid = root.AddComponent<BoxCollider>();
@@ -86,6 +92,16 @@ internal static class ZombieTemplates
         sound.MaxDistance = 80f;
         sound.Group = AudioGroup.Effects;
         sound.PlayOnActivate = true;
+        root.AddComponent<SM_destoryThisTimed>();
+        return root;
+    }
+
+    /// <summary>Clods and dust thrown up round the spot, settling within two seconds.</summary>
+    private static SceneObject ComeOut()
+    {
+        var root = new SceneObject(ComeOutEffect);
+        Burst(root, "Clods", new Color(0.3f, 0.22f, 0.14f), additive: false, count: 24, speed: 4f, size: 0.25f, life: 1.2f);
+        Burst(root, "Dust", new Color(0.45f, 0.38f, 0.3f, 0.7f), additive: false, count: 16, speed: 1.5f, size: 1.1f, life: 2f);
         root.AddComponent<SM_destoryThisTimed>();
         return root;
     }

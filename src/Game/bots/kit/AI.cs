@@ -19,6 +19,10 @@ namespace Game.Bots.Kit;
 /// </summary>
 public sealed partial class AI : Component
 {
+    /// <summary>The name of a partner's parachute child, and the trigger its animator gets as the soldier lands.</summary>
+    public const string ParachuteName = "Jiangluosan";
+    public const string ParachuteDropTrigger = "Drop";
+
     /// <summary>Seconds between two decisions of a behaviour loop.</summary>
     public const float ThinkInterval = 0.3f;
 
@@ -444,10 +448,10 @@ public sealed partial class AI : Component
             shadowSprite.SetActive(true);
         }
 
-        var parachute = GameUtility.FindDeepChild(SceneObject, KitAnimator.Parachute);
+        var parachute = GameUtility.FindDeepChild(SceneObject, ParachuteName);
         if (parachute != null)
         {
-            parachute.SceneObject.GetComponent<Animator>()?.SetTrigger(KitAnimator.Drop);
+            parachute.SceneObject.GetComponent<Animator>()?.SetTrigger(ParachuteDropTrigger);
             Destroy(parachute.SceneObject, 1.5f);
         }
 

@@ -18,12 +18,9 @@ public static class KitAnimator
     /// <summary>Bool set at a death animation.</summary>
     public const string Dead = "Dead";
 
-    /// <summary>Prefix of the death triggers "Die1", "Die2" and so on.</summary>
+    /// <summary>
+    /// The exploding soldier's death trigger, and the prefix of every other soldier's death triggers "Die1", "Die2"
+    /// and so on, of which the death counts the animator's and picks one.
+    /// </summary>
     public const string Die = "Die";
-
-    /// <summary>The parachute's trigger as the soldier lands.</summary>
-    public const string Drop = "Drop";
-
-    /// <summary>The parachute child's name.</summary>
-    public const string Parachute = "Jiangluosan";
 }

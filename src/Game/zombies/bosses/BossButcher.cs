@@ -12,9 +12,6 @@ public sealed class BossButcher : Butcher
     /// <summary>The butcher boss's icon on the boss warning.</summary>
     public const int WarningIcon = 1;
 
-    public const string SkillID = "SkillID";
-    public const string OnHoldOver = "OnHoldOver";
-
     /// <summary>The animation event that puts down the cleave's marker, and the sweep's.</summary>
     public const int CleaveWarningEvent = 10;
     public const int SweepWarningEvent = 11;
@@ -90,7 +87,7 @@ public sealed class BossButcher : Butcher
     {
         skillHoldTime = bossAttr != null && id >= 0 && id < bossAttr.skill_hold_time.Length ? bossAttr.skill_hold_time[id] : 0f;
         isHoldOver = false;
-        animator?.SetInt(SkillID, id);
+        animator?.SetInt(EnemyAnimator.SkillID, id);
     }
 
     /// <summary>Counts the hold down; true once it is over.</summary>
@@ -103,7 +100,7 @@ public sealed class BossButcher : Butcher
     public void DoHoldOver()
     {
         isHoldOver = true;
-        animator?.SetTrigger(OnHoldOver);
+        animator?.SetTrigger(EnemyAnimator.OnHoldOver);
     }
 
     public void OnBossButcherAttackStateExit()

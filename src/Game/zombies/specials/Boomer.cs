@@ -49,7 +49,7 @@ public class Boomer : Enemy
         if (hurtDuration > 0f)
         {
             hurtDuration -= deltaTime;
-            animator?.SetFloat("GotHitTime", hurtDuration);
+            animator?.SetFloat(EnemyAnimator.GotHitTime, hurtDuration);
         }
     }
 
@@ -66,7 +66,7 @@ public class Boomer : Enemy
         hp -= dp.damage;
         PlayAudio("Hurt");
         hurtDuration = HurtBlendSeconds;
-        animator?.SetFloat("GotHitTime", HurtBlendSeconds);
+        animator?.SetFloat(EnemyAnimator.GotHitTime, HurtBlendSeconds);
         SetHP();
     }
 

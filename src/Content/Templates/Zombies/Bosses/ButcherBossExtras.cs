@@ -78,7 +78,7 @@ internal sealed class ButcherBossExtras : BossExtras
         for (int skill = 0; skill < 2; skill++)
         {
             var strike = moves.Layer.StateMachine.AddState(skill == 0 ? "Cleave" : "Sweep", skill == 0 ? BossMotions.Cleave(look) : BossMotions.Sweep(look));
-            moves.Layer.AddAnyStateTransition(strike).If("OnSkill").When(BossButcher.SkillID, ConditionMode.Equals, skill).NotToSelf().FadingOver(0.1f);
+            moves.Layer.AddAnyStateTransition(strike).If(EnemyAnimator.OnSkill).When(EnemyAnimator.SkillID, ConditionMode.Equals, skill).NotToSelf().FadingOver(0.1f);
             strike.AddTransition(moves.Walk).AtExitTime(1f).FadingOver(0.15f);
         }
     }

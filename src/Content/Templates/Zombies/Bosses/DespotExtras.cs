@@ -56,5 +56,5 @@ internal sealed class DespotExtras : BossExtras
     ];
 
     public override void AddMoves(ZombieMoves moves) =>
-        Timed(moves, "Hurl", BossMotions.Hurl(moves.Look), "OnSkill", E_ANIMATION.SKILL);
+        Timed(moves, "Hurl", BossMotions.Hurl(moves.Look), EnemyAnimator.OnSkill, E_ANIMATION.SKILL);
 }

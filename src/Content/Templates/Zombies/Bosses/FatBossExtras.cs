@@ -63,8 +63,8 @@ internal sealed class FatBossExtras : BossExtras
 
     public override void AddMoves(ZombieMoves moves)
     {
-        Timed(moves, "Throw", BossMotions.Throw(moves.Look), "Throw", E_ANIMATION.THROW);
+        Timed(moves, "Throw", BossMotions.Throw(moves.Look), EnemyAnimator.Throw, E_ANIMATION.THROW);
         var shout = moves.Layer.StateMachine.AddState("Shout", BossMotions.Shout(moves.Look));
-        moves.Layer.AddAnyStateTransition(shout).If("Shout").NotToSelf().FadingOver(0.15f);
+        moves.Layer.AddAnyStateTransition(shout).If(EnemyAnimator.Shout).NotToSelf().FadingOver(0.15f);
     }
 }
