@@ -78,8 +78,8 @@ internal static class MatchScene
     }
 
     /// <summary>
-    /// The player's rig at the spawn point, looking along its direction, with its screen pieces below the display and
-    /// the catalogue's weapons in its slots, owned as the saved progress says.
+    /// The player's rig at the spawn point, looking along its direction, with its screen pieces below the display,
+    /// the catalogue's weapons in its slots, owned as the saved progress says, and the full body beside it.
     /// </summary>
     private static FPSPlayer Player(MatchSceneSettings settings)
     {
@@ -90,6 +90,8 @@ internal static class MatchScene
         {
             WeaponRigContent.Fill(player, weaponRoot.SceneObject);
         }
+
+        PlayerBody.Build(player, settings.PlayerSpawn, settings.PlayerYaw);
 
         WeaponRange.WeaponRange.AimAssist(player, rig!);
         return player;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Content.Kit;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
@@ -12,8 +11,8 @@ namespace Content.Templates.Player;
 
 /// <summary>
 /// The player's rig: the body (vitals, movement, input, collider, sounds), the camera rig with the look and the main
-/// camera, the weapon root the weapons fill, and the character body shown during the zombie-stage descent. Built
-/// under a template root that the vitals dissolve when the match starts.
+/// camera and the weapon root the weapons fill; the full body beside it (<see cref="PlayerBody"/>) comes once the
+/// weapons are in. Built under a template root that the vitals dissolve when the match starts.
 /// </summary>
 internal static class PlayerRig
 {
@@ -45,7 +44,6 @@ internal static class PlayerRig
         var walker = player.GetComponent<FPSRigidBodyWalker>()!;
         walker.CameraObj = cameraRig;
         walker.mainObj = root;
-        walker.humanPlayer.Add(BuildDescentBody(player.SceneObject));
         player.painFadeObj = screen.PainFlash;
         player.levelLoadFadeObj = screen.LevelFade;
         player.levelLoadFadeRef = screen.LevelFade.GetComponent<LevelLoadFade>();
@@ -176,16 +174,5 @@ internal static class PlayerRig
         setUp.mainTwoCamMask = main.VisibleLayers & ~(1 << WeaponViewLayer);
         setUp.oneCamNearPlane = main.NearPlane;
         setUp.twoCamNearPlane = 0.1f;
-    }
-
-    /// <summary>The chosen character's body, seen from behind while the player drops into a zombie stage.</summary>
-    private static SceneObject BuildDescentBody(SceneObject player)
-    {
-        var body = new SceneObject("Descent Body");
-        body.Transform.SetParent(player.Transform, keepWorldPose: false);
-        body.Transform.LocalPosition = new Vector3(0f, -PlayerHeight * 0.5f, 0f);
-        HumanoidRig.Build(body);
-        body.SetActive(false);
-        return body;
     }
 }
