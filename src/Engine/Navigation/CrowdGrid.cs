@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Navigation;
 
@@ -6,6 +7,7 @@ namespace Engine.Navigation;
 /// The stepping agents of a crowd sorted into square cells on the ground, so an agent meets only the agents in the
 /// cells around it instead of every other. A gather returns them in no particular order: the crowd puts what it does
 /// with them back into list order, so sums and pushes come out as a walk over the whole list would make them.
+/// Each cell's members lie side by side, eight tested at once.
 /// </summary>
 internal sealed class CrowdGrid
 {
@@ -15,23 +17,29 @@ internal sealed class CrowdGrid
     private int[] cellOf = [];
     private int[] cellStart = [];
     private int[] members = [];
-    private Vector2[] memberPlaces = [];
-    private Vector2[] memberVelocities = [];
-    private float[] memberRadii = [];
+    private float[] memberX = [];
+    private float[] memberZ = [];
+    private float[] memberVelocityX = [];
+    private float[] memberVelocityZ = [];
+    private float[] memberRadius = [];
+    private float[] memberBottom = [];
+    private float[] memberTop = [];
+    private int[] memberPriority = [];
     private Vector2[] placed = [];
     private float minX;
     private float minZ;
     private float cellSize = 1f;
+    private float cellsPerMetre = 1f;
     private int columns;
     private int rows;
 
     /// <summary>Where the agent of each index stood when the grid was built.</summary>
     public ReadOnlySpan<Vector2> Placed => placed;
 
-    /// <summary>Sorts the agents that step into cells of at least <paramref name="minimumCellSize"/> metres.</summary>
-    public void Build(List<NavAgent> agents, float minimumCellSize)
+    /// <summary>Sorts the walkers that step into cells of at least <paramref name="minimumCellSize"/> metres.</summary>
+    public void Build(ReadOnlySpan<CrowdWalker> walkers, float minimumCellSize)
     {
-        int count = agents.Count;
+        int count = walkers.Length;
         EnsureAgentCapacity(count);
         float maxX = float.MinValue, maxZ = float.MinValue;
         minX = float.MaxValue;
@@ -39,9 +47,9 @@ internal sealed class CrowdGrid
         int stepping = 0;
         for (int i = 0; i < count; i++)
         {
-            var at = agents[i].NextPosition;
+            var at = walkers[i].Position;
             placed[i] = new Vector2(at.X, at.Z);
-            if (agents[i].Steps && float.IsFinite(at.X) && float.IsFinite(at.Z))
+            if (walkers[i].Steps && float.IsFinite(at.X) && float.IsFinite(at.Z))
             {
                 stepping++;
                 minX = MathF.Min(minX, at.X);
@@ -68,6 +76,8 @@ internal sealed class CrowdGrid
             rows = CellsAcross(depth);
         }
 
+        // Cells are found by multiplying, which keeps points in order along each axis as dividing would.
+        cellsPerMetre = 1f / cellSize;
         int cells = columns * rows;
         if (cellStart.Length < cells + 1)
         {
@@ -78,7 +88,7 @@ internal sealed class CrowdGrid
         Array.Clear(cellStart, 0, cells + 1);
         for (int i = 0; i < count; i++)
         {
-            int cell = agents[i].Steps ? CellAt(placed[i]) : -1;
+            int cell = walkers[i].Steps ? CellAt(placed[i]) : -1;
             cellOf[i] = cell;
             if (cell >= 0)
             {
@@ -97,11 +107,16 @@ internal sealed class CrowdGrid
             if (cellOf[i] >= 0)
             {
                 int slot = cellStart[cellOf[i]]++;
+                ref readonly var walker = ref walkers[i];
                 members[slot] = i;
-                memberPlaces[slot] = placed[i];
-                var velocity = agents[i].Velocity;
-                memberVelocities[slot] = new Vector2(velocity.X, velocity.Z);
-                memberRadii[slot] = agents[i].Radius;
+                memberX[slot] = placed[i].X;
+                memberZ[slot] = placed[i].Y;
+                memberVelocityX[slot] = walker.Velocity.X;
+                memberVelocityZ[slot] = walker.Velocity.Z;
+                memberRadius[slot] = walker.Radius;
+                memberBottom[slot] = walker.Position.Y;
+                memberTop[slot] = walker.Position.Y + walker.Height;
+                memberPriority[slot] = walker.Priority;
             }
         }
 
@@ -120,96 +135,60 @@ internal sealed class CrowdGrid
     /// </summary>
     public int Gather(Vector3 centre, float reach, int after, ref int[] found)
     {
-        var (firstColumn, lastColumn, firstRow, lastRow) = CellsAround(centre, reach);
-        int count = 0;
-        var from = new Vector2(centre.X, centre.Z);
-        float reachSquared = reach * reach;
-        for (int row = firstRow; row <= lastRow; row++)
-        {
-            var (start, end) = RowRun(row, firstColumn, lastColumn, count, ref found);
-            var rowMembers = members.AsSpan(start, end - start);
-            var rowPlaces = memberPlaces.AsSpan(start, end - start);
-            for (int k = 0; k < rowMembers.Length; k++)
-            {
-                if (Vector2.DistanceSquared(rowPlaces[k], from) <= reachSquared && rowMembers[k] > after)
-                {
-                    found[count++] = rowMembers[k];
-                }
-            }
-        }
-
-        return count;
+        var above = new Above(after, found);
+        Visit(centre, reach, ref above);
+        found = above.Found;
+        return above.Count;
     }
 
     /// <summary>
-    /// Like <see cref="Gather"/>, keeping only the agents that could come within <paramref name="room"/> metres plus
-    /// their own radius of an agent at <paramref name="centre"/> moving at <paramref name="ownVelocity"/> in the next
-    /// <paramref name="horizon"/> seconds, going by the velocities they had when the grid was built.
+    /// Meets, in <paramref name="meetings"/>, every agent that stood within <paramref name="reach"/> metres of the
+    /// walker <paramref name="self"/> at <paramref name="index"/> when the grid was built and that the walker gives
+    /// way to (see <see cref="CrowdWalker.GivesWayTo"/>).
     /// </summary>
-    public int GatherApproaching(Vector3 centre, float reach, Vector2 ownVelocity, float room, float horizon, ref int[] found)
+    public void Meet(CrowdMeetings meetings, int index, in CrowdWalker self, float reach)
     {
-        var (firstColumn, lastColumn, firstRow, lastRow) = CellsAround(centre, reach);
-        int count = 0;
-        var from = new Vector2(centre.X, centre.Z);
-        float reachSquared = reach * reach;
-        for (int row = firstRow; row <= lastRow; row++)
-        {
-            var (start, end) = RowRun(row, firstColumn, lastColumn, count, ref found);
-            var rowPlaces = memberPlaces.AsSpan(start, end - start);
-            var rowVelocities = memberVelocities.AsSpan(start, end - start);
-            var rowRadii = memberRadii.AsSpan(start, end - start);
-            for (int k = 0; k < rowPlaces.Length; k++)
-            {
-                float apartSquared = Vector2.DistanceSquared(rowPlaces[k], from);
-                if (apartSquared > reachSquared)
-                {
-                    continue;
-                }
-
-                float touching = room + rowRadii[k];
-                if (apartSquared > touching * touching)
-                {
-                    float within = touching + (Vector2.Distance(ownVelocity, rowVelocities[k]) * horizon);
-                    if (apartSquared > within * within)
-                    {
-                        continue;
-                    }
-                }
-
-                found[count++] = members[start + k];
-            }
-        }
-
-        return count;
+        var meeting = new Meeting(meetings, index, self);
+        Visit(self.Position, reach, ref meeting);
     }
 
-    /// <summary>Whether <see cref="Gather"/> around <paramref name="centre"/> within <paramref name="reach"/> finds the agent <paramref name="index"/>.</summary>
+    /// <summary>Whether the agent <paramref name="index"/> stood within <paramref name="reach"/> of <paramref name="centre"/> when the grid was built, as a gather or meeting would find it.</summary>
     public bool Within(int index, Vector3 centre, float reach) =>
         cellOf[index] >= 0 && Vector2.DistanceSquared(placed[index], new Vector2(centre.X, centre.Z)) <= reach * reach;
 
-    private (int FirstColumn, int LastColumn, int FirstRow, int LastRow) CellsAround(Vector3 centre, float reach) =>
-        (ColumnOf(centre.X - reach), ColumnOf(centre.X + reach), RowOf(centre.Z - reach), RowOf(centre.Z + reach));
-
-    /// <summary>Where the members of one row's cells from <paramref name="firstColumn"/> to <paramref name="lastColumn"/> lie, with room for all of them in <paramref name="found"/>.</summary>
-    private (int Start, int End) RowRun(int row, int firstColumn, int lastColumn, int count, ref int[] found)
+    /// <summary>Shows <paramref name="visitor"/> the members of the cells around <paramref name="centre"/>, eight at a time, with those within <paramref name="reach"/> set.</summary>
+    private void Visit<TVisitor>(Vector3 centre, float reach, ref TVisitor visitor)
+        where TVisitor : struct, IMemberVisitor
     {
-        int start = cellStart[(row * columns) + firstColumn];
-        int end = cellStart[(row * columns) + lastColumn + 1];
-        if (found.Length < count + end - start)
+        int firstColumn = ColumnOf(centre.X - reach), lastColumn = ColumnOf(centre.X + reach);
+        int firstRow = RowOf(centre.Z - reach), lastRow = RowOf(centre.Z + reach);
+        var x = Vector256.Create(centre.X);
+        var z = Vector256.Create(centre.Z);
+        var reachSquared = Vector256.Create(reach * reach);
+        for (int row = firstRow; row <= lastRow; row++)
         {
-            Array.Resize(ref found, Math.Max(found.Length * 2, count + end - start));
-        }
+            int start = cellStart[(row * columns) + firstColumn];
+            int end = cellStart[(row * columns) + lastColumn + 1];
 
-        return (start, end);
+            // A block may overhang the row; its lanes past the end are dropped.
+            for (int slot = start; slot < end; slot += WideArrays.Width)
+            {
+                var apartX = WideArrays.Load(memberX, slot) - x;
+                var apartZ = WideArrays.Load(memberZ, slot) - z;
+                var within = Vector256.LessThanOrEqual((apartX * apartX) + (apartZ * apartZ), reachSquared).AsInt32()
+                    & Vector256.LessThan(Vector256<int>.Indices, Vector256.Create(end - slot));
+                visitor.Visit(this, slot, within);
+            }
+        }
     }
 
     private int CellsAcross(float extent) => Math.Max(1, (int)(extent / cellSize) + 1);
 
     private int CellAt(Vector2 at) => (RowOf(at.Y) * columns) + ColumnOf(at.X);
 
-    private int ColumnOf(float x) => Index((x - minX) / cellSize, columns);
+    private int ColumnOf(float x) => Index((x - minX) * cellsPerMetre, columns);
 
-    private int RowOf(float z) => Index((z - minZ) / cellSize, rows);
+    private int RowOf(float z) => Index((z - minZ) * cellsPerMetre, rows);
 
     /// <summary>The cell along one axis, held to the grid; points beyond it (or not numbers) fall in its edge cells.</summary>
     private static int Index(float cells, int count) =>
@@ -221,11 +200,72 @@ internal sealed class CrowdGrid
         {
             int capacity = Math.Max(count, cellOf.Length * 2);
             cellOf = new int[capacity];
-            members = new int[capacity];
-            memberPlaces = new Vector2[capacity];
-            memberVelocities = new Vector2[capacity];
-            memberRadii = new float[capacity];
             placed = new Vector2[capacity];
+            WideArrays.Ensure(ref members, capacity);
+            WideArrays.Ensure(ref memberX, capacity);
+            WideArrays.Ensure(ref memberZ, capacity);
+            WideArrays.Ensure(ref memberVelocityX, capacity);
+            WideArrays.Ensure(ref memberVelocityZ, capacity);
+            WideArrays.Ensure(ref memberRadius, capacity);
+            WideArrays.Ensure(ref memberBottom, capacity);
+            WideArrays.Ensure(ref memberTop, capacity);
+            WideArrays.Ensure(ref memberPriority, capacity);
+        }
+    }
+
+    /// <summary>What is done with eight members side by side, of which those set in <c>within</c> stood within reach.</summary>
+    private interface IMemberVisitor
+    {
+        void Visit(CrowdGrid grid, int slot, Vector256<int> within);
+    }
+
+    /// <summary>Lists the members within reach whose index is above a given one.</summary>
+    private struct Above(int after, int[] found) : IMemberVisitor
+    {
+        public int[] Found = found;
+
+        public int Count;
+
+        public void Visit(CrowdGrid grid, int slot, Vector256<int> within)
+        {
+            uint lanes = (within & Vector256.GreaterThan(WideArrays.Load(grid.members, slot), Vector256.Create(after))).ExtractMostSignificantBits();
+            if (Found.Length < Count + WideArrays.Width)
+            {
+                Array.Resize(ref Found, Math.Max(Found.Length * 2, Count + WideArrays.Width));
+            }
+
+            while (lanes != 0)
+            {
+                Found[Count++] = grid.members[slot + BitOperations.TrailingZeroCount(lanes)];
+                lanes &= lanes - 1;
+            }
+        }
+    }
+
+    /// <summary>Meets the members within reach the walker gives way to, leaving the walker itself out.</summary>
+    private readonly struct Meeting(CrowdMeetings meetings, int index, CrowdWalker self) : IMemberVisitor
+    {
+        public void Visit(CrowdGrid grid, int slot, Vector256<int> within)
+        {
+            var keys = WideArrays.Load(grid.members, slot);
+            var feet = Vector256.Create(self.Position.Y);
+            var head = Vector256.Create(self.Position.Y + self.Height);
+            var level = Vector256.LessThan(feet, WideArrays.Load(grid.memberTop, slot)) & Vector256.GreaterThan(head, WideArrays.Load(grid.memberBottom, slot));
+            var candidates = within
+                & ~Vector256.Equals(keys, Vector256.Create(index))
+                & level.AsInt32()
+                & Vector256.GreaterThanOrEqual(Vector256.Create(self.Priority), WideArrays.Load(grid.memberPriority, slot));
+            if (candidates != Vector256<int>.Zero)
+            {
+                meetings.Meet(
+                    keys,
+                    WideArrays.Load(grid.memberX, slot),
+                    WideArrays.Load(grid.memberZ, slot),
+                    WideArrays.Load(grid.memberVelocityX, slot),
+                    WideArrays.Load(grid.memberVelocityZ, slot),
+                    WideArrays.Load(grid.memberRadius, slot),
+                    candidates);
+            }
         }
     }
 }

@@ -70,6 +70,10 @@ public sealed class NavAgent : Component
     private bool repathOnLanding;
     private float linkTravelled;
     private NavLinkInfo currentLink;
+    private NavigationModule? module;
+
+    /// <summary>Metres left to walk this step before the agent must stand, measured when the step began.</summary>
+    private float leftToStop;
 
     /// <summary>0 (most important) to 99: an agent moves aside for agents with a lower number; 50 by default.</summary>
     public int AvoidancePriority
@@ -202,9 +206,10 @@ public sealed class NavAgent : Component
 
     internal bool CanBePushed => Steps && !onLink;
 
-    private static NavigationModule Module => NavigationModule.Current;
+    /// <summary>The navigation of the agent's runtime, looked up once: agents walk the mesh many times a step.</summary>
+    private NavigationModule Module => module ??= NavigationModule.Current;
 
-    private static NavMeshData Mesh => Module.Mesh;
+    private NavMeshData Mesh => Module.Mesh;
 
     /// <summary>Computes a path from the agent to <paramref name="target"/> at once; false when there is none.</summary>
     public bool SetDestination(Vector3 target)
@@ -294,11 +299,11 @@ public sealed class NavAgent : Component
         }
     }
 
-    protected internal override void OnEnable() => NavigationModule.Current.AddAgent(this);
+    protected internal override void OnEnable() => Module.AddAgent(this);
 
     protected internal override void OnDisable()
     {
-        NavigationModule.Current.RemoveAgent(this);
+        Module.RemoveAgent(this);
         ResetPath();
         onLink = false;
         IsOnMesh = false;
@@ -359,11 +364,11 @@ public sealed class NavAgent : Component
         {
             SkipPassedCorners();
             heading = FlatDirection(path.Corners[nextCorner] - position);
-            float left = DistanceToStop();
-            wanted = IsStopped || left <= 0f ? 0f : Speed;
+            leftToStop = DistanceToStop();
+            wanted = IsStopped || leftToStop <= 0f ? 0f : Speed;
             if (AutoBraking)
             {
-                wanted = MathF.Min(wanted, MathF.Sqrt(2f * Acceleration * MathF.Max(left, 0f)));
+                wanted = MathF.Min(wanted, MathF.Sqrt(2f * Acceleration * MathF.Max(leftToStop, 0f)));
             }
         }
 
@@ -393,7 +398,8 @@ public sealed class NavAgent : Component
             return;
         }
 
-        float budget = MathF.Min(speed * deltaTime, MathF.Max(DistanceToStop(), 0f));
+        // Nothing moved the agent since the step began, so what was left then is left now.
+        float budget = MathF.Min(speed * deltaTime, MathF.Max(leftToStop, 0f));
         if (Avoiding)
         {
             WalkTo(position + Steer * budget);

@@ -9,11 +9,9 @@ namespace Engine.Navigation;
 /// </summary>
 internal sealed class NavCrowd
 {
-    /// <summary>Seconds ahead an agent looks for someone it would bump into.</summary>
-    private const float Horizon = 1.5f;
+    private const float Horizon = CrowdMeetings.Horizon;
 
-    /// <summary>Metres of room kept beyond touching when turning aside.</summary>
-    private const float Margin = 0.1f;
+    private const float Margin = CrowdMeetings.Margin;
 
     /// <summary>How sharply an agent turns aside for a meeting about to happen.</summary>
     private const float TurnStrength = 1.5f;
@@ -28,8 +26,8 @@ internal sealed class NavCrowd
 
     private readonly CrowdGrid grid = new();
     private readonly List<int> hurried = [];
-    private readonly List<Turn> turns = [];
-    private Walker[] walkers = new Walker[64];
+    private readonly CrowdMeetings meetings = new();
+    private CrowdWalker[] walkers = new CrowdWalker[64];
     private int[] neighbours = new int[64];
     private float largestRadius;
     private float usualSpeed;
@@ -47,8 +45,9 @@ internal sealed class NavCrowd
         }
 
         MeasureCrowd(agents);
+        var crowd = walkers.AsSpan(0, agents.Count);
         float typicalReach = (2f * largestRadius) + Margin + (2f * usualSpeed * Horizon);
-        grid.Build(agents, typicalReach * 0.25f);
+        grid.Build(crowd, typicalReach * 0.25f);
         for (int i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
@@ -58,9 +57,10 @@ internal sealed class NavCrowd
             }
         }
 
-        foreach (var agent in agents)
+        for (int i = 0; i < agents.Count; i++)
         {
-            agent.Advance(deltaTime);
+            agents[i].Advance(deltaTime);
+            MovedTo(i, agents[i].NextPosition);
         }
 
         for (int pass = 0; pass < SeparationPasses; pass++)
@@ -85,13 +85,13 @@ internal sealed class NavCrowd
         float walking = 0f;
         if (walkers.Length < agents.Count)
         {
-            walkers = new Walker[Math.Max(agents.Count, walkers.Length * 2)];
+            walkers = new CrowdWalker[Math.Max(agents.Count, walkers.Length * 2)];
         }
 
         for (int i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
-            walkers[i] = new Walker(agent.NextPosition, agent.Velocity, agent.Radius, agent.Height, agent.AvoidancePriority, agent.Steps);
+            walkers[i] = new CrowdWalker(agent.NextPosition, agent.Velocity, agent.Radius, agent.Height, agent.AvoidancePriority, agent.Steps);
             if (agent.Steps)
             {
                 largestRadius = MathF.Max(largestRadius, agent.Radius);
@@ -103,7 +103,7 @@ internal sealed class NavCrowd
         hurried.Clear();
         for (int i = 0; i < agents.Count; i++)
         {
-            if (agents[i].Steps && Flat(agents[i].Velocity).LengthSquared() > usualSpeed * usualSpeed)
+            if (walkers[i].Steps && Flat(walkers[i].Velocity).LengthSquared() > usualSpeed * usualSpeed)
             {
                 hurried.Add(i);
             }
@@ -112,44 +112,34 @@ internal sealed class NavCrowd
 
     private void TurnAside(NavAgent agent, int index, List<NavObstacle> obstacles)
     {
+        // Positions and velocities hold still while everyone decides, so the others are read from the crowd's snapshot.
+        ref readonly var self = ref walkers[index];
         var own = agent.Heading * agent.CurrentSpeed;
 
-        // Beyond this no one at the usual speed can come close enough within the horizon to need a turn (see Meeting).
-        float reach = agent.Radius + largestRadius + Margin + ((Flat(own).Length() + usualSpeed) * Horizon) + Rounding;
-        var flatOwn = new Vector2(own.X, own.Z);
+        // Beyond this no one at the usual speed can come close enough within the horizon to need a turn.
+        float reach = self.Radius + largestRadius + Margin + ((Flat(own).Length() + usualSpeed) * Horizon) + Rounding;
 
-        // Most agents around pass far clear: this is Meeting's first test, kept a little generous.
-        int count = grid.GatherApproaching(agent.NextPosition, reach, flatOwn, agent.Radius + Margin + Rounding, Horizon, ref neighbours);
-        turns.Clear();
-        for (int k = 0; k < count; k++)
-        {
-            Consider(agent, index, own, neighbours[k]);
-        }
-
+        meetings.Begin(self.Position, self.Radius, agent.Heading, own);
+        grid.Meet(meetings, index, self, reach);
         foreach (int other in hurried)
         {
-            if (!grid.Within(other, agent.NextPosition, reach))
+            if (other != index && !grid.Within(other, self.Position, reach) && self.GivesWayTo(walkers[other]))
             {
-                Consider(agent, index, own, other);
+                meetings.Add(other, walkers[other].Position, walkers[other].Velocity, walkers[other].Radius);
             }
         }
 
-        // Summed in the crowd's order, whatever order the cells gave them in.
-        var aside = Vector3.Zero;
-        turns.Sort(static (a, b) => a.Other.CompareTo(b.Other));
-        foreach (var turn in turns)
+        // Obstacles come after every agent in the sum.
+        for (int k = 0; k < obstacles.Count; k++)
         {
-            aside += turn.Aside;
-        }
-
-        foreach (var obstacle in obstacles)
-        {
-            if (SameLevel(agent, obstacle.Bottom, obstacle.Top))
+            var obstacle = obstacles[k];
+            if (self.SameLevel(obstacle.Bottom, obstacle.Top))
             {
-                aside += Meeting(agent, own, obstacle.Position, obstacle.Velocity, obstacle.Reach);
+                meetings.Add(walkers.Length + k, obstacle.Position, obstacle.Velocity, obstacle.Reach);
             }
         }
 
+        var aside = meetings.Aside();
         if (aside != Vector3.Zero)
         {
             agent.Steer = VectorMath.Normalize(agent.Heading + aside * TurnStrength);
@@ -157,102 +147,52 @@ internal sealed class NavCrowd
         }
     }
 
-    /// <summary>Notes the turn <paramref name="agent"/> makes for the agent at <paramref name="other"/>, if any.</summary>
-    private void Consider(NavAgent agent, int index, Vector3 own, int other)
-    {
-        // Positions and velocities hold still while everyone decides, so they are read from the crowd's snapshot.
-        ref readonly var them = ref walkers[other];
-        ref readonly var self = ref walkers[index];
-        if (other == index || !them.Steps || !SameLevel(agent, them.Position.Y, them.Position.Y + them.Height))
-        {
-            return;
-        }
-
-        // The more important agent keeps its line; equals both turn.
-        if (self.Priority < them.Priority)
-        {
-            return;
-        }
-
-        var aside = Meeting(agent, own, them.Position, them.Velocity, them.Radius);
-        if (aside != Vector3.Zero)
-        {
-            turns.Add(new Turn(other, aside));
-        }
-    }
-
-    /// <summary>
-    /// The way to turn, weighted by how soon and how badly the agent would meet a body of <paramref name="radius"/>
-    /// at <paramref name="at"/>, moving at <paramref name="otherVelocity"/>; zero when they pass clear.
-    /// </summary>
-    private static Vector3 Meeting(NavAgent agent, Vector3 ownVelocity, Vector3 at, Vector3 otherVelocity, float radius)
-    {
-        var apart = Flat(at - agent.NextPosition);
-        var closing = Flat(ownVelocity - otherVelocity);
-        float room = agent.Radius + radius + Margin;
-        float closingSquared = closing.LengthSquared();
-        float within = room + (MathF.Sqrt(closingSquared) * Horizon);
-        if (apart.LengthSquared() > within * within)
-        {
-            return Vector3.Zero;
-        }
-
-        float time = closingSquared > 1e-8f ? Math.Clamp(Vector3.Dot(apart, closing) / closingSquared, 0f, Horizon) : 0f;
-        var nearest = apart - closing * time;
-        float miss = nearest.Length();
-        if (miss >= room)
-        {
-            return Vector3.Zero;
-        }
-
-        // Head-on there is no side to prefer, so everyone keeps to the right.
-        var away = miss > 1e-3f ? -nearest / miss : new Vector3(agent.Heading.Z, 0f, -agent.Heading.X);
-        return away * ((1f - time / Horizon) * (room - miss) / room);
-    }
-
     /// <summary>Pushes overlapping agents apart, the less important one further, and agents out of obstacles.</summary>
     private void Separate(List<NavAgent> agents, List<NavObstacle> obstacles)
     {
+        var crowd = walkers.AsSpan(0, agents.Count);
         float cell = (2f * largestRadius) + Slack;
-        grid.Build(agents, cell);
+        grid.Build(crowd, cell);
 
         // How far the agent pushed furthest has moved from where the grid saw it.
         float drift = 0f;
         for (int i = 0; i < agents.Count; i++)
         {
-            var a = agents[i];
-            if (!a.Steps)
+            if (!walkers[i].Steps)
             {
                 continue;
             }
 
             if (drift > cell)
             {
-                grid.Build(agents, cell);
+                grid.Build(crowd, cell);
                 drift = 0f;
             }
 
             // Pushes move this agent along, so its neighbours are gathered again once it has gone past the slack.
-            var gatheredAt = a.NextPosition;
-            int count = GatherInOrder(gatheredAt, a.Radius + largestRadius + drift + Slack + Rounding, i);
+            float radius = walkers[i].Radius;
+            var gatheredAt = walkers[i].Position;
+            int count = GatherInOrder(gatheredAt, radius + largestRadius + drift + Slack + Rounding, i);
             for (int k = 0; k < count; k++)
             {
                 int j = neighbours[k];
-                if (SeparatePair(a, agents[j]))
+                if (SeparatePair(agents, i, j))
                 {
-                    drift = MathF.Max(drift, MathF.Max(Drift(a, i), Drift(agents[j], j)));
-                    if (Flat(a.NextPosition - gatheredAt).LengthSquared() > Slack * Slack)
+                    drift = MathF.Max(drift, MathF.Max(Drift(i), Drift(j)));
+                    if (Flat(walkers[i].Position - gatheredAt).LengthSquared() > Slack * Slack)
                     {
-                        gatheredAt = a.NextPosition;
-                        count = GatherInOrder(gatheredAt, a.Radius + largestRadius + drift + Slack + Rounding, j);
+                        gatheredAt = walkers[i].Position;
+                        count = GatherInOrder(gatheredAt, radius + largestRadius + drift + Slack + Rounding, j);
                         k = -1;
                     }
                 }
             }
 
-            if (a.CanBePushed)
+            var a = agents[i];
+            if (a.CanBePushed && obstacles.Count > 0)
             {
                 PushOutOfObstacles(a, obstacles);
+                MovedTo(i, a.NextPosition);
             }
         }
     }
@@ -261,19 +201,28 @@ internal sealed class NavCrowd
     private int GatherInOrder(Vector3 centre, float reach, int after)
     {
         int count = grid.Gather(centre, reach, after, ref neighbours);
-        neighbours.AsSpan(0, count).Sort();
+        if (count > 1)
+        {
+            neighbours.AsSpan(0, count).Sort();
+        }
+
         return count;
     }
 
-    /// <summary>Pushes two overlapping agents apart; false when they stand clear of each other.</summary>
-    private static bool SeparatePair(NavAgent a, NavAgent b)
+    /// <summary>
+    /// Pushes the agents at <paramref name="i"/> and <paramref name="j"/> apart where they overlap; false when they
+    /// stand clear of each other, which is told from the crowd's own record of where they are.
+    /// </summary>
+    private bool SeparatePair(List<NavAgent> agents, int i, int j)
     {
-        if (!b.Steps || !SameLevel(a, b.NextPosition.Y, b.NextPosition.Y + b.Height))
+        ref readonly var a = ref walkers[i];
+        ref readonly var b = ref walkers[j];
+        if (!b.Steps || !a.SameLevel(b.Position.Y, b.Position.Y + b.Height))
         {
             return false;
         }
 
-        var apart = Flat(b.NextPosition - a.NextPosition);
+        var apart = Flat(b.Position - a.Position);
         float distance = apart.Length();
         float overlap = a.Radius + b.Radius - distance;
         if (overlap <= 0f)
@@ -282,18 +231,22 @@ internal sealed class NavCrowd
         }
 
         var normal = distance > 1e-5f ? apart / distance : Vector3.UnitX;
-        float shareA = Share(a, b);
-        if (!b.CanBePushed)
+        var first = agents[i];
+        var second = agents[j];
+        float shareA = Share(a.Priority, b.Priority);
+        if (!second.CanBePushed)
         {
             shareA = 1f;
         }
-        else if (!a.CanBePushed)
+        else if (!first.CanBePushed)
         {
             shareA = 0f;
         }
 
-        a.Push(-normal * (overlap * shareA));
-        b.Push(normal * (overlap * (1f - shareA)));
+        first.Push(-normal * (overlap * shareA));
+        second.Push(normal * (overlap * (1f - shareA)));
+        MovedTo(i, first.NextPosition);
+        MovedTo(j, second.NextPosition);
         return true;
     }
 
@@ -301,7 +254,9 @@ internal sealed class NavCrowd
     {
         foreach (var obstacle in obstacles)
         {
-            if (!SameLevel(agent, obstacle.Bottom, obstacle.Top))
+            // Each push may take the agent up or down a slope, so its height is read again for every obstacle.
+            float feet = agent.NextPosition.Y;
+            if (!(feet < obstacle.Top && feet + agent.Height > obstacle.Bottom))
             {
                 continue;
             }
@@ -323,28 +278,17 @@ internal sealed class NavCrowd
         }
     }
 
+    private void MovedTo(int index, Vector3 position) => walkers[index] = walkers[index] with { Position = position };
+
     /// <summary>Metres on the ground between where the agent stands and where the grid last saw it.</summary>
-    private float Drift(NavAgent agent, int index)
+    private float Drift(int index)
     {
-        var at = agent.NextPosition;
+        var at = walkers[index].Position;
         return Vector2.Distance(new Vector2(at.X, at.Z), grid.Placed[index]);
     }
 
-    /// <summary>How much of an overlap <paramref name="a"/> takes: all of it when <paramref name="b"/> is more important.</summary>
-    private static float Share(NavAgent a, NavAgent b) =>
-        a.AvoidancePriority == b.AvoidancePriority ? 0.5f : a.AvoidancePriority > b.AvoidancePriority ? 1f : 0f;
-
-    private static bool SameLevel(NavAgent agent, float bottom, float top)
-    {
-        float feet = agent.NextPosition.Y;
-        return feet < top && feet + agent.Height > bottom;
-    }
+    /// <summary>How much of an overlap an agent of priority <paramref name="own"/> takes: all of it when the other is more important.</summary>
+    private static float Share(int own, int other) => own == other ? 0.5f : own > other ? 1f : 0f;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
-    /// <summary>What the others need to know of an agent while they decide how to turn.</summary>
-    private readonly record struct Turn(int Other, Vector3 Aside);
-
-    /// <summary>What the others need to know of an agent while they decide how to turn.</summary>
-    private readonly record struct Walker(Vector3 Position, Vector3 Velocity, float Radius, float Height, int Priority, bool Steps);
 }

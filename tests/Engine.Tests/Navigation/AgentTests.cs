@@ -180,11 +180,7 @@ public sealed class AgentTests : NavigationTest
         pairs.Add((narrow, wide));
         Frames();
 
-        foreach (var (a, b) in pairs)
-        {
-            float apart = Flat(a.Transform.Position, b.Transform.Position);
-            Assert.True(apart >= a.Radius + b.Radius - 0.01f, $"'{a.SceneObject.Name}' and '{b.SceneObject.Name}' must be pushed apart; their centres are {apart} m apart");
-        }
+        AssertStandApart(pairs);
     }
 
     [Fact]

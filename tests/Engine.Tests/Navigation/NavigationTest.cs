@@ -62,6 +62,16 @@ public abstract class NavigationTest : EngineTest
         return body.AddComponent<NavAgent>();
     }
 
+    /// <summary>Fails unless each pair stands clear of each other, give or take a centimetre.</summary>
+    protected static void AssertStandApart(IEnumerable<(NavAgent, NavAgent)> pairs)
+    {
+        foreach (var (a, b) in pairs)
+        {
+            float apart = Flat(a.Transform.Position, b.Transform.Position);
+            Assert.True(apart >= a.Radius + b.Radius - 0.01f, $"'{a.SceneObject.Name}' and '{b.SceneObject.Name}' must be pushed apart; their centres are {apart} m apart");
+        }
+    }
+
     protected static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
 
     protected static bool InMud(Vector3 point) =>

@@ -64,7 +64,21 @@ internal static class MatchScene
         controller.ac_Start = MatchSounds.Start;
         controller.sceneCamera = overview;
         controller.rt_Finish = result;
+        Ambience(controllerObject, settings.Ambience);
         return new MatchSceneParts(controller, hud, countDown, result, player);
+    }
+
+    /// <summary>The ambient sounds on the controller, as the map's kind has them.</summary>
+    private static void Ambience(SceneObject controllerObject, MatchAmbience? ambience)
+    {
+        if (ambience == null)
+        {
+            return;
+        }
+
+        var sounds = controllerObject.AddComponent<RandomBgManager>();
+        sounds.firstSound = [.. ambience.First];
+        sounds.sound = [.. ambience.Turns];
     }
 
     private static void Sun(MatchSceneSettings settings)

@@ -18,6 +18,9 @@ internal static class BotRosters
     private static readonly Color Red = new(1f, 0.28f, 0.2f);
     private static readonly int[] SoloTeams = [2, 3, 4, 5, 6];
 
+    /// <summary>Every team a deathmatch puts in the field: both sides and the solo fighters.</summary>
+    public static int[] EveryTeam => [OtherSide, PlayerSide, .. SoloTeams];
+
     public static readonly BotLook[] Good =
     [
         Ally("Ranger A", Headgear.Helmet, new Color(0.3f, 0.36f, 0.25f)),

@@ -129,6 +129,7 @@ internal static class SquadBotTemplate
         health.health = 160f;
         health.shields = 60f;
         health.collidersToEnable = HitZones(skin, health);
+        BotGore.Add(bot, health.collidersToEnable[0].SceneObject.GetComponent<HitBox>()!, skin, head);
 
         animation.myBaseScript = brain;
         animation.myAIBodyTransform = body.Transform;

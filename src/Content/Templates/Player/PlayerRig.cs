@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Kit;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
@@ -63,7 +64,24 @@ internal static class PlayerRig
         player.gasp = PlayerSounds.Gasp;
         player.hitMarker = PlayerSounds.HitMarker;
         walker.landfx = PlayerSounds.Land;
+        player.blockParticles = BuildBlockSparks(root);
+        player.blockParticlesPos = 0.45f;
         return player;
+    }
+
+    /// <summary>The sparks a blow throws off the raised blade: a burst of hot specks just before the eye.</summary>
+    private static SceneObject BuildBlockSparks(SceneObject root)
+    {
+        var sparks = new SceneObject("Block Particles");
+        sparks.Transform.SetParent(root.Transform, false);
+        var specks = new SceneObject("Sparks");
+        specks.Transform.SetParent(sparks.Transform, false);
+        var system = BurstKit.Add(specks, new Color(1f, 0.78f, 0.35f), additive: true, count: 0, (1.5f, 4f), 0.025f, (0.12f, 0.3f), 1.5f, 0.03f, playOnActivate: false);
+
+        // Emitted by hand: the rate is the number of specks per caught blow.
+        system.Emission.Bursts.Clear();
+        system.Emission.RatePerSecond = 18f;
+        return sparks;
     }
 
     private const float PlayerHeight = 2f;
