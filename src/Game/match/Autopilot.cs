@@ -3,16 +3,19 @@ using Engine;
 using Engine.Controls;
 using Engine.Navigation;
 using Game.Bots.Kit;
+using Game.Data;
 using Game.Weapons;
+using Mirevale;
 using Ombrel;
 
 namespace Game.Match;
 
 /// <summary>
 /// A developer's stand-in for the player's hands, for long unattended runs: it keeps the player unhurtable when asked,
-/// walks along the navigation mesh to the nearest enemy soldier or squad bot through the keyboard, faces it once the
-/// way is straight, and leaves the shooting to auto-shoot and the aim help. Zombies and bosses come to the player by themselves. Content never
-/// places it; the soak run and the tests add it to the player.
+/// walks along the navigation mesh to its quarry through the keyboard, faces it once the way is straight, and leaves
+/// the shooting to auto-shoot and the aim help. The quarry is the stage's boss while one lives, else the nearest zombie,
+/// enemy soldier or squad bot. A gun with no rounds left is swapped for the next weapon, as the quick-switch button
+/// would. Content never places it; the soak run and the tests add it to the player.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -33,6 +36,7 @@ public sealed class Autopilot : Component
 
     private readonly NavPath path = new();
     private Transform? target;
+    private Enemy? zombie;
     private float nextSearch;
 
     protected override void OnUpdate()
@@ -50,14 +54,16 @@ public sealed class Autopilot : Component
         }
 
         var at = player.Transform.Position;
-        if (Time.Now >= nextSearch || target == null || !target.SceneObject.ActiveInHierarchy)
+        if (Time.Now >= nextSearch || target == null || !target.SceneObject.ActiveInHierarchy || (zombie != null && !HitBossBox.IsLiving(zombie)))
         {
-            target = NearestEnemy(at);
+            (target, zombie) = Quarry(at);
             nextSearch = Time.Now + SearchSeconds;
             if (target == null || !NavMesh.FindPath(at, target.Position, NavArea.AllAreas, path))
             {
                 path.Clear();
             }
+
+            SwapADryGun(player.weaponObj);
         }
 
         var next = NextCorner(at);
@@ -67,19 +73,60 @@ public sealed class Autopilot : Component
         if (toward.LengthSquared() > 0.01f)
         {
             look.SetRo(VectorMath.FromLookDirection(Vector3.Normalize(toward)));
-            look.rotationY = straight ? PitchToChest(look.Transform.Position, target!.Position) : 0f;
+            look.rotationY = straight ? PitchTo(look.Transform.Position, AimPoint()) : 0f;
         }
 
         bool far = target != null && (!straight || Vector3.DistanceSquared(target.Position, at) > StopDistance * StopDistance);
         Input.Device.SetKey(Key.W, far);
     }
 
-    /// <summary>Degrees up (positive) or down from the eye to the chest of an enemy standing at <paramref name="feet"/>.</summary>
-    private static float PitchToChest(Vector3 eye, Vector3 feet)
+    /// <summary>Degrees up (positive) or down from the eye to <paramref name="point"/>.</summary>
+    private static float PitchTo(Vector3 eye, Vector3 point)
     {
-        var chest = feet + new Vector3(0f, ChestHeight, 0f);
-        float across = MathF.Sqrt(((chest.X - eye.X) * (chest.X - eye.X)) + ((chest.Z - eye.Z) * (chest.Z - eye.Z)));
-        return MathF.Atan2(chest.Y - eye.Y, across) * (180f / MathF.PI);
+        float across = MathF.Sqrt(((point.X - eye.X) * (point.X - eye.X)) + ((point.Z - eye.Z) * (point.Z - eye.Z)));
+        return MathF.Atan2(point.Y - eye.Y, across) * (180f / MathF.PI);
+    }
+
+    /// <summary>Where the view aims: a zombie's aim bone (its chest, whatever its height), else a soldier's chest.</summary>
+    private Vector3 AimPoint() => zombie?.GetAimBone()?.Position ?? target!.Position + new Vector3(0f, ChestHeight, 0f);
+
+    /// <summary>A gun with an empty clip and an empty reserve is swapped for the next weapon the player holds.</summary>
+    private static void SwapADryGun(SceneObject? weaponRoot)
+    {
+        var weapons = weaponRoot != null ? weaponRoot.GetComponent<PlayerWeapons>() : null;
+        if (weapons is { switching: false, CurrentWeaponBehaviorComponent: { doReload: true, bulletsLeft: 0, ammo: 0 } })
+        {
+            weapons.QuickChangeWeapon();
+        }
+    }
+
+    /// <summary>The stage's living boss, else the nearest living zombie, soldier or squad bot, whichever is nearer.</summary>
+    private static (Transform? Target, Enemy? Zombie) Quarry(Vector3 at)
+    {
+        Enemy? nearestZombie = null;
+        float best = float.MaxValue;
+        foreach (var enemy in GameBase.gameController?.enemyList?.Values ?? Enumerable.Empty<Enemy>())
+        {
+            if (!HitBossBox.IsLiving(enemy) || enemy.EnemyObject is not { ActiveInHierarchy: true } body)
+            {
+                continue;
+            }
+
+            if (enemy.GetEnemyProbability() == EnemyProbability.BOSS)
+            {
+                return (body.Transform, enemy);
+            }
+
+            float distance = Vector3.DistanceSquared(body.Transform.Position, at);
+            if (distance < best)
+            {
+                best = distance;
+                nearestZombie = enemy;
+            }
+        }
+
+        var soldier = NearestEnemy(at, out float soldierDistance);
+        return soldier != null && soldierDistance < best ? (soldier, null) : (nearestZombie?.EnemyObject?.Transform, nearestZombie);
     }
 
     /// <summary>The first corner of the path still ahead of the player, or none.</summary>
@@ -100,10 +147,10 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>The nearest soldier or squad bot the aim help would track: living and not on the player's side.</summary>
-    private static Transform? NearestEnemy(Vector3 at)
+    private static Transform? NearestEnemy(Vector3 at, out float best)
     {
         Transform? nearest = null;
-        float best = float.MaxValue;
+        best = float.MaxValue;
         foreach (var enemy in SceneObject.FindAll<CharacterDamage>().Concat<Component>(SceneObject.FindAll<HealthScript>()))
         {
             if (enemy is not ILivingTarget { IsAlive: true } || !enemy.IsActiveAndEnabled)

@@ -48,7 +48,7 @@ public abstract partial class GameBase
 
     public Dictionary<string, Enemy>? EnemyList => enemyList;
 
-    /// <summary>Builds the registry, the drop manager, the sixteen zombie pools and the limb pools.</summary>
+    /// <summary>Builds the registry, the drop manager, the sixteen zombie pools with their kinds' templates, and the limb pools.</summary>
     public void InitDeathCityZombie()
     {
         var drops = DropItemManager.Instance;
@@ -62,6 +62,8 @@ public abstract partial class GameBase
             string name = ((EnemyType)k).ToString();
             enemyObjectPool[k] = AsyncPool.Init(name, EnemyFactory.ZombiesFolder + name);
         }
+
+        EnemyFactory.GetInstance().Prewarm();
 
         var player = m_Player;
         defaultTarget = player != null ? player.Transform : null;

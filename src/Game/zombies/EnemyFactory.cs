@@ -54,6 +54,27 @@ public sealed class EnemyFactory
         return cached;
     }
 
+    /// <summary>
+    /// Builds every kind's zombie and ragdoll template now, while the match loads: building one costs a frame the
+    /// player would feel, at the first of its kind to come in or to fall.
+    /// </summary>
+    public void Prewarm()
+    {
+        for (int k = 0; k < (int)EnemyType.ZOMBIE_NUM; k++)
+        {
+            string kind = ((EnemyType)k).ToString();
+            if (enemy[k] == null && Assets.Exists(ZombiesFolder + kind))
+            {
+                enemy[k] = Assets.Load<SceneObject>(ZombiesFolder + kind);
+            }
+
+            if (deadbody[k] == null && Assets.Exists(DeadBodyFolder + kind + RagdollSuffix))
+            {
+                deadbody[k] = Assets.Load<SceneObject>(DeadBodyFolder + kind + RagdollSuffix);
+            }
+        }
+    }
+
     /// <summary>A new ragdoll of <paramref name="type"/> at the pose, or null for kinds that leave none.</summary>
     public SceneObject? GetDeadBody(EnemyType type, Vector3 position, Quaternion rotation)
     {

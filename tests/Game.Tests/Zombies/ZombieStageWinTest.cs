@@ -11,15 +11,13 @@ namespace Game.Tests.Zombies;
 
 /// <summary>
 /// The burnt street played whole by an unhurtable player who holds fire at the head of the nearest zombie to come
-/// close (the boss, once it is in), the aim assist and auto-shoot helping, from the drop to the result screen.
+/// close (the boss, once it is in), the aim assist and auto-shoot helping, from the drop to the result screen. The
+/// despot outlasts the rounds the player brings; the ammunition it drops as it is hit carries the fight to its end.
 /// </summary>
 public sealed class ZombieStageWinTest : ZombieStageTest
 {
     /// <summary>Metres within which the player shoots a walker: its drops then come to the player by themselves.</summary>
     private const float CloseEnough = 5f;
-
-    /// <summary>Seconds the player fights the boss before the rest of its health goes in.</summary>
-    private const float FightSeconds = 30f;
 
     [Fact]
     public void AnUnhurtablePlayerHoldsTheStreetUntilTheBossComesKillsItAndIsPaidForTheWin()
@@ -31,9 +29,14 @@ public sealed class ZombieStageWinTest : ZombieStageTest
         var eye = Player.mainCamTransform!;
         var rifle = SceneObject.FindFirst<PlayerWeapons>()!.CurrentWeaponBehaviorComponent!;
         Enemy? boss = null;
+        int roundsBrought = rifle.bulletsLeft + rifle.ammo;
+        int roundsPickedUp = 0;
+        int reserve = rifle.ammo;
         AfterEachFrame = () =>
         {
             boss ??= Match.Boss;
+            roundsPickedUp += Math.Max(0, rifle.ammo - reserve);
+            reserve = rifle.ammo;
             var aim = Target(boss, eye.Position);
             if (aim is { } point)
             {
@@ -51,22 +54,15 @@ public sealed class ZombieStageWinTest : ZombieStageTest
             }
         };
 
-        // The anger time runs its whole minute before the boss comes; the player then fights it for half a minute or
-        // until the rifle is dry.
-        RunUntil(() => boss != null && boss.hp < boss.MaxHp, 64 * 120, "the boss coming in and being wounded");
-        float fought = 0f;
-        RunUntil(() => (fought += Frame) > FightSeconds || rifle is { bulletsLeft: 0, ammo: 0 }, 64 * 60, "the fight with the boss");
+        // The anger time runs its whole minute before the boss comes; the player then fights it to its death with
+        // the rifle and what the fight drops, and nothing else.
+        RunUntil(() => GameBase.curStatu == GameBase.GameStatu.SUCCESS, 64 * 300, "the boss's death winning the stage");
         AfterEachFrame = null;
         Runtime.Input.SetMouseButton(0, false);
         Assert.True(GameManager.Instance!.killEnemyNum > 0, "the street's zombies must have fallen to the player's fire");
-        Assert.Equal(GameBase.GameStatu.INGAME, GameBase.curStatu);
-
-        // One rifle's rounds do not take the despot's health at the first level; the rest goes in through its head's
-        // own hit entry, as the shots of a second gun would.
-        Assert.True(boss!.hp > 0f && boss.hp < boss.MaxHp, "the boss must have been wounded and still stand");
-        var head = boss.attr!.bones[(int)Bone.Head]!.GetComponent<HitBossBox>()!;
-        head.Damage(boss.hp, boss.GetBoneTransform(Bone.Head)!.Position, 0f, Vector3.Zero, KillType.ShotGun, true);
-        RunUntil(() => GameBase.curStatu == GameBase.GameStatu.SUCCESS, 64 * 4, "the boss's death winning the stage");
+        Assert.True(boss is { hp: <= 0f }, "the despot must have fallen");
+        int roundsFired = roundsBrought + roundsPickedUp - rifle.bulletsLeft - rifle.ammo;
+        Assert.True(roundsFired > roundsBrought, $"the fight took {roundsFired} rounds, more than the {roundsBrought} brought: the rest must come from the drops");
 
         UIFinishNormal? result = null;
         RunUntil(() => (result = SceneObject.FindAll<UIFinishNormal>().FirstOrDefault(static r => r.SceneObject.ActiveInHierarchy)) != null, 64 * 20, "the result screen showing");

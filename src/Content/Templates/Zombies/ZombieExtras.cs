@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Audio;
 using Mirevale;
 
 namespace Content.Templates.Zombies;
@@ -21,5 +22,20 @@ internal abstract class ZombieExtras
     /// <summary>Adds the kind's states to its animator, before the hurt reaction's own way out.</summary>
     public virtual void AddMoves(ZombieMoves moves)
     {
+    }
+
+    /// <summary>The built model's sound folder.</summary>
+    protected static SceneObject AudioFolder(SceneObject root) => root.Transform.Find("Audio")!.SceneObject;
+
+    /// <summary>Gives the walker's sound <paramref name="name"/> the kind's own <paramref name="clip"/>; answers whether there was one.</summary>
+    protected static bool Revoice(SceneObject audio, string name, AudioClip clip)
+    {
+        if (audio.Transform.Find(name)?.SceneObject.GetComponent<AudioSource>() is not { } source)
+        {
+            return false;
+        }
+
+        source.Clip = clip;
+        return true;
     }
 }

@@ -50,7 +50,7 @@ internal static class ZombieModel
         root.Layer = AimLayer;
         root.AddComponent<ZombieAimProxy>();
 
-        var attr = look.Extras?.AddTuning(root) ?? ZombieSpecials.AddAttr(root, look);
+        var attr = look.Extras?.AddTuning(root) ?? root.AddComponent<EnemyAttr>();
         attr.needCombineMesh = false;
         attr._attackRange = look.AttackRange;
         attr.walkSpeed = look.WalkSpeed;
@@ -64,7 +64,6 @@ internal static class ZombieModel
         Eyes(skin, attr);
         HealthBar(root, attr, p.Height);
         Sounds(root);
-        ZombieSpecials.Dress(root, skin, attr, look);
         look.Extras?.Dress(root, skin, attr, look);
         attr.RememberBoneNames();
 

@@ -7,9 +7,11 @@ using Mirevale;
 namespace Content.Templates.Zombies.Bosses;
 
 /// <summary>
-/// What every boss adds to the shared zombie model: gear that sets it apart and a voice of its own.
+/// What every boss adds to the shared zombie model, over the kind it grew from: gear that sets it apart and a voice
+/// of its own.
 /// </summary>
-internal abstract class BossExtras : ZombieExtras
+/// <param name="kin">The kind the boss grew from, whose parts and voice it keeps under its own.</param>
+internal abstract class BossExtras(ZombieExtras kin) : ZombieExtras
 {
     /// <summary>The boss's voice: arriving, hurt, dying, and whatever its skills call for.</summary>
     protected abstract IEnumerable<(string Name, AudioClip Clip, bool Loop)> Voice();
@@ -19,8 +21,9 @@ internal abstract class BossExtras : ZombieExtras
 
     public sealed override void Dress(SceneObject root, SkinnedBody skin, EnemyAttr attr, ZombieLook look)
     {
+        kin.Dress(root, skin, attr, look);
         Gear(skin, attr, look.Body);
-        var folder = root.Transform.Find("Audio")!.SceneObject;
+        var folder = AudioFolder(root);
         foreach (var (name, clip, loop) in Voice())
         {
             // A boss's voice replaces the walker's sound of the same name.

@@ -11,7 +11,7 @@ namespace Content.Templates.Zombies.Bosses;
 /// The butcher boss on the shared model: a sack hood, spiked shoulder plates, meat hooks on its belt and a cleaver as
 /// long as a man's arm over a butcher's apron; its cleave and sweep, and a snarling roar.
 /// </summary>
-internal sealed class ButcherBossExtras : BossExtras
+internal sealed class ButcherBossExtras() : BossExtras(new ButcherExtras())
 {
     private static readonly Color sack = new(0.72f, 0.64f, 0.48f);
     private static readonly Color apron = new(0.6f, 0.12f, 0.1f);

@@ -11,7 +11,7 @@ namespace Content.Templates.Zombies.Bosses;
 /// The despot on the shared model: a crown of iron spikes, a ragged mantle down its back and a glowing wound in
 /// its chest over a butcher's apron; its hurl, and a roar.
 /// </summary>
-internal sealed class DespotExtras : BossExtras
+internal sealed class DespotExtras() : BossExtras(new ButcherExtras())
 {
     private static readonly Color mantle = new(0.16f, 0.08f, 0.22f);
     private static readonly Color glow = new(0.95f, 0.3f, 0.9f);

@@ -11,7 +11,7 @@ namespace Content.Templates.Zombies.Bosses;
 /// The fat boss on the shared model, over a boomer's swollen belly: two rusted drums strapped to its back and a third lifted in
 /// its hands, its throw and shout, and a deep bellowing voice.
 /// </summary>
-internal sealed class FatBossExtras : BossExtras
+internal sealed class FatBossExtras() : BossExtras(new BoomerExtras())
 {
     private static readonly Color rust = new(0.55f, 0.2f, 0.08f);
     private static readonly Color strap = new(0.2f, 0.16f, 0.12f);
