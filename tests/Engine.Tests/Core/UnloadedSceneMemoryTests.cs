@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Engine.Navigation;
 using Engine.Physics;
 using Engine.Tests.Physics;
 using World = Engine.Physics.Physics;
@@ -8,7 +9,7 @@ namespace Engine.Tests.Core;
 
 /// <summary>
 /// Whatever the engine keeps for its own work (the collider lists, the query tree, finished contact pairs, delayed
-/// destroys) must let go of a scene once it is unloaded, or every match played leaves its whole scene in memory.
+/// destroys, the graph of navigation links) must let go of a scene once it is unloaded, or every match played leaves its whole scene in memory.
 /// </summary>
 public sealed class UnloadedSceneMemoryTests : EngineTest
 {
@@ -16,7 +17,7 @@ public sealed class UnloadedSceneMemoryTests : EngineTest
 
     public UnloadedSceneMemoryTests() => Runtime.RegisterScene(NextScene, static () => { });
 
-    public static TheoryData<string> WaysToUseTheScene() => ["standing", "queried", "touched", "trigger", "destroy later"];
+    public static TheoryData<string> WaysToUseTheScene() => ["standing", "queried", "touched", "trigger", "destroy later", "linked"];
 
     [Theory]
     [MemberData(nameof(WaysToUseTheScene))]
@@ -61,6 +62,13 @@ public sealed class UnloadedSceneMemoryTests : EngineTest
                 break;
             case "destroy later":
                 EngineObject.Destroy(box.SceneObject, 600f);
+                break;
+            case "linked":
+                var link = new SceneObject("Jump").AddComponent<NavLink>();
+                link.StartPoint = new Vector3(-5f, 0f, 5f);
+                link.EndPoint = new Vector3(5f, 0f, 5f);
+                Assert.True(link.IsConnected, "the link must stand on the ground's mesh");
+                Assert.True(NavMesh.FindPath(new Vector3(-8f, 0f, 5f), new Vector3(8f, 0f, 5f), NavArea.AllAreas, new NavPath()));
                 break;
         }
 
