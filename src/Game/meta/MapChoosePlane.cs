@@ -334,6 +334,7 @@ public sealed class MapChoosePlane : UIBaseWindow
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this)
         {
             Instance = null;
