@@ -4,15 +4,16 @@ using Engine.Controls;
 using Engine.Navigation;
 using Game.Bots.Kit;
 using Game.Weapons;
+using Mirevale;
 using Ombrel;
 
 namespace Game.Match;
 
 /// <summary>
 /// A developer's stand-in for the player's hands, for long unattended runs: it keeps the player unhurtable when asked,
-/// walks along the navigation mesh to the nearest enemy soldier or squad bot through the keyboard, faces it once the
-/// way is straight, and leaves the shooting to auto-shoot and the aim help. Zombies and bosses come to the player by themselves. Content never
-/// places it; the soak run and the tests add it to the player.
+/// walks along the navigation mesh to the nearest enemy soldier, squad bot or zombie through the keyboard, faces it
+/// once the way is straight, and leaves the shooting to auto-shoot and the aim help. Content never places it; the soak
+/// run and the tests add it to the player.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -22,7 +23,7 @@ public sealed class Autopilot : Component
     /// <summary>Closer than this the player stops and lets the guns work.</summary>
     public const float StopDistance = 6f;
 
-    /// <summary>Keeps the player unhurtable, so that a run goes on until the match ends by its other rules.</summary>
+    /// <summary>Keeps the player unhurtable and his reserve full, so that a run goes on until the match ends by its other rules.</summary>
     public bool godMode;
 
     /// <summary>Height above an enemy's feet the view aims at: the chest.</summary>
@@ -47,6 +48,7 @@ public sealed class Autopilot : Component
         if (godMode)
         {
             player.isGodMode = true;
+            KeepTheReserveFull(player.PlayerWeaponsComponent);
         }
 
         var at = player.Transform.Position;
@@ -74,6 +76,15 @@ public sealed class Autopilot : Component
         Input.Device.SetKey(Key.W, far);
     }
 
+    /// <summary>Tops the reserve of the weapon in hand up: a boss outlasts every round a player carries into a stage.</summary>
+    private static void KeepTheReserveFull(PlayerWeapons? weapons)
+    {
+        if (weapons != null && weapons.CurrentWeaponBehaviorComponent is { } weapon)
+        {
+            weapon.ammo = Math.Max(weapon.ammo, weapon.bulletsPerClip);
+        }
+    }
+
     /// <summary>Degrees up (positive) or down from the eye to the chest of an enemy standing at <paramref name="feet"/>.</summary>
     private static float PitchToChest(Vector3 eye, Vector3 feet)
     {
@@ -99,12 +110,13 @@ public sealed class Autopilot : Component
         return null;
     }
 
-    /// <summary>The nearest soldier or squad bot the aim help would track: living and not on the player's side.</summary>
+    /// <summary>The nearest soldier, squad bot or zombie the aim help would track: living and not on the player's side.</summary>
     private static Transform? NearestEnemy(Vector3 at)
     {
         Transform? nearest = null;
         float best = float.MaxValue;
-        foreach (var enemy in SceneObject.FindAll<CharacterDamage>().Concat<Component>(SceneObject.FindAll<HealthScript>()))
+        var targets = SceneObject.FindAll<CharacterDamage>().Concat<Component>(SceneObject.FindAll<HealthScript>()).Concat(SceneObject.FindAll<ZombieAimProxy>());
+        foreach (var enemy in targets)
         {
             if (enemy is not ILivingTarget { IsAlive: true } || !enemy.IsActiveAndEnabled)
             {
