@@ -1,4 +1,5 @@
 using System.Globalization;
+using Content.Interface;
 using Engine;
 using Game.Data;
 
@@ -48,6 +49,7 @@ internal static class WeaponCatalogue
     private static WeaponItem Numbered(WeaponItem weapon, int position)
     {
         weapon.id = position + 1;
+        weapon.shopGunSprite = WeaponIcons.For(weapon.displayName, WeaponLooks.Finish(weapon.displayName));
         return weapon;
     }
 

@@ -85,7 +85,7 @@ internal static class WeaponSkinCatalogue
             power = power,
             bullet = bullet,
             fireRate = fireRate,
-            shopGunSprite = MetaIcons.GunIn(finish),
+            shopGunSprite = WeaponIcons.For(WeaponCatalogue.Load()[weapon - 1].displayName, finish),
         };
         return (skin, finish);
     }

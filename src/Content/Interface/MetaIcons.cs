@@ -44,7 +44,14 @@ internal static class MetaIcons
         .Line(new Vector2(44f, 46f), new Vector2(50f, 40f), 6f, KitPalette.Gold)
         .Line(new Vector2(50f, 52f), new Vector2(56f, 46f), 6f, KitPalette.Gold)));
 
-    private static readonly Dictionary<Color, Sprite> guns = [];
+    private static readonly Lazy<Sprite> gun = new(static () =>
+    {
+        Vector2[] outline = [new(4f, 22f), new(60f, 22f), new(60f, 30f), new(30f, 30f), new(26f, 48f), new(16f, 48f), new(18f, 30f), new(4f, 30f)];
+        return Paint("Gun", p => p
+            .FillPolygon(outline, KitPalette.GunMetal)
+            .OutlinePolygon(outline, 2f, KitPalette.Steel)
+            .FillRectangle(new Rect(34f, 30f, 6f, 14f), KitPalette.Polymer));
+    });
 
     private static readonly Lazy<Sprite> soldier = new(static () => Paint("Soldier", p => p
         .FillCircle(new Vector2(32f, 22f), 12f, new Color(0.86f, 0.68f, 0.52f))
@@ -98,7 +105,8 @@ internal static class MetaIcons
 
     public static Sprite Key => key.Value;
 
-    public static Sprite Gun => GunIn(KitPalette.GunMetal);
+    /// <summary>The general weapon mark, where no particular weapon is meant.</summary>
+    public static Sprite Gun => gun.Value;
 
     public static Sprite Soldier => soldier.Value;
 
@@ -137,22 +145,6 @@ internal static class MetaIcons
                 .FillPolygon(StarCorners(new Vector2(32f), 30f * size, 7f * size), new Color(1f, 0.95f, 0.7f, size))
                 .FillCircle(new Vector2(32f), 5f * size, Color.White)));
         }
-    }
-
-    /// <summary>The gun mark with its body in <paramref name="finish"/>, as a skin paints it; one per colour.</summary>
-    public static Sprite GunIn(Color finish)
-    {
-        if (!guns.TryGetValue(finish, out var sprite))
-        {
-            Vector2[] outline = [new(4f, 22f), new(60f, 22f), new(60f, 30f), new(30f, 30f), new(26f, 48f), new(16f, 48f), new(18f, 30f), new(4f, 30f)];
-            sprite = Paint("Gun", p => p
-                .FillPolygon(outline, finish)
-                .OutlinePolygon(outline, 2f, KitPalette.Steel)
-                .FillRectangle(new Rect(34f, 30f, 6f, 14f), KitPalette.Polymer));
-            guns[finish] = sprite;
-        }
-
-        return sprite;
     }
 
     private static Sprite Paint(string name, Func<SpritePainter, SpritePainter> draw) => draw(new SpritePainter("Icon " + name, Size, Size)).ToSprite();

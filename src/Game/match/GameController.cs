@@ -223,12 +223,18 @@ public sealed class GameController : GameBase
         return spawnPosition[solo];
     }
 
-    /// <summary>A bot's display name: one of the list, or about one time in three "Player" and two numbers.</summary>
+    /// <summary>
+    /// A bot's display name: one of the list, or about one time in three "Player" and two numbers. A listed name is
+    /// taken off the list, so two bots of one match never share a name and the kill feed never reads "A killed A".
+    /// </summary>
     public string GotRandomName()
     {
         if (Engine.Random.Range(0, 100) >= 31 && botNameList.Count > 0)
         {
-            return botNameList[Engine.Random.Range(0, botNameList.Count)];
+            int drawn = Engine.Random.Range(0, botNameList.Count);
+            string name = botNameList[drawn];
+            botNameList.RemoveAt(drawn);
+            return name;
         }
 
         int first = Engine.Random.Range(10, 100);

@@ -201,6 +201,7 @@ public sealed class CameraControl : Component
         CurrentWeaponBehaviorComponent = PlayerWeaponsComponent == null ? null : PlayerWeaponsComponent.CurrentWeaponBehaviorComponent;
         if (Time.Scale > 0f && Time.Delta > 0f && Time.SmoothDelta > 0f && Time.Now > 0f)
         {
+            SwapForScope();
             Follow();
             if (thirdPersonActive)
             {
@@ -213,6 +214,30 @@ public sealed class CameraControl : Component
         }
 
         UpdateLandingDip();
+    }
+
+    /// <summary>A scoped weapon aimed in third person is aimed from the eye; letting go of the aim goes back behind.</summary>
+    private void SwapForScope()
+    {
+        var weapon = CurrentWeaponBehaviorComponent;
+        if (weapon == null || !weapon.fpZoomForTp)
+        {
+            tpScopeState = false;
+            return;
+        }
+
+        bool zoomed = FPSPlayerComponent!.zoomed;
+        if (zoomed && thirdPersonActive && PlayerWeaponsComponent!.switchTime + weapon.readyTimeAmt < Time.Now)
+        {
+            tpScopeState = true;
+            thirdPersonActive = false;
+        }
+        else if (tpScopeState && !zoomed)
+        {
+            // Only while the descent lasts: a landing during the aim has ended third person for good.
+            thirdPersonActive = FPSWalkerComponent!.flying;
+            tpScopeState = false;
+        }
     }
 
     private void Follow()
@@ -240,9 +265,10 @@ public sealed class CameraControl : Component
         stancePos = walker.crouched && walker.moving ? offsetAmt.Y * 0.5f : walker.prone ? offsetAmt.Y * -0.7f : walker.swimming && FPSPlayerComponent!.zoomed ? offsetAmt.Y * -0.3f : 0f;
         stancePosAmt = Maths.EaseToward(stancePosAmt, stancePos, 4f, Time.Delta);
         var bob = CamAndWeapAnimsComponent == null ? Vector3.Zero : CamAndWeapAnimsComponent.camPosAnim;
+        var strength = IronsightsComponent == null ? Vector2.Zero : IronsightsComponent.camPositionBobAmt;
         camPos = thirdPersonActive
             ? tempLerpPos + player.Up * stancePosAmt
-            : tempLerpPos + player.Right * bob.X + Vector3.UnitY * (dampOrg + bob.Y);
+            : tempLerpPos + player.Right * (bob.X * strength.X) + Vector3.UnitY * (dampOrg + (bob.Y * strength.Y));
     }
 
     private void PlaceFirstPerson()
@@ -264,7 +290,8 @@ public sealed class CameraControl : Component
             look.thirdPerson = false;
         }
 
-        returnSpeedAmt = Time.SinceSceneLoad < 1f ? 32f : 4f;
+        var view = IronsightsComponent;
+        returnSpeedAmt = Time.SinceSceneLoad < 1f ? 32f : view == null ? 4f : viewUnderwater ? view.rollReturnSpeedSwim : view.rollReturnSpeed;
 
         // Takes back the kicks that damage and weapons put on the camera.
         Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Time.Delta * returnSpeedAmt);

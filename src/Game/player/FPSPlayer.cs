@@ -613,7 +613,7 @@ public sealed class FPSPlayer : Component
     {
         bool reloading = IronsightsComponent != null && IronsightsComponent.reloading;
         bool thirdPerson = CameraControlComponent != null && CameraControlComponent.thirdPersonActive;
-        bool hides = reloading || (zoomed && (!dzAiming || weapon.zoomIsBlock));
+        bool hides = reloading || (zoomed && !weapon.showZoomedCrosshair && (!dzAiming || weapon.zoomIsBlock));
         if (hides && !thirdPerson)
         {
             if ((weapon.meleeSwingDelay == 0f || weapon.zoomIsBlock) && !weapon.unarmed && crosshairVisibleState)

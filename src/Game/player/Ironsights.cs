@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Game.Foundation;
@@ -10,8 +11,9 @@ namespace Game.Player;
 /// <summary>
 /// The weapon view: places the weapon in hand in front of the camera every frame, between its hip and aiming
 /// positions, with the walk and sprint poses, idle sway, the sway lag, the jump and landing dips and the recoil
-/// pull-back, and sets the field of view and the look sensitivity while aiming. Its <see cref="reloading"/> flag is the
-/// shared "a reload is running".
+/// pull-back, and sets the field of view and the look sensitivity while aiming. It also picks the view's bob: which
+/// motion the bob animator plays (walking, sprinting or none), how fast, and how strongly the camera and the weapon
+/// follow it in each stance. Its <see cref="reloading"/> flag is the shared "a reload is running".
 /// </summary>
 public sealed class Ironsights : Component
 {
@@ -23,13 +25,22 @@ public sealed class Ironsights : Component
         both = 2,
     }
 
+    /// <summary>The bob animator's booleans; exactly one is true.</summary>
+    public const string WalkingBool = "Walking";
+    public const string SprintingBool = "Sprinting";
+    public const string IdleBool = "Idle";
+
     private const float RecoilWindow = 0.1f;
     private const float SettleDelay = 0.3f;
     private const float PoseRate = 16f;
     private const float BobRate = 24f;
+    private const float MoveInputRate = 3.5f;
 
     public SmoothMouseLook? SmoothMouseLook;
     public CamAndWeapAnims? CamAndWeapAnimsComponent;
+
+    /// <summary>Plays the bob motions that write <see cref="CamAndWeapAnimsComponent"/>; on the camera rig.</summary>
+    public Animator? CamAndWeapAnimator;
     public PlayerWeapons? PlayerWeaponsComponent;
     public FPSRigidBodyWalker? FPSWalker;
     public FPSPlayer? FPSPlayerComponent;
@@ -111,8 +122,38 @@ public sealed class Ironsights : Component
     public float side;
 
     public float raise;
+
+    /// <summary>How strongly the camera follows the bob in each state: x sideways, y up. Default (1, 1) each.</summary>
+    public Vector2 walkPositionBob = Vector2.One;
+    public Vector2 sprintPositionBob = Vector2.One;
+    public Vector2 crouchPositionBob = Vector2.One;
+    public Vector2 pronePositionBob = Vector2.One;
+    public Vector2 zoomPositionBob = Vector2.One;
+
+    /// <summary>Pace of the bob motion in each state, as the animator's speed. Default 1 each.</summary>
+    public float walkBobSpeed = 1f;
+    public float sprintBobSpeed = 1f;
+    public float crouchBobSpeed = 1f;
+    public float proneBobSpeed = 1f;
+    public float zoomBobSpeed = 1f;
+    public float zoomBobSpeedCrouch = 1f;
+
+    /// <summary>The bob slows to this share of its pace while swimming (never below 0.01). Default 0.6.</summary>
+    public float swimBobSpeedFactor = 0.6f;
+    public float swimBobSpeedAmt = 1f;
+
+    /// <summary>Strength of the movement input, 0..1, raw and eased; it scales the bob's pace.</summary>
+    public float moveInputAmt;
+    public float moveInputSpeed;
+
+    /// <summary>The strengths in use, eased toward the current state's.</summary>
+    public Vector2 camPositionBobAmt;
     public Vector3 weapPositionBobAmt;
     public Vector3 weapAngleBobAmt;
+
+    /// <summary>Speed at which the camera's tilt returns, on land and under water. Defaults 4 and 2.</summary>
+    public float rollReturnSpeed = 4f;
+    public float rollReturnSpeedSwim = 2f;
     public AudioSource? aSource;
 
     /// <summary>Degrees the weapon is tilted around <see cref="pivot"/>, its smoothing velocity, and this frame's step.</summary>
@@ -136,9 +177,15 @@ public sealed class Ironsights : Component
             WeaponPivotComponent = FPSPlayerComponent.WeaponPivotComponent;
         }
 
+        var cameraRig = FPSWalker != null ? FPSWalker.CameraObj : null;
+        if (cameraRig != null)
+        {
+            CamAndWeapAnimsComponent = cameraRig.GetComponent<CamAndWeapAnims>();
+            CamAndWeapAnimator = cameraRig.GetComponent<Animator>();
+        }
+
         if (CameraControlComponent != null)
         {
-            CamAndWeapAnimsComponent = CameraControlComponent.CamAndWeapAnimsComponent;
             if (CameraControlComponent.weaponObj != null)
             {
                 PlayerWeaponsComponent = CameraControlComponent.weaponObj.GetComponent<PlayerWeapons>();
@@ -150,7 +197,14 @@ public sealed class Ironsights : Component
         aSource = SceneObject.AddComponent<AudioSource>();
         aSource.SpatialBlend = 0f;
         aSource.PlayOnActivate = false;
+        PlayIdleAnim();
     }
+
+    public void PlayWalkingAnim() => PlayBob(WalkingBool);
+
+    public void PlaySprintingAnim() => PlayBob(SprintingBool);
+
+    public void PlayIdleAnim() => PlayBob(IdleBool);
 
     protected override void OnUpdate()
     {
@@ -172,6 +226,7 @@ public sealed class Ironsights : Component
         PlaceWeapon(weapon);
         Tilt();
         UpdateJumpMove();
+        UpdateMoveInput();
         ChooseView(weapon);
     }
 
@@ -226,6 +281,7 @@ public sealed class Ironsights : Component
         bool low = walker != null && (walker.crouched || walker.midPos < 0.85f * walker.standingCamHeight);
         if (walker == null || !walker.moving)
         {
+            PlayIdleAnim();
             nextFov = defaultFov;
             horizontalGunPosAmt = weapon.unzoomXPosition;
             sprintXPositionAmt = Math.Max(sprintXPositionAmt - (0.25f * Time.Delta), 0f);
@@ -233,7 +289,9 @@ public sealed class Ironsights : Component
             bobMove = crouchPose ? weapon.crouchYPosition : 0f;
             sideMove = crouchPose ? weapon.crouchXPosition : 0f;
             float t = Time.Now;
-            float k = aiming && !weapon.IsMelee ? 0.0005f * weapon.zoomIdleSwayAmt : 0.0012f * weapon.idleSwayAmt;
+            float k = aiming && !weapon.IsMelee ? 0.0005f * weapon.zoomIdleSwayAmt
+                : walker != null && walker.swimming ? 0.003f * weapon.swimIdleSwayAmt
+                : 0.0012f * weapon.idleSwayAmt;
             idleX = MathF.Sin(1.25f * t) * k;
             idleY = MathF.Sin(1.5f * t) * k;
             return;
@@ -243,6 +301,7 @@ public sealed class Ironsights : Component
         bool sprint = walker.fallingDistance < 0.75f && !aiming && !walker.jumping && walker.sprintActive && !walker.crouched && !walker.cancelSprint;
         if (sprint && !(reloading && !walker.sprintReload))
         {
+            PlayMovingAnim(walker, sprinting: true);
             nextFov = walker.forwardSprintOnly && walker.inputY <= 0f ? defaultFov : sprintFov;
             sprintXPositionAmt = Maths.MoveTowards(sprintXPositionAmt, reloading ? 0f : weapon.sprintXPosition, PoseRate * Time.Delta);
             sideMove = 0f;
@@ -250,6 +309,7 @@ public sealed class Ironsights : Component
         }
         else
         {
+            PlayMovingAnim(walker, sprinting: false);
             sprintXPositionAmt = Maths.MoveTowards(sprintXPositionAmt, 0f, PoseRate * Time.Delta);
             nextFov = defaultFov;
             bobMove = reloading || (aiming && !weapon.IsMelee) ? 0f : low ? weapon.crouchWalkYPosition : weapon.walkYPosition;
@@ -342,7 +402,9 @@ public sealed class Ironsights : Component
             FovSmoothSpeed = 0.09f;
             yDampSpeed = 0.09f;
             zDampSpeed = 0.15f;
-            MoveBob(weapon.zoomBobPosition, weapon.zoomBobAngles, BobRate);
+            bool crouched = FPSWalker != null && FPSWalker.crouched;
+            MoveBob(zoomPositionBob, weapon.zoomBobPosition, weapon.zoomBobAngles, BobRate);
+            BobSpeed = Maths.MoveTowards(BobSpeed, (crouched ? zoomBobSpeedCrouch : zoomBobSpeed) * swimBobSpeedAmt * moveInputAmt, PoseRate * Time.SmoothDelta);
             if (SmoothMouseLook != null && !weapon.zoomIsBlock)
             {
                 SmoothMouseLook.sensitivityAmt = SmoothMouseLook.sensitivity * weapon.zoomSensitivity;
@@ -355,7 +417,7 @@ public sealed class Ironsights : Component
         FovSmoothSpeed = 0.18f;
         yDampSpeed = switching ? 0.2f : 0.18f;
         zDampSpeed = 0.1f;
-        bool sprinting = FPSWalker != null && FPSWalker.sprintActive && FPSWalker.moving && !FPSWalker.crouched;
+        bool sprinting = SprintBob();
         strafeSideAmt = Maths.MoveTowards(strafeSideAmt, reloading ? 0f : sprinting ? weapon.strafeSideSprint : weapon.strafeSideUnzoom, PoseRate * Time.Delta);
         PlaceAtHip(weapon, moveX);
         if (sprinting && !reloading)
@@ -363,7 +425,7 @@ public sealed class Ironsights : Component
             nextPos.Z = weapon.sprintZPosition;
         }
 
-        MoveBob(sprinting ? weapon.sprintBobPosition : weapon.walkBobPosition, sprinting ? weapon.sprintBobAngles : weapon.walkBobAngles, BobRate);
+        ChooseHipBob(weapon, sprinting);
         if (!zoomSfxState && gunInHand)
         {
             PlaySight(sightsDownSnd);
@@ -383,10 +445,119 @@ public sealed class Ironsights : Component
         nextPos.Z = weapon.unzoomZPosition;
     }
 
-    private void MoveBob(Vector3 position, Vector3 angles, float rate)
+    /// <summary>The bob animator's pace; 1 without an animator.</summary>
+    private float BobSpeed
     {
-        weapPositionBobAmt = VectorMath.MoveTowards(weapPositionBobAmt, position, rate * Time.SmoothDelta);
-        weapAngleBobAmt = VectorMath.MoveTowards(weapAngleBobAmt, angles, rate * Time.SmoothDelta);
+        get => CamAndWeapAnimator != null ? CamAndWeapAnimator.Speed : 1f;
+        set
+        {
+            if (CamAndWeapAnimator != null)
+            {
+                CamAndWeapAnimator.Speed = value;
+            }
+        }
+    }
+
+    private void PlayBob(string state)
+    {
+        var animator = CamAndWeapAnimator;
+        if (animator == null)
+        {
+            return;
+        }
+
+        animator.SetBool(WalkingBool, state == WalkingBool);
+        animator.SetBool(SprintingBool, state == SprintingBool);
+        animator.SetBool(IdleBool, state == IdleBool);
+    }
+
+    /// <summary>A moving pose bobs only on the ground or a ladder, whose rungs are its steps; in the air the bob settles.</summary>
+    private void PlayMovingAnim(FPSRigidBodyWalker walker, bool sprinting)
+    {
+        if (!walker.grounded && !walker.climbing)
+        {
+            PlayIdleAnim();
+        }
+        else if (sprinting)
+        {
+            PlaySprintingAnim();
+        }
+        else
+        {
+            PlayWalkingAnim();
+        }
+    }
+
+    /// <summary>The swimming pace factor, and how hard the player pushes the stick (a sprint counts as full).</summary>
+    private void UpdateMoveInput()
+    {
+        var walker = FPSWalker;
+        swimBobSpeedAmt = walker != null && walker.swimming ? Math.Max(swimBobSpeedFactor, 0.01f) : 1f;
+        float deadzone = InputComponent != null ? InputComponent.deadzone : 0f;
+        moveInputSpeed = walker != null && walker.sprintActive && walker.moving
+            ? 1f
+            : walker == null ? 0f : Math.Clamp(Math.Max(MathF.Abs(walker.inputX), MathF.Abs(walker.inputY)) + deadzone, 0f, 1f);
+        moveInputAmt = Maths.MoveTowards(moveInputAmt, moveInputSpeed, MoveInputRate * Time.Delta);
+    }
+
+    /// <summary>Whether the hip view bobs as a sprint: a real forward run at full height, not firing.</summary>
+    private bool SprintBob()
+    {
+        var walker = FPSWalker;
+        if (walker == null || !walker.sprintActive || walker.cancelSprint || walker.crouched || walker.prone
+            || walker.midPos < walker.standingCamHeight || FPSPlayerComponent!.zoomed || (InputComponent != null && InputComponent.fireHold))
+        {
+            return false;
+        }
+
+        return walker.forwardSprintOnly
+            ? walker.inputY != 0f && (walker.inputX == 0f || MathF.Abs(walker.inputY) >= 0.75f)
+            : walker.inputY != 0f || walker.moving;
+    }
+
+    /// <summary>The hip view's bob strengths and pace by stance; a stance below full height that is not a crouch keeps them.</summary>
+    private void ChooseHipBob(WeaponBehavior weapon, bool sprinting)
+    {
+        var walker = FPSWalker;
+        if (walker == null)
+        {
+            return;
+        }
+
+        if (sprinting)
+        {
+            FollowStance(sprintPositionBob, weapon.sprintBobPosition, weapon.sprintBobAngles, sprintBobSpeed);
+        }
+        else if (walker.crouched)
+        {
+            FollowStance(crouchPositionBob, weapon.crouchBobPosition, weapon.crouchBobAngles, crouchBobSpeed);
+        }
+        else if (walker.prone)
+        {
+            FollowStance(pronePositionBob, weapon.proneBobPosition, weapon.proneBobAngles, proneBobSpeed);
+        }
+        else if (walker.midPos >= walker.standingCamHeight)
+        {
+            var angles = weapon.walkBobAngles with { Z = weapon.walkBobAngles.Z / swimBobSpeedAmt };
+            MoveBob(walkPositionBob, weapon.walkBobPosition, angles, PoseRate);
+            BobSpeed = Maths.MoveTowards(BobSpeed, walkBobSpeed * swimBobSpeedAmt * moveInputAmt, PoseRate * Time.SmoothDelta);
+        }
+    }
+
+    /// <summary>The strengths of a sprint, crouch or prone stride, and its pace, taken down with the stick's push.</summary>
+    private void FollowStance(Vector2 camera, Vector3 position, Vector3 angles, float pace)
+    {
+        MoveBob(camera, position, angles, PoseRate);
+        BobSpeed = Maths.MoveTowards(BobSpeed * moveInputAmt, pace, PoseRate * Time.SmoothDelta);
+    }
+
+    /// <summary>Eases the camera's strength at <paramref name="cameraRate"/> and the weapon's at the faster bob rate.</summary>
+    private void MoveBob(Vector2 camera, Vector3 position, Vector3 angles, float cameraRate)
+    {
+        var eased = VectorMath.MoveTowards(new Vector3(camPositionBobAmt, 0f), new Vector3(camera, 0f), cameraRate * Time.SmoothDelta);
+        camPositionBobAmt = new Vector2(eased.X, eased.Y);
+        weapPositionBobAmt = VectorMath.MoveTowards(weapPositionBobAmt, position, BobRate * Time.SmoothDelta);
+        weapAngleBobAmt = VectorMath.MoveTowards(weapAngleBobAmt, angles, BobRate * Time.SmoothDelta);
     }
 
     private void PlaySight(AudioClip? clip)

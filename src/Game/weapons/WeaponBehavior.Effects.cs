@@ -6,7 +6,7 @@ using Game.Match;
 
 namespace Game.Weapons;
 
-/// <summary>The visible side of a shot: the muzzle flash with its light, and the tracer of each ray.</summary>
+/// <summary>The visible side of a shot: the muzzle flash with its light and smoke puff, the barrel smoke, and the tracer of each ray.</summary>
 public sealed partial class WeaponBehavior
 {
     private const float MuzzleLightIntensity = 8f;
@@ -14,7 +14,7 @@ public sealed partial class WeaponBehavior
     /// <summary>Seconds after the volley's shot before the barrel starts to smoke.</summary>
     private const float BarrelSmokeDelay = 0.45f;
 
-    /// <summary>Lights the flash (tinted under water) and the muzzle light, or fires the weapon's flash emitters.</summary>
+    /// <summary>Lights the flash (tinted under water), the muzzle light and a puff of smoke, or fires the weapon's flash emitters.</summary>
     public void MuzzFlash()
     {
         bool underWater = FPSWalkerComponent != null && FPSWalkerComponent.holdingBreath;
@@ -45,6 +45,11 @@ public sealed partial class WeaponBehavior
             muzzleLightComponent.Intensity = MuzzleLightIntensity;
         }
 
+        if (!underWater)
+        {
+            PuffMuzzleSmoke();
+        }
+
         if (barrelSmokeParticles != null && bulletsJustFired >= barrelSmokeShots && !barrelSmokeActive)
         {
             StartRoutine(BarrelSmoke());
@@ -65,6 +70,25 @@ public sealed partial class WeaponBehavior
             flash.Enabled = true;
             flash.Transform.LocalRotation = VectorMath.FromAxisAngle(Vector3.UnitZ, Engine.Random.Range(0f, 360f));
         }
+    }
+
+    /// <summary>A puff of smoke at the muzzle, tinted to the weapon's smoke colour; in third person at the body's muzzle.</summary>
+    private void PuffMuzzleSmoke()
+    {
+        var smoke = muzzleSmokeParticles;
+        if (!useMuzzleSmoke || smoke == null || muzzleSmokeComponent == null)
+        {
+            return;
+        }
+
+        muzzleSmokeColor.A = muzzleSmokeAlpha;
+        if (muzzleSmokeComponent.SharedMaterial != null)
+        {
+            muzzleSmokeComponent.SharedMaterial.SetColor(TintColor, muzzleSmokeColor);
+        }
+
+        smoke.Transform.Position = MuzzleSmokePosition();
+        smoke.Emit(WeaponEffects.BurstSize(smoke));
     }
 
     /// <summary>
@@ -105,7 +129,21 @@ public sealed partial class WeaponBehavior
 
     private bool ThrowingOffhand => PlayerWeaponsComponent != null && PlayerWeaponsComponent.offhandThrowActive;
 
+    private Vector3 MuzzleSmokePosition() =>
+        SmokePosition(muzzleSmokeOffset, atEye: FPSPlayerComponent != null && FPSPlayerComponent.zoomed);
+
     private Vector3 BarrelSmokePosition()
+    {
+        bool deadZoneZooming = FPSPlayerComponent != null && FPSPlayerComponent.WeaponPivotComponent != null && FPSPlayerComponent.WeaponPivotComponent.deadzoneZooming;
+        bool zoomed = FPSPlayerComponent != null && FPSPlayerComponent.zoomed;
+        return SmokePosition(barrelSmokeOffset, atEye: zoomed && !deadZoneZooming);
+    }
+
+    /// <summary>
+    /// Where smoke rises: at the body's muzzle in third person; else ahead of the eye along the weapon, and, unless
+    /// the weapon is aimed down its sights, moved right and up by <paramref name="offset"/>.
+    /// </summary>
+    private Vector3 SmokePosition(Vector3 offset, bool atEye)
     {
         if (ThirdPerson && thirdPersonSmokePos != null)
         {
@@ -118,12 +156,8 @@ public sealed partial class WeaponBehavior
         }
 
         var cam = mainCamTransform;
-        var along = (cam.Forward * smokeForward) + (weaponLookDirection * barrelSmokeOffset.Z);
-        bool deadZoneZooming = FPSPlayerComponent != null && FPSPlayerComponent.WeaponPivotComponent != null && FPSPlayerComponent.WeaponPivotComponent.deadzoneZooming;
-        bool zoomed = FPSPlayerComponent != null && FPSPlayerComponent.zoomed;
-        return zoomed && !deadZoneZooming
-            ? cam.Position + along
-            : cam.Position + (cam.Right * barrelSmokeOffset.X) + (cam.Up * barrelSmokeOffset.Y) + along;
+        var along = (cam.Forward * smokeForward) + (weaponLookDirection * offset.Z);
+        return atEye ? cam.Position + along : cam.Position + (cam.Right * offset.X) + (cam.Up * offset.Y) + along;
     }
 
     /// <summary>Sends one tracer along the ray from just in front of the camera.</summary>

@@ -53,6 +53,8 @@ public sealed partial class WeaponBehavior
             muzzleLightComponent = muzzleLightObj != null ? muzzleLightObj.GetComponent<Light>() : null;
         }
 
+        muzzleSmokeComponent = muzzleSmokeParticles != null ? muzzleSmokeParticles.GetComponent<Renderer>() : null;
+
         if (!unarmed)
         {
             PrepareArmedSlot();

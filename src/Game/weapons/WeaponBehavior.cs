@@ -200,6 +200,12 @@ public sealed partial class WeaponBehavior : Component
     // ----- view tunables read by the weapon view, sway and pivot -----
 
     public bool canZoom = true;
+
+    /// <summary>The crosshair stays on screen while aiming, for weapons whose aim has no sights to look along.</summary>
+    public bool showZoomedCrosshair;
+
+    /// <summary>Aiming in the third-person view swaps to first person, to look through the scope.</summary>
+    public bool fpZoomForTp;
     public float zoomFOV = 55f;
     public float zoomFOVTp;
     public float zoomFOVDz = 53f;
@@ -225,6 +231,8 @@ public sealed partial class WeaponBehavior : Component
     public Vector3 zoomBobPosition = Vector3.One;
     public Vector3 crouchBobAngles = Vector3.One;
     public Vector3 crouchBobPosition = Vector3.One;
+    public Vector3 proneBobAngles = Vector3.One;
+    public Vector3 proneBobPosition = Vector3.One;
     public float swayAmountUnzoomed = 1f;
     public float swayAmountZoomed = 1f;
     public float idleSwayAmt = 1f;

@@ -33,6 +33,16 @@ public sealed class DeathmatchRulesTests : DeathmatchTest
     }
 
     [Fact]
+    public void No_two_bots_of_a_match_share_a_listed_name()
+    {
+        StartMatch(team: false);
+        Engine.Random.Seed(3);
+        var names = Enumerable.Range(0, 60).Select(_ => Controller.GotRandomName()).Where(name => !name.StartsWith("Player", StringComparison.Ordinal)).ToList();
+        Assert.True(names.Count > 20);
+        Assert.Equal(names.Count, names.Distinct().Count());
+    }
+
+    [Fact]
     public void Any_death_on_one_side_scores_for_the_other_a_death_without_a_killer_counts_nothing_and_a_dead_bot_returns_after_5_s()
     {
         StartMatch(team: true);

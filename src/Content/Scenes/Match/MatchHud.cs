@@ -150,8 +150,11 @@ internal static class MatchHud
         var face = InterfaceBuilder.Paint(weaponButton, Dark, PanelSkin.Soft);
         hud.clipBtn = weaponButton.SceneObject.AddComponent<Button>();
         hud.clipBtn.TargetGraphic = face;
-        hud.clipWeaponImg = Icon(weaponButton, "Weapon Icon", InterfaceBuilder.Centre, Vector2.Zero, 64f, MatchIcons.Ammo);
+        // The weapon pictures are square with the gun across their middle, so the picture overflows the button's
+        // height and must not catch the presses meant for the buttons above and below it.
+        hud.clipWeaponImg = Icon(weaponButton, "Weapon Icon", InterfaceBuilder.Centre, Vector2.Zero, 124f, MatchIcons.Ammo);
         hud.clipWeaponImg.PreserveAspect = true;
+        hud.clipWeaponImg.PointerTarget = false;
         hud.quickClipBtn = RoundButton(canvas, "Quick Switch", BottomRight, new Vector2(-270f, 350f), 56f, MatchIcons.Swap);
     }
 

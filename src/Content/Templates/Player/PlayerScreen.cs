@@ -10,6 +10,7 @@ namespace Content.Templates.Player;
 /// <summary>The player's screen pieces: the crosshair, the enemy health tip, the hit marker, the red pain flash and the level fade.</summary>
 internal sealed class PlayerScreen
 {
+    public const string ViewMarksName = "View Marks";
     public const string CrosshairName = "Crosshair";
 
     public const string HealthTipName = "Enemy Health Tip";
@@ -37,7 +38,11 @@ internal sealed class PlayerScreen
     public static PlayerScreen Build(int sortOrder)
     {
         var canvas = InterfaceBuilder.ScreenCanvas("Player Screen", sortOrder);
-        var crosshair = InterfaceBuilder.Element(canvas, CrosshairName, InterfaceBuilder.Centre, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(40f, 40f));
+
+        // The marks of the player's view go when another camera takes the screen; the fades stay.
+        var marks = InterfaceBuilder.Stretched(canvas, ViewMarksName);
+        canvas.SceneObject.AddComponent<ViewMarks>().marks = marks.SceneObject;
+        var crosshair = InterfaceBuilder.Element(marks, CrosshairName, InterfaceBuilder.Centre, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(40f, 40f));
         foreach (var (name, position, size) in (ReadOnlySpan<(string, Vector2, Vector2)>)
             [("Up", new(0f, 11f), new(3f, 12f)), ("Down", new(0f, -11f), new(3f, 12f)), ("Left", new(-11f, 0f), new(12f, 3f)), ("Right", new(11f, 0f), new(12f, 3f))])
         {
@@ -46,7 +51,7 @@ internal sealed class PlayerScreen
         }
 
         // The tip's reader sits above its label, since it hides the label and must go on reading.
-        var tipBox = InterfaceBuilder.Element(canvas, HealthTipName, InterfaceBuilder.Centre, InterfaceBuilder.Centre, new Vector2(0f, -44f), new Vector2(160f, 30f));
+        var tipBox = InterfaceBuilder.Element(marks, HealthTipName, InterfaceBuilder.Centre, InterfaceBuilder.Centre, new Vector2(0f, -44f), new Vector2(160f, 30f));
         var tipLabel = InterfaceBuilder.Element(tipBox, "Text", InterfaceBuilder.Centre, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(160f, 30f));
         var tip = InterfaceBuilder.Write(tipLabel, "", 20, new Color(1f, 0.35f, 0.3f), Alignment.MiddleCenter);
         tip.Effect = TextEffect.Shadow;
@@ -56,7 +61,7 @@ internal sealed class PlayerScreen
         tips.nameLable = tip;
         tips.enemyMask = 1 << AimProxy.Layer;
 
-        var hitMarker = InterfaceBuilder.Element(canvas, HitMarkerName, InterfaceBuilder.Centre, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(28f, 28f));
+        var hitMarker = InterfaceBuilder.Element(marks, HitMarkerName, InterfaceBuilder.Centre, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(28f, 28f));
         foreach (float angle in (ReadOnlySpan<float>)[45f, -45f])
         {
             var stroke = InterfaceBuilder.Element(hitMarker, "Stroke", InterfaceBuilder.Centre, InterfaceBuilder.Centre, Vector2.Zero, new Vector2(4f, 30f));

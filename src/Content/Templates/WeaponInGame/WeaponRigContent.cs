@@ -58,6 +58,13 @@ internal static class WeaponRigContent
         view.sightsUpSnd = WeaponSounds.SightsUp();
         view.sightsDownSnd = WeaponSounds.SightsDown();
         view.pivot = Point(holder, "Tilt Point", gripAtHip);
+
+        // Crouched the stride is short and slow; aimed, the eye and the sights hold almost steady.
+        view.crouchPositionBob = new Vector2(0.6f);
+        view.crouchBobSpeed = 0.75f;
+        view.zoomPositionBob = new Vector2(0.25f);
+        view.zoomBobSpeed = 0.8f;
+        view.zoomBobSpeedCrouch = 0.6f;
         var walker = player.GetComponent<FPSRigidBodyWalker>();
         var setUp = walker != null && walker.CameraObj != null ? walker.CameraObj.GetComponent<ReconfigurePrefab>() : null;
         view.WeapCameraObj = setUp != null && setUp.WeaponCamera != null ? setUp.WeaponCamera.GetComponent<Camera>() : null;
@@ -130,6 +137,11 @@ internal static class WeaponRigContent
             weapon.unzoomYPosition = 0f;
             weapon.muzzleFlash = Flash(grip, muzzle.LocalPosition);
             weapon.muzzleLightObj = Light(grip, muzzle.LocalPosition);
+            if (weapon.useMuzzleSmoke)
+            {
+                MuzzleSmoke(slot, weapon, muzzle.LocalPosition);
+            }
+
             if (!weapon.semiAuto)
             {
                 BarrelSmoke(slot, weapon, muzzle.LocalPosition);
@@ -142,6 +154,32 @@ internal static class WeaponRigContent
         }
 
         return slot;
+    }
+
+    /// <summary>
+    /// The puff of each shot: a few grey wisps thrown forward from the muzzle that swell, rise a little and fade
+    /// within a second, left behind in the world as the player moves on.
+    /// </summary>
+    private static void MuzzleSmoke(SceneObject slot, WeaponBehavior weapon, Vector3 muzzle)
+    {
+        var smoke = new SceneObject("Muzzle Smoke") { Layer = PlayerRig.WeaponViewLayer };
+        smoke.Transform.SetParent(slot.Transform, false);
+        var system = BurstKit.Add(smoke, Color.White, additive: false, count: 0, (0.08f, 0.35f), 0.15f, (0.45f, 0.9f), -0.05f, 0.015f, playOnActivate: false);
+        system.Emission.Bursts.Clear();
+        system.Emission.RatePerSecond = weapon.projectileCount >= 2 ? 6f : 4f;
+        system.SizeOverLifetime.Enabled = true;
+        system.SizeOverLifetime.Size = ParticleValue.Over(Curve.Linear(0f, 0.6f, 1f, 1.8f));
+        weapon.muzzleSmokeColor = new Color(0.86f, 0.85f, 0.82f);
+        weapon.muzzleSmokeAlpha = 0.5f;
+        weapon.muzzleSmokeParticles = system;
+        weapon.muzzleSmokeOffset = EyeToMuzzle(weapon, muzzle);
+    }
+
+    /// <summary>From the eye to the muzzle: the camera's right and up, then along the weapon less the smoke's own lead.</summary>
+    private static Vector3 EyeToMuzzle(WeaponBehavior weapon, Vector3 muzzle)
+    {
+        var atMuzzle = gripAtHip + (muzzle * ViewModelScale);
+        return new Vector3(atMuzzle.X, atMuzzle.Y, atMuzzle.Z - weapon.smokeForward);
     }
 
     /// <summary>
@@ -159,9 +197,7 @@ internal static class WeaponRigContent
         weapon.barrelSmokeShots = 6;
         weapon.barrelSmokeDuration = 2.5f;
 
-        // From the eye to the muzzle: the camera's right and up, then along the weapon less the smoke's own lead.
-        var atMuzzle = gripAtHip + (muzzle * ViewModelScale);
-        weapon.barrelSmokeOffset = new Vector3(atMuzzle.X, atMuzzle.Y + 0.02f, atMuzzle.Z - weapon.smokeForward);
+        weapon.barrelSmokeOffset = EyeToMuzzle(weapon, muzzle) + new Vector3(0f, 0.02f, 0f);
     }
 
     /// <summary>

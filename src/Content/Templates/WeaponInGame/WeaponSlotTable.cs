@@ -36,12 +36,12 @@ internal static class WeaponSlotTable
         new("AK47", "AK47", WeaponKit.Rifle, Calibre.Heavy, static w => Gun(w, clip: 30, reload: 2f, semi: false, spread: 0.025f, zoomFov: 45f, kick: 3.5f)),
         new("SG553", "SG553", WeaponKit.Rifle, Calibre.Rifle, static w => Gun(w, clip: 30, reload: 1.9f, semi: false, spread: 0.018f, zoomFov: 35f, kick: 2.5f)),
         new("Shotgun", "Shotgun", WeaponKit.Shotgun, Calibre.Shotgun, Shotgun),
-        new("AWP", "AWP", WeaponKit.Sniper, Calibre.Sniper, static w => Gun(w, clip: 5, reload: 2.6f, semi: true, spread: 0.06f, zoomFov: 18f, kick: 8f)),
-        new("Scar20", "Scar20", WeaponKit.Sniper, Calibre.Heavy, static w => Gun(w, clip: 10, reload: 2.3f, semi: true, spread: 0.04f, zoomFov: 28f, kick: 5f)),
+        new("AWP", "AWP", WeaponKit.Sniper, Calibre.Sniper, static w => Scoped(w, clip: 5, reload: 2.6f, spread: 0.06f, zoomFov: 18f, kick: 8f)),
+        new("Scar20", "Scar20", WeaponKit.Sniper, Calibre.Heavy, static w => Scoped(w, clip: 10, reload: 2.3f, spread: 0.04f, zoomFov: 28f, kick: 5f)),
         new("Revolver", "Revolver", WeaponKit.Pistol, Calibre.Heavy, static w => Gun(w, clip: 6, reload: 2f, semi: true, spread: 0.01f, zoomFov: 50f, kick: 7f, pistol: true)),
-        new("LMG", "LMG", WeaponKit.Rifle, Calibre.Heavy, static w => Gun(w, clip: 100, reload: 3.2f, semi: false, spread: 0.035f, zoomFov: 50f, kick: 2.5f)),
+        new("LMG", "LMG", WeaponKit.Rifle, Calibre.Heavy, static w => HipHeavy(w, clip: 100, reload: 3.2f, spread: 0.035f, zoomFov: 50f, kick: 2.5f)),
         new("Rocket Launcher", "RocketLauncher", WeaponKit.RocketLauncher, Calibre.Launcher, Launcher),
-        new("Gatling", "Gatling", WeaponKit.Rifle, Calibre.Rifle, static w => Gun(w, clip: 150, reload: 3.5f, semi: false, spread: 0.04f, zoomFov: 55f, kick: 1.5f)),
+        new("Gatling", "Gatling", WeaponKit.Rifle, Calibre.Rifle, static w => HipHeavy(w, clip: 150, reload: 3.5f, spread: 0.04f, zoomFov: 55f, kick: 1.5f)),
         new("Crossbow", "Crossbow", WeaponKit.Sniper, Calibre.Pistol, Crossbow),
     ];
 
@@ -62,6 +62,22 @@ internal static class WeaponSlotTable
         w.bulletMask = BulletMask;
         w.spawnShell = true;
         w.shellRBPoolIndex = WeaponPoolTable.BrassEntry;
+        w.zoomBobPosition = new System.Numerics.Vector3(0.2f);
+        w.zoomBobAngles = new System.Numerics.Vector3(0.2f);
+    }
+
+    /// <summary>A scoped rifle: aimed in the third-person view, it swaps to the eye to look through the scope.</summary>
+    private static void Scoped(WeaponBehavior w, int clip, float reload, float spread, float zoomFov, float kick)
+    {
+        Gun(w, clip, reload, semi: true, spread, zoomFov, kick);
+        w.fpZoomForTp = true;
+    }
+
+    /// <summary>A heavy gun held low even when aimed: the crosshair stays to show where the stream goes.</summary>
+    private static void HipHeavy(WeaponBehavior w, int clip, float reload, float spread, float zoomFov, float kick)
+    {
+        Gun(w, clip, reload, semi: false, spread, zoomFov, kick);
+        w.showZoomedCrosshair = true;
     }
 
     private static void Knife(WeaponBehavior w)
@@ -85,6 +101,9 @@ internal static class WeaponSlotTable
         w.projectileCount = 8;
         w.bulletsToReload = 1;
         w.shellRBPoolIndex = WeaponPoolTable.HullEntry;
+
+        // A bead, not a sight picture: aimed, the crosshair still marks the middle of the spread.
+        w.showZoomedCrosshair = true;
     }
 
     /// <summary>The launcher fires a real round from the pool, which flies at 40 m/s and blows up on what it meets.</summary>
@@ -103,6 +122,9 @@ internal static class WeaponSlotTable
         Gun(w, clip: 1, reload: 1.5f, semi: true, spread: 0.004f, zoomFov: 30f, kick: 3f);
         w.projectilePoolIndex = WeaponPoolTable.BoltEntry;
         w.projectileForce = 6f;
+
+        // A string, not powder: no smoke.
+        w.useMuzzleSmoke = false;
         w.useTracers = false;
         w.spawnShell = false;
     }

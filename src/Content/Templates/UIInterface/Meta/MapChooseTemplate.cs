@@ -19,11 +19,11 @@ internal static class MapChooseTemplate
     /// <summary>The deathmatch maps by scene, the names the player knows them by.</summary>
     private static readonly string[] arenaNames = ["Courtyard", "Warehouse", "Market", "Ruins", "Train Yard", "Hill Fort"];
 
-    private static readonly (string Map, string Title)[] zombieMaps =
+    private static readonly (string Map, string Title, MapArt.Place Art)[] zombieMaps =
     [
-        (MapNames.ZombieNewMap1, "Burnt Street"),
-        (MapNames.ZombieNewMap2, "Freight Yard"),
-        (MapNames.ZombieMap3, "Chemical Plant"),
+        (MapNames.ZombieNewMap1, "Burnt Street", MapArt.Place.BurntStreet),
+        (MapNames.ZombieNewMap2, "Freight Yard", MapArt.Place.FreightYard),
+        (MapNames.ZombieMap3, "Chemical Plant", MapArt.Place.ChemicalPlant),
     ];
 
     private const string GiftPanelName = "GiftPanel";
@@ -96,7 +96,7 @@ internal static class MapChooseTemplate
         for (int i = 0; i < numbers.Length; i++)
         {
             var at = new Vector2(120f + (i % 3) * 230f, -90f - (i / 3) * 200f);
-            var button = MapButton(panel, MapNames.DeathmatchPrefix + numbers[i].ToString(CultureInfo.InvariantCulture), arenaNames[scenes[i]], at, Arena(scenes[i]));
+            var button = MapButton(panel, MapNames.DeathmatchPrefix + numbers[i].ToString(CultureInfo.InvariantCulture), arenaNames[scenes[i]], at, Arena(scenes[i]), MapArt.For((MapArt.Place)scenes[i]));
             button.mapIndex = numbers[i];
             string? requirement = numbers[i] switch
             {
@@ -128,14 +128,14 @@ internal static class MapChooseTemplate
     };
 
     /// <summary>A map tile: its art, name, selection frame "Image_Selected" and lock.</summary>
-    private static MapChooseBtn MapButton(RectLayout panel, string mapName, string title, Vector2 at, Color tone)
+    private static MapChooseBtn MapButton(RectLayout panel, string mapName, string title, Vector2 at, Color tone, Sprite art)
     {
         var tile = InterfaceBuilder.Element(panel, mapName, new Vector2(0f, 1f), InterfaceBuilder.Centre, at, new Vector2(210f, 150f));
         var face = InterfaceBuilder.Paint(tile, tone, PanelSkin.Rounded);
         var button = tile.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        var sky = MetaWidgets.Panel(tile, "Sky", tone * 1.5f, InterfaceBuilder.TopCentre, new Vector2(0f, -40f), new Vector2(190f, 60f));
-        sky.GetComponent<Image>()!.Color = (tone * 1.6f).WithAlpha(0.6f);
+        var picture = InterfaceBuilder.Element(tile, "Art", InterfaceBuilder.TopCentre, InterfaceBuilder.TopCentre, new Vector2(0f, -10f), new Vector2(192f, 88f));
+        InterfaceBuilder.Paint(picture, Color.White, art).PointerTarget = false;
         MetaWidgets.Caption(tile, "Name", title, 24, Palette.TextLight, InterfaceBuilder.BottomCentre, new Vector2(0f, 26f), new Vector2(200f, 34f)).Effect = TextEffect.Shadow;
         var selected = InterfaceBuilder.Stretched(tile, "Image_Selected", -6f);
         var frame = InterfaceBuilder.Paint(selected, Palette.Glow, MetaIcons.Ring);
@@ -154,7 +154,7 @@ internal static class MapChooseTemplate
         var buttons = new List<MapChooseBtn>();
         for (int i = 0; i < zombieMaps.Length; i++)
         {
-            var button = MapButton(panel, zombieMaps[i].Map, zombieMaps[i].Title, new Vector2(120f + i * 230f, -90f), new Color(0.2f, 0.32f + 0.06f * i, 0.18f));
+            var button = MapButton(panel, zombieMaps[i].Map, zombieMaps[i].Title, new Vector2(120f + i * 230f, -90f), new Color(0.2f, 0.32f + 0.06f * i, 0.18f), MapArt.For(zombieMaps[i].Art));
             button.isZombie = true;
             button._levelText = MetaWidgets.Caption(button, "Grade", "D", 40, Palette.TextLight, new Vector2(1f, 1f), new Vector2(-30f, -28f), new Vector2(60f, 44f));
             button._levelText.Effect = TextEffect.Outline;

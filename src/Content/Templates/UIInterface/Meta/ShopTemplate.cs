@@ -65,7 +65,7 @@ internal static class ShopTemplate
         var chosen = InterfaceBuilder.Stretched(cell, "Effect", -3f);
         InterfaceBuilder.Paint(chosen, Palette.Glow, MetaIcons.Ring).PointerTarget = false;
         row._effect = chosen.SceneObject;
-        row._weaponImg = MetaWidgets.Icon(cell, "Image", MetaIcons.Gun, InterfaceBuilder.Centre, new Vector2(0f, 10f), 46f);
+        row._weaponImg = MetaWidgets.Icon(cell, "Image", MetaIcons.Gun, InterfaceBuilder.Centre, new Vector2(0f, 12f), 76f);
         row._weaponName = MetaWidgets.Caption(cell, "Name", "", 17, Palette.TextLight, InterfaceBuilder.BottomCentre, new Vector2(0f, 14f), new Vector2(116f, 22f));
         row._lockTip = MetaWidgets.Icon(cell, "Lock", MetaIcons.Lock, new Vector2(0f, 1f), new Vector2(16f, -16f), 24f).SceneObject;
         row._upgradeMax = MetaWidgets.Icon(cell, "UpgradeMax", MetaIcons.Star, new Vector2(1f, 1f), new Vector2(-16f, -16f), 26f).SceneObject;
