@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Navigation;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Tests.Physics;
 using World = Engine.Physics.Physics;
 
@@ -9,7 +10,7 @@ namespace Engine.Tests.Core;
 
 /// <summary>
 /// Whatever the engine keeps for its own work (the collider lists, the query tree, finished contact pairs, delayed
-/// destroys, the graph of navigation links) must let go of a scene once it is unloaded, or every match played leaves its whole scene in memory.
+/// destroys, the graph of navigation links, the cameras in depth order) must let go of a scene once it is unloaded, or every match played leaves its whole scene in memory.
 /// </summary>
 public sealed class UnloadedSceneMemoryTests : EngineTest
 {
@@ -17,7 +18,7 @@ public sealed class UnloadedSceneMemoryTests : EngineTest
 
     public UnloadedSceneMemoryTests() => Runtime.RegisterScene(NextScene, static () => { });
 
-    public static TheoryData<string> WaysToUseTheScene() => ["standing", "queried", "touched", "trigger", "destroy later", "linked"];
+    public static TheoryData<string> WaysToUseTheScene() => ["standing", "queried", "touched", "trigger", "destroy later", "linked", "filmed"];
 
     [Theory]
     [MemberData(nameof(WaysToUseTheScene))]
@@ -62,6 +63,10 @@ public sealed class UnloadedSceneMemoryTests : EngineTest
                 break;
             case "destroy later":
                 EngineObject.Destroy(box.SceneObject, 600f);
+                break;
+            case "filmed":
+                box.SceneObject.AddComponent<Camera>();
+                Assert.NotEmpty(Camera.All);
                 break;
             case "linked":
                 var link = new SceneObject("Jump").AddComponent<NavLink>();
