@@ -26,6 +26,9 @@ public sealed class Autopilot : Component
     /// <summary>Keeps the player unhurtable and his reserve full, so that a run goes on until the match ends by its other rules.</summary>
     public bool godMode;
 
+    /// <summary>Closer than this the player steps back.</summary>
+    public const float BackOffDistance = 3f;
+
     /// <summary>Height above an enemy's feet the view aims at: the chest.</summary>
     public const float ChestHeight = 1.3f;
 
@@ -72,8 +75,12 @@ public sealed class Autopilot : Component
             look.rotationY = straight ? PitchToChest(look.Transform.Position, target!.Position) : 0f;
         }
 
-        bool far = target != null && (!straight || Vector3.DistanceSquared(target.Position, at) > StopDistance * StopDistance);
+        float distance = target == null ? float.MaxValue : Vector3.Distance(target.Position, at);
+        bool far = target != null && (!straight || distance > StopDistance);
         Input.Device.SetKey(Key.W, far);
+
+        // Backs off from an enemy at arm's length: from inside its body the guns cannot hit it.
+        Input.Device.SetKey(Key.S, straight && distance < BackOffDistance);
     }
 
     /// <summary>Tops the reserve of the weapon in hand up: a boss outlasts every round a player carries into a stage.</summary>
