@@ -63,6 +63,7 @@ public static class GameContent
         MusicClips.Register();
         WeaponHands.Register(runtime);
         BotProjectiles.Register(runtime);
+        BotGore.Register(runtime);
         BotRosters.Register(runtime);
         KitSoldierRoster.Register(runtime);
     }

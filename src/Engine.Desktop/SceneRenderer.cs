@@ -491,9 +491,17 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             int count = body.WritePoses(memberPoses);
+            bool anyDrawn = false;
             for (int i = 0; i < count; i++)
             {
+                anyDrawn |= memberPoses[i] != default;
                 memberPoses[i] = RaylibSpace.Transform(memberPoses[i]);
+            }
+
+            // A body whose members are all hidden or drawn on their own has nothing left to draw.
+            if (!anyDrawn)
+            {
+                continue;
             }
 
             var program = depthOnly ?? shaders.ForMerged(body.ReceiveShadows);

@@ -43,6 +43,13 @@ internal static class HeadIcons
         return Soldier("Portrait " + position.ToString(CultureInfo.InvariantCulture), backdrop, headgear, skin);
     }
 
+    /// <summary>The headgear and skin colours of character <paramref name="position"/>'s portrait, which his models wear too.</summary>
+    public static (Color Headgear, Color Skin) ColoursOf(int position)
+    {
+        var (_, headgear, skin) = heads[position % heads.Length];
+        return (headgear, skin);
+    }
+
     private static Sprite Soldier(string name, Color backdrop, Color headgear, Color skin) => new SpritePainter(name, Size, Size)
         .FillCircle(new Vector2(32f), 30f, backdrop)
         .FillPolygon([new Vector2(12f, 58f), new Vector2(20f, 42f), new Vector2(44f, 42f), new Vector2(52f, 58f)], headgear)

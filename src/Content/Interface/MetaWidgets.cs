@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Foundation;
 using Game.Meta;
 
 namespace Content.Interface;
@@ -20,6 +21,7 @@ internal static class MetaWidgets
     {
         var text = Caption(parent, name, key, fontSize, color, anchor, position, size);
         text.SceneObject.AddComponent<LocalizedCaption>().key = key;
+        text.SceneObject.AddComponent<TextLocation>();
         return text;
     }
 

@@ -97,6 +97,30 @@ public static class WeaponSounds
         new SoundSynth(0.25f, 50 + variant).Noise(Envelope.Hit(0.08f), 0.9f, 0f, 2200f, 200f).Tone(Waveform.Triangle, 320f, 200f, Envelope.Hit(0.08f), 0.4f).ToClip("ImpactSoft", 0.6f));
 
     /// <summary>A blade striking.</summary>
+    /// <summary>The fire selector turned: a short double tick.</summary>
+    public static AudioClip Selector() => SoundCache.Get("Weapon/Selector", static () =>
+        new SoundSynth(0.12f, 21)
+            .Tone(Waveform.Square, 1600f, 1400f, Envelope.Hit(0.02f), 0.35f)
+            .Tone(Waveform.Square, 2100f, 1900f, Envelope.Hit(0.02f), 0.3f, 0.05f)
+            .ToClip("Selector", 0.6f));
+
+    /// <summary>A blow caught on the blade: a ringing clang over a dull knock.</summary>
+    public static AudioClip Block() => SoundCache.Get("Weapon/Block", static () =>
+        new SoundSynth(0.6f, 22)
+            .Noise(Envelope.Hit(0.05f), 0.8f, 0f, 6000f, 800f)
+            .Tone(Waveform.Sine, 1850f, 1800f, Envelope.Hit(0.5f), 0.45f)
+            .Tone(Waveform.Sine, 2790f, 2760f, Envelope.Hit(0.35f), 0.3f)
+            .Tone(Waveform.Triangle, 180f, 120f, Envelope.Hit(0.12f), 0.5f)
+            .ToClip("Block", 0.8f));
+
+    /// <summary>A blade driven in from behind: a deep, wet thud.</summary>
+    public static AudioClip Backstab() => SoundCache.Get("Weapon/Backstab", static () =>
+        new SoundSynth(0.45f, 23)
+            .Noise(Envelope.Hit(0.2f), 1f, 0f, 900f)
+            .Tone(Waveform.Sine, 110f, 55f, Envelope.Hit(0.3f), 0.9f)
+            .Noise(Envelope.Hit(0.12f), 0.5f, 0.06f, 2500f, 300f)
+            .ToClip("Backstab", 0.9f));
+
     public static AudioClip Stab() => SoundCache.Get("Weapon/Stab", static () =>
         new SoundSynth(0.2f, 60).Noise(Envelope.Hit(0.1f), 1f, 0f, 1500f).ToClip("Stab", 0.7f));
 

@@ -7,7 +7,9 @@ using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Foundation;
+using Game.Match;
 using Game.Meta;
+using VornicFramework.Services.Promotion;
 
 namespace Content.Scenes;
 
@@ -25,6 +27,9 @@ internal static class HubContent
     private static readonly string[] HeldWeapons = ["M4A1", "AK47", "SG553", "Scar20", "AWP"];
 
     private const float SoldierPixelsPerMetre = 125f;
+
+    private static readonly Vector2 PlayPosition = new(0f, 80f);
+    private static readonly Vector2 PlaySize = new(340f, 96f);
 
     /// <summary>How far the right arm is raised forward, so the gun points ahead instead of at the floor.</summary>
     private const float RaisedArmDegrees = 55f;
@@ -65,10 +70,42 @@ internal static class HubContent
         plane._rankBtn = MetaWidgets.Button(hub, "Button_Rank", "Leaderboards", Plate, new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(190f, 56f));
         plane._settingBtn = MetaWidgets.Button(hub, "Button_Settings", "Settings", Plate, new Vector2(0f, 0f), new Vector2(310f, 50f), new Vector2(190f, 56f));
         plane._quitGameBtn = MetaWidgets.Button(hub, "Button_Quit", "Quit", Palette.Danger, new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(190f, 56f));
-        plane._mapBtn = MetaWidgets.Button(hub, "Button_Play", "PLAY", Palette.EmberDeep, bottom, new Vector2(0f, 80f), new Vector2(340f, 96f), 44);
-        var marker = MetaWidgets.Caption(hub, "Tutorial", "Tap PLAY to begin your first fight", 22, Palette.Glow, bottom, new Vector2(0f, 150f), new Vector2(520f, 30f));
-        marker.SceneObject.AddComponent<LocalizedCaption>().key = "FirstPlayHint";
-        plane.turtoiFirstPlayObj = marker.SceneObject;
+        plane._rateBtn = MetaWidgets.Button(hub, "Button_Rate", "Rate Us", Plate, new Vector2(1f, 0f), new Vector2(-310f, 50f), new Vector2(190f, 56f));
+        PromotionIcon(hub, left);
+        plane.turtoiFirstPlayObj = FirstFightMarker(hub, PlayPosition, PlaySize);
+        plane._mapBtn = MetaWidgets.Button(hub, "Button_Play", "PLAY", Palette.EmberDeep, bottom, PlayPosition, PlaySize, 44);
+    }
+
+    /// <summary>
+    /// Until the first fight, the hint above PLAY and glowing rings that swell out from behind the button, one a
+    /// second; it is built before the button so that the rings pass behind it.
+    /// </summary>
+    private static SceneObject FirstFightMarker(RectLayout hub, Vector2 position, Vector2 size)
+    {
+        var marker = InterfaceBuilder.Element(hub, "Tutorial", InterfaceBuilder.BottomCentre, InterfaceBuilder.Centre, position, size);
+        var ring = InterfaceBuilder.Element(marker, "Ring", InterfaceBuilder.Centre, InterfaceBuilder.Centre, Vector2.Zero, size);
+        var glow = InterfaceBuilder.Paint(ring, Palette.Glow, PanelSkin.Soft);
+        glow.PointerTarget = false;
+        glow.Enabled = false;
+        marker.SceneObject.AddComponent<DoScaleAnimation>();
+        var hint = MetaWidgets.Caption(marker, "Hint", "Tap PLAY to begin your first fight", 22, Palette.Glow, InterfaceBuilder.Centre, new Vector2(0f, 70f), new Vector2(520f, 30f));
+        hint.SceneObject.AddComponent<LocalizedCaption>().key = "FirstPlayHint";
+        return marker.SceneObject;
+    }
+
+    /// <summary>Below the left buttons, the maker's other apps in turn, a few seconds each; a tap opens the one shown in the store.</summary>
+    private static void PromotionIcon(RectLayout hub, Vector2 left)
+    {
+        var box = InterfaceBuilder.Element(hub, "Button_MoreGames", left, InterfaceBuilder.Centre, new Vector2(125f, -185f), new Vector2(84f));
+        var image = box.SceneObject.AddComponent<Image>();
+        image.Sprite = PromotedApps.IconOf(0);
+        var button = box.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.HighlightedColor = new Color(1.15f, 1.1f, 1.05f);
+        var icon = box.SceneObject.AddComponent<AdsPromotionIcon>();
+        icon._imgList = [.. PromotedApps.All.Select(static (_, i) => PromotedApps.IconOf(i))];
+        icon._gameIdList = [.. PromotedApps.All.Select(static a => a.Package)];
+        MetaWidgets.Localised(box, "Label", "More Games", 17, Palette.TextLight, InterfaceBuilder.BottomCentre, new Vector2(0f, -14f), new Vector2(140f, 24f)).Effect = TextEffect.Shadow;
     }
 
     /// <summary>

@@ -13,6 +13,7 @@ public static class ControlNames
     public const string Jump = "Jump";
 
     /// <summary>Keyboard-only buttons, with no control on screen.</summary>
+    public const string FireMode = "FireMode";
     public const string Left = "Left";
     public const string Right = "Right";
     public const string Forward = "Forward";

@@ -4,7 +4,7 @@ namespace Engine.Controls;
 
 /// <summary>
 /// The keyboard and mouse as the game's controls: W/A/S/D move (and hold Forward, Left, Back, Right), the mouse
-/// looks and its buttons fire and zoom while the cursor is captured, R reloads, Space jumps, C crouches. Worked out
+/// looks and its buttons fire and zoom while the cursor is captured, R reloads, Space jumps, C crouches, X switches the fire mode. Worked out
 /// once per frame from <see cref="Input"/>, so tests drive it through the input device like the window does.
 /// </summary>
 internal sealed class KeyboardMouseMapping
@@ -16,6 +16,7 @@ internal sealed class KeyboardMouseMapping
         (ControlNames.Reload, Key.R, -1),
         (ControlNames.Jump, Key.Space, -1),
         (ControlNames.Crouch, Key.C, -1),
+        (ControlNames.FireMode, Key.X, -1),
         (ControlNames.Forward, Key.W, -1),
         (ControlNames.Back, Key.S, -1),
         (ControlNames.Left, Key.A, -1),

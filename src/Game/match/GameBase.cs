@@ -7,7 +7,6 @@ using Game.Data;
 using Game.Foundation;
 using Game.Player;
 using Game.Services;
-using Platform;
 
 namespace Game.Match;
 
@@ -263,17 +262,7 @@ public abstract partial class GameBase : Component
     public IEnumerator ShowRateDelay(float time)
     {
         yield return Wait.Seconds(time);
-        RateUsPrompt.Show(static outcome =>
-        {
-            if (outcome == RateUsOutcome.FiveStars)
-            {
-                ArchiveData.GetInstance().SetIsRateUsFiveStars(1);
-            }
-            else if (outcome == RateUsOutcome.Feedback && LoadingOnces.Instance != null)
-            {
-                LoadingOnces.Instance.isRatedUsBad = true;
-            }
-        });
+        RatingPrompt.Open();
     }
 
     protected override void OnCreate()

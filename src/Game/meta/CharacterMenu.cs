@@ -9,12 +9,5 @@ public sealed class CharacterMenu : Component
     /// <summary>The hub's soldier models, in character-list order.</summary>
     public List<SceneObject> playerList = [];
 
-    protected override void OnEnable()
-    {
-        int chosen = ArchiveData.GetInstance().GetFirstCharacterIndex();
-        for (int i = 0; i < playerList.Count; i++)
-        {
-            playerList[i].SetActive(i == chosen);
-        }
-    }
+    protected override void OnEnable() => ChosenCharacter.ShowOnly(playerList);
 }

@@ -40,6 +40,7 @@ public sealed class MapChoosePlane : UIBaseWindow
     public Button? _rankBtn;
     public Button? _settingBtn;
     public Button? _boxPageBtn;
+    public Button? _rateBtn;
     public Button? _packageBtn;
     public Button? _signBtn;
     public Button? _luckDrawBtn;
@@ -118,6 +119,15 @@ public sealed class MapChoosePlane : UIBaseWindow
     public void OnClickSettingBtn() => MenuWindows.Push(UIType.Setting);
 
     public void OnClickBoxBtn() => MenuWindows.Push(UIType.BoxPage);
+
+    /// <summary>Opens the rate-us prompt.</summary>
+    public void OpenRatingPanel()
+    {
+        if (UIMainController.instance != null)
+        {
+            RatingPrompt.Open();
+        }
+    }
 
     public void OnClickLuckDrawBtn() => MenuWindows.Push(UIType.LuckDrawPlane);
 
@@ -527,7 +537,7 @@ public sealed class MapChoosePlane : UIBaseWindow
     private (Button? Button, Action Action)[] Bindings() =>
     [
         (_mapBtn, OnClickMapBtn), (_shopBtn, OnClickShopBtn), (_rankBtn, OnClickRankBtn), (_settingBtn, OnClickSettingBtn),
-        (_boxPageBtn, OnClickBoxBtn), (_packageBtn, OnClickGoldBtn), (_signBtn, OnClickSignBtn),
+        (_boxPageBtn, OnClickBoxBtn), (_rateBtn, OpenRatingPanel), (_packageBtn, OnClickGoldBtn), (_signBtn, OnClickSignBtn),
         (_luckDrawBtn, OnClickLuckDrawBtn), (_skinBtn, OnClickSkinBtn), (_dailyTaskBtn, OnClickTaskBtn), (_vipBtn, OnClickVipBtn),
         (_saleBtn, OnClickSaleBtn), (_bestGunBtn, OnClickBestGunBtn), (_skillBtn, OnClickSKillBtn), (_lotteryBtn, OnClickLotteryBtn),
         (_selfInfoBtn, OnClickSelfInfoBtn), (_quitGameBtn, OnClickQuitGameBtn),

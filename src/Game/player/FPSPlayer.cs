@@ -149,6 +149,9 @@ public sealed class FPSPlayer : Component
     /// <summary>Dot product of the view direction and the direction to the last attacker.</summary>
     public float blockAngle;
 
+    /// <summary>The blade in hand points at an enemy's back within its reach; set every frame by the weapon in hand.</summary>
+    public bool canBackstab;
+
     public NavObstacle? obstacle;
 
     /// <summary>The player has died for good; the match ends as lost when it sees it.</summary>
@@ -256,6 +259,11 @@ public sealed class FPSPlayer : Component
             return;
         }
 
+        if (attacker != null)
+        {
+            damage = Block(damage, attacker, isMeleeAttack);
+        }
+
         timeLastDamaged = Time.Now;
         if (!invulnerable)
         {
@@ -269,6 +277,19 @@ public sealed class FPSPlayer : Component
 
         PlayPainSound(damage);
         KickCamera(damage);
+        if (WeaponBehaviorComponent is { zoomIsBlock: true } blocker)
+        {
+            // A blow taken drops the guard, or with a guard that holds, the next blow is judged afresh.
+            if (blocker.hitCancelsBlock)
+            {
+                zoomed = false;
+            }
+            else
+            {
+                blockState = false;
+            }
+        }
+
         if (hitPoints > 0f)
         {
             return;
@@ -395,8 +416,8 @@ public sealed class FPSPlayer : Component
     /// <summary>The weapon in hand can aim.</summary>
     internal bool CanZoom => WeaponBehaviorComponent != null && WeaponBehaviorComponent.canZoom;
 
-    /// <summary>No weapon lets the player jump while aiming.</summary>
-    internal static bool CanJumpZoomed => false;
+    /// <summary>The weapon in hand lets the player jump while aiming.</summary>
+    internal bool CanJumpZoomed => WeaponBehaviorComponent != null && WeaponBehaviorComponent.canJumpZoom;
 
     /// <summary>The weapon in hand is in a melee swing.</summary>
     internal bool IsMeleeSwinging => WeaponBehaviorComponent != null && WeaponBehaviorComponent.meleeActive;
@@ -720,6 +741,57 @@ public sealed class FPSPlayer : Component
         else
         {
             lowHealthSound.Stop();
+        }
+    }
+
+    /// <summary>
+    /// A guard raised with a blocking weapon catches a blow from within its cover in front: the blow loses the
+    /// weapon's defence share, clangs and throws sparks. A guard just swung with is down for the weapon's fire interval.
+    /// </summary>
+    /// <returns>The damage that gets through.</returns>
+    private float Block(float damage, Transform attacker, bool isMeleeAttack)
+    {
+        var weapon = WeaponBehaviorComponent;
+        if (weapon == null || !weapon.zoomIsBlock || weapon.blockDefenseAmt <= 0f || !zoomed || !(isMeleeAttack || !weapon.onlyBlockMelee)
+            || weapon.shootStartTime + weapon.fireRate >= Time.Now)
+        {
+            return damage;
+        }
+
+        blockAngle = PlayerVitals.BlockAngle(Transform.Position, Transform.Forward, attacker.Position);
+        if (blockAngle <= weapon.blockCoverage)
+        {
+            return damage;
+        }
+
+        if (weapon.blockSound != null && otherfx != null)
+        {
+            otherfx.PlayOneShot(weapon.blockSound);
+        }
+
+        ShowBlockSparks();
+        blockState = true;
+        return damage * (1f - weapon.blockDefenseAmt);
+    }
+
+    private void ShowBlockSparks()
+    {
+        if (blockParticles == null)
+        {
+            return;
+        }
+
+        var camera = CameraControlComponent;
+        var place = camera != null && camera.thirdPersonActive
+            ? Transform.Position + (mainCamTransform!.Forward * blockParticlesPos) + (Transform.Up * 0.5f)
+            : mainCamTransform!.Position + (mainCamTransform.Forward * (blockParticlesPos + (camera != null ? camera.zoomDistance + camera.currentDistance : 0f)));
+        blockParticles.Transform.Position = place;
+        foreach (var child in blockParticles.Transform.Children)
+        {
+            if (child.SceneObject.GetComponent<ParticleSystem>() is { } system)
+            {
+                system.Emit(WeaponEffects.BurstSize(system));
+            }
         }
     }
 

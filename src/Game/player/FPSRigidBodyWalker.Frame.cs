@@ -225,7 +225,7 @@ public sealed partial class FPSRigidBodyWalker
     private bool CanJump()
     {
         var player = FPSPlayerComponent!;
-        return (!player.zoomed || FPSPlayer.CanJumpZoomed)
+        return (!player.zoomed || player.CanJumpZoomed)
             && jumpBtn && !crouched && !belowWater && canWaterJump && !climbing
             && landStartTime + antiBunnyHopFactor < Now
             && (!rayTooSteep || inWater);

@@ -32,6 +32,9 @@ public sealed class InputControl : Component
     /// <summary>A grenade throw asked for; set and cleared by the in-match controls and the weapons, never here.</summary>
     public bool grenadeHold;
 
+    /// <summary>The fire-mode button is held.</summary>
+    public bool fireModeHold;
+
     /// <summary>Melee asked for; nothing in the game raises it.</summary>
     public bool meleePress;
 
@@ -194,6 +197,7 @@ public sealed class InputControl : Component
         reloadPress = Pressed(reloadButton, ControlNames.Reload);
         jumpHold = Held(jumpButton, ControlNames.Jump);
         jumpPress = Pressed(jumpButton, ControlNames.Jump);
+        fireModeHold = OnScreenControls.IsHeld(ControlNames.FireMode);
         ScalePanel();
     }
 

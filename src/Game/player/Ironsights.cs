@@ -377,6 +377,11 @@ public sealed class Ironsights : Component
     {
         float moveX = FPSWalker != null ? FPSWalker.inputX : 0f;
         bool gunInHand = !weapon.IsMelee && !weapon.unarmed;
+        if (ReadyBackstab(weapon, moveX))
+        {
+            return;
+        }
+
         if (Aiming(weapon))
         {
             strafeSideAmt = Maths.MoveTowards(strafeSideAmt, reloading ? 0f : weapon.strafeSideZoom, PoseRate * Time.Delta);
@@ -436,6 +441,28 @@ public sealed class Ironsights : Component
         {
             SmoothMouseLook.sensitivityAmt = SmoothMouseLook.sensitivity;
         }
+    }
+
+    /// <summary>With an enemy's back before the blade, the blade draws up to the stab; nothing else of the aimed view follows.</summary>
+    private bool ReadyBackstab(WeaponBehavior weapon, float moveX)
+    {
+        var player = FPSPlayerComponent!;
+        var slots = PlayerWeaponsComponent!;
+        if (!player.canBackstab || weapon.shooting || dzAiming || player.hitPoints <= 0f || slots.switchTime + weapon.readyTimeAmt >= Time.Now
+            || reloading || slots.currentWeapon == 0 || weapon.reloadLastStartTime + weapon.reloadLastTime >= Time.Now)
+        {
+            return false;
+        }
+
+        strafeSideAmt = Maths.MoveTowards(strafeSideAmt, weapon.strafeSideZoom, PoseRate * Time.Delta);
+        nextPos.X = weapon.backstabXPosition + (side / 1.5f) + idleX + (moveX * 0.1f * strafeSideAmt);
+        nextPos.Y = weapon.backstabYPosition + (raise / 1.5f) + idleY + bobMove + switchMove + climbMove + jumpAmt + jumpmove;
+        nextPos.Z = weapon.backstabZPosition;
+        nextFov = weapon.zoomFOV;
+        FovSmoothSpeed = 0.09f;
+        yDampSpeed = 0.09f;
+        zDampSpeed = 0.15f;
+        return true;
     }
 
     private void PlaceAtHip(WeaponBehavior weapon, float moveX)

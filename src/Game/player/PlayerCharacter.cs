@@ -321,6 +321,13 @@ public sealed partial class PlayerCharacter : Component
 
         fpBodySkinnedMesh = fpBodyObj.GetComponentInChildren<SkinnedBody>(includeInactive: true);
         SetFirstPersonBody(enabled: true);
+
+        // Where the copy's parts are drawn merged, those calls throw no shadow either.
+        foreach (var merged in fpBodyObj.GetComponentsInChildren<CombinedBody>(includeInactive: true))
+        {
+            merged.ShadowCasting = ShadowCasting.Off;
+        }
+
         var head = fpBodyAnim != null ? fpBodyAnim.GetBoneTransform(HumanBone.Head) : null;
         if (head != null)
         {
@@ -362,12 +369,15 @@ public sealed partial class PlayerCharacter : Component
             return;
         }
 
-        foreach (var part in fpBodySkinnedMesh.Parts)
+        // Every frame: indexed, so that no enumerator is made.
+        var parts = fpBodySkinnedMesh.Parts;
+        for (int i = 0; i < parts.Count; i++)
         {
-            if (part.Renderer != null)
+            var renderer = parts[i].Renderer;
+            if (renderer != null)
             {
-                part.Renderer.Enabled = enabled;
-                part.Renderer.ShadowCasting = ShadowCasting.Off;
+                renderer.Enabled = enabled;
+                renderer.ShadowCasting = ShadowCasting.Off;
             }
         }
     }

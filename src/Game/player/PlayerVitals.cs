@@ -22,6 +22,13 @@ internal static class PlayerVitals
         return shields < 0f ? (0f, health + shields) : (shields, health);
     }
 
+    /// <summary>How squarely the attacker stands in front: the unit direction to it along <paramref name="forward"/>, 1 dead ahead, -1 behind; 0 when the two stand on one point.</summary>
+    public static float BlockAngle(Vector3 playerPosition, Vector3 forward, Vector3 attackerPosition)
+    {
+        var toAttacker = attackerPosition - playerPosition;
+        return toAttacker.Length() < 0.00001f ? 0f : Vector3.Dot(Vector3.Normalize(toAttacker), forward);
+    }
+
     /// <summary><paramref name="baseShields"/> plus every equipment row's defence at its level, raised by the shield talent when unlocked.</summary>
     public static float EquippedShields(float baseShields)
     {

@@ -85,6 +85,13 @@ public sealed class NameTips : Component
         // The soldier's own body does not hide it: only something else on the line does.
         int sightMask = ~(IgnoreMask | enemyMask | (1 << UnseenLayer));
         var soldier = hit.SceneObject.GetComponentInParent<IKitSoldierHealth>() as Component;
+
+        // The partner carries the same aim proxy as the enemies; its health is on its own card, not under the crosshair.
+        if (soldier is ILivingTarget { IsAlive: false })
+        {
+            return;
+        }
+
         if (!Physics.RaycastBetween(view.Position, hit.Collider.Bounds.Center, out var sight, sightMask)
             || (soldier != null && sight.Transform.IsChildOf(soldier.Transform)))
         {

@@ -18,6 +18,7 @@ public sealed partial class WeaponBehavior
         if (Time.Scale > 0f && Time.Delta > 0f)
         {
             UpdateHeld();
+            UpdateBackstab();
         }
 
         if (otherfx != null)
@@ -291,13 +292,26 @@ public sealed partial class WeaponBehavior
             UpdatePullAndRelease(input);
         }
 
+        UpdateOffhandMelee(input);
+        UpdateFireModeSwitch(input);
+        PressFire(input);
+        UpdateBurst();
+    }
+
+    /// <summary>The fire button by mode: automatic fires every frame the gate allows, semi-automatic once a press, bursts start here.</summary>
+    private void PressFire(InputControl input)
+    {
         if (!(input.fireHold || fireOnRelease) || (fireOnRelease ? !doReleaseFire || waterFireState : meleeActive))
         {
-            semiState = false;
+            semiState = burstHold = false;
             return;
         }
 
-        if (!semiAuto || fireOnRelease)
+        if (burstFire && !fireOnRelease)
+        {
+            PressBurst(input);
+        }
+        else if (!semiAuto || fireOnRelease)
         {
             Fire();
         }

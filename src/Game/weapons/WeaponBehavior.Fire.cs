@@ -174,6 +174,7 @@ public sealed partial class WeaponBehavior
 
         Reloading = true;
         reloadStartTime = Time.Now;
+        EndBurst();
         if (!IsShellReload || bulletsReloaded > 0)
         {
             yield return Wait.Seconds(reloadTime);

@@ -29,7 +29,8 @@ public sealed partial class WeaponBehavior
         }
 
         bool blocking = zoomIsBlock && FPSPlayerComponent != null && FPSPlayerComponent.zoomed;
-        weapRollAmt = Time.Now - shootStartTime < fireRate ? 0f : blocking ? blockRoll : 0f;
+        bool backstab = FPSPlayerComponent != null && FPSPlayerComponent.canBackstab;
+        weapRollAmt = Time.Now - shootStartTime < fireRate ? 0f : backstab ? backstabRoll : blocking ? blockRoll : 0f;
         weapRollAmtSmoothed = Maths.SmoothDampAngle(weapRollAmtSmoothed, weapRollAmt, ref rollAngleVel, RollSmoothTime, Time.Delta);
         float inputX = FPSWalkerComponent != null ? FPSWalkerComponent.inputX : 0f;
         strafeSmoothed += (inputX - strafeSmoothed) * Math.Clamp(StrafeRollRate * Time.SmoothDelta, 0f, 1f);

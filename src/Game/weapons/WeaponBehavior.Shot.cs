@@ -45,7 +45,8 @@ public sealed partial class WeaponBehavior
     public Vector3 SprayDirection()
     {
         bool zoomedGun = FPSPlayerComponent != null && FPSPlayerComponent.zoomed && !IsMelee;
-        float spread = zoomedGun ? shotSpread / 3f : shotSpread;
+        bool selectedSemi = fireModeSelectable && semiAuto;
+        float spread = zoomedGun ? shotSpread / (selectedSemi ? 5f : 3f) : shotSpread * (selectedSemi ? 0.5f : 1f);
         bool crouched = FPSWalkerComponent != null && FPSWalkerComponent.crouched;
         shotSpreadAmt = spread * (crouched ? 0.75f : 1f);
         float growth = 1f;
@@ -129,6 +130,7 @@ public sealed partial class WeaponBehavior
 
         damageAmt = meleeActive ? offhandMeleeDamage : damage;
         var target = hit.SceneObject;
+        ApplyBackstab(target);
         switch (target.Layer)
         {
             case EnemyLayer:
@@ -229,7 +231,8 @@ public sealed partial class WeaponBehavior
 
     private void Swing()
     {
-        bool left = meleeActive || (IsMelee && !swingSide);
+        bool backstab = FPSPlayerComponent != null && FPSPlayerComponent.canBackstab;
+        bool left = meleeActive || (IsMelee && !swingSide && !backstab);
         if (CameraAnimatorComponent != null)
         {
             CameraAnimatorComponent.Speed = left ? 1.6f : 1.7f;
@@ -262,6 +265,11 @@ public sealed partial class WeaponBehavior
         else
         {
             ammo--;
+        }
+
+        if (burstFire)
+        {
+            burstShotsFired++;
         }
     }
 

@@ -201,6 +201,9 @@ public sealed partial class WeaponBehavior : Component
 
     public bool canZoom = true;
 
+    /// <summary>The player may jump while aiming this weapon.</summary>
+    public bool canJumpZoom;
+
     /// <summary>The crosshair stays on screen while aiming, for weapons whose aim has no sights to look along.</summary>
     public bool showZoomedCrosshair;
 

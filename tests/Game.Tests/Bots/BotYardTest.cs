@@ -23,6 +23,9 @@ public abstract class BotYardTest : DeathmatchTest
         EngineObject.DestroyNow(GameController.instance);
         GameBase.SetGameStatu(GameBase.GameStatu.INGAME);
 
+        // The yard's bots draw from a sequence started afresh, whatever the map's own pieces drew as it loaded.
+        Engine.Random.Seed(1);
+
         // The player stands by: auto-shoot would fire at the bots a test places.
         Game.Data.ArchiveData.GetInstance().SetAutoShootIsOn(false);
     }

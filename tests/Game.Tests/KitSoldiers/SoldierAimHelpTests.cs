@@ -3,7 +3,7 @@ using Game.Bots.Kit;
 
 namespace Game.Tests.KitSoldiers;
 
-/// <summary>Auto-shoot in a wave stage: the crosshair on a soldier of the other side holds fire, on a partner it does not.</summary>
+/// <summary>Auto-shoot and the health tip in a wave stage: a soldier of the other side under the crosshair draws them, a partner does not.</summary>
 public sealed class SoldierAimHelpTests : WaveStageTest
 {
     [Theory]
@@ -29,11 +29,14 @@ public sealed class SoldierAimHelpTests : WaveStageTest
         Assert.False(Player.InputComponent.autoShoot, "a dead soldier draws no fire");
     }
 
-    [Fact]
-    public void The_health_tip_reads_a_soldiers_health_left_and_hides_at_one_or_less()
+    [Theory]
+    [InlineData(KitFactions.Enemy, true)]
+    [InlineData(KitFactions.Partner, false)]
+    public void The_health_tip_reads_an_enemys_health_left_and_hides_at_one_or_less(int faction, bool shows)
     {
         Load();
         var soldier = Soldiers().First();
+        soldier.factionNum = faction;
         soldier.Enabled = false;
         var look = Player.MouseLookComponent!;
         var eye = look.Transform.Position;
@@ -44,8 +47,11 @@ public sealed class SoldierAimHelpTests : WaveStageTest
 
         health.hitPoints = health.GetNowHpPercent() > 0f ? health.hitPoints * 0.4f / (health.GetNowHpPercent() / 100f) : 0f;
         RunSeconds(0.25f);
-        Assert.True(tip.SceneObject.ActiveSelf, "the tip shows over a soldier in sight");
-        Assert.Equal("HP: 40%", tip.Content);
+        Assert.Equal(shows, tip.SceneObject.ActiveSelf);
+        if (shows)
+        {
+            Assert.Equal("HP: 40%", tip.Content);
+        }
 
         health.hitPoints = 1f;
         RunSeconds(0.25f);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Game.Data;
 using Game.Foundation;
 using Game.Meta;
@@ -47,6 +48,39 @@ public sealed class HubSoldierTests : HubTest
         var gun = HeldWeapon(ShownSoldier);
         Assert.StartsWith("AK47", gun.Name, StringComparison.Ordinal);
         Assert.Same(ResourceManager.GetInstance().LoadWeaponSkin("ak47_frost"), gun.GetComponent<ChangeWeaponSkin>()!.weaponMeshs[0].SharedMaterial);
+    }
+
+    [Fact]
+    public void Each_soldier_on_the_hub_and_the_soldiers_screen_wears_the_headgear_he_wears_fighting_beside_the_player()
+    {
+        OpenHub();
+        var onShow = Show.playerList;
+        Menu.Push(UIType.CharacterPlane);
+        SettleWindows();
+        var screen = Window<CharacterPlane>(UIType.CharacterPlane);
+        var kinds = new HashSet<string>();
+        for (int i = 0; i < onShow.Count; i++)
+        {
+            var hub = onShow[i];
+            var partner = Assets.Load<SceneObject>("PlayerInGame/" + hub.Name)!;
+            var worn = Headgear(partner);
+            Assert.NotEmpty(worn);
+            Assert.Equal(worn, Headgear(hub));
+            Assert.Equal(worn, Headgear(screen._3dWeaponList[i]));
+            kinds.Add(worn[0].Name + " " + worn[0].Colour);
+        }
+
+        Assert.Equal(onShow.Count, kinds.Count);
+    }
+
+    /// <summary>What sits on the soldier's head bone besides the head itself: each piece's name and colour.</summary>
+    private static List<(string Name, Color Colour)> Headgear(SceneObject soldier)
+    {
+        var head = GameUtility.FindDeepChild(soldier, "Head")!;
+        return [.. Enumerable.Range(0, head.ChildCount).Select(head.GetChild)
+            .Select(static t => t.SceneObject.GetComponent<MeshRenderer>())
+            .Where(static r => r != null && r.SceneObject.Name != "HeadPart" && r.SceneObject.Name != "NeckPart")
+            .Select(static r => (r!.SceneObject.Name, r.SharedMaterial!.Color))];
     }
 
     [Fact]

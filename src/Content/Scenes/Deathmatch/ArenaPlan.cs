@@ -1,9 +1,11 @@
 using System.Numerics;
 using Content.Kit;
 using Content.Levels;
+using Content.Templates.Pickups;
 using Engine;
 using Engine.Navigation;
 using Engine.Physics;
+using Game.Match;
 using Ombrel;
 
 namespace Content.Scenes.Deathmatch;
@@ -35,11 +37,32 @@ internal sealed class ArenaPlan
 
     public List<Transform> CoverNodes { get; } = [];
 
+    /// <summary>The pickups lying about the map, each shown by its own chance at every roll.</summary>
+    public List<RandomPickUpItem> ChancePickups { get; } = [];
+
     public void Team1(Vector3 feet, float yaw) => Team1Spawns.Add(Level.SpawnPoint("Team 1 Spawn " + Team1Spawns.Count, feet + new Vector3(0f, SpawnLift, 0f), yaw));
 
     public void Team2(Vector3 feet, float yaw) => Team2Spawns.Add(Level.SpawnPoint("Team 2 Spawn " + Team2Spawns.Count, feet + new Vector3(0f, SpawnLift, 0f), yaw));
 
     public void Solo(Vector3 feet, float yaw) => SoloSpawns.Add(Level.SpawnPoint("Solo Spawn " + SoloSpawns.Count, feet + new Vector3(0f, SpawnLift, 0f), yaw));
+
+    /// <summary>
+    /// The map's supplies: a box of rounds, a medkit and a crate of grenades on the floor at those points, each
+    /// rolled again every 45 s, the rounds most often there and the grenades least.
+    /// </summary>
+    public void Supplies(Vector3 ammo, Vector3 health, Vector3 grenades)
+    {
+        Pickup(PickupTemplates.Ammo(), ammo, 75);
+        Pickup(PickupTemplates.Health(), health, 60);
+        Pickup(PickupTemplates.Grenades(), grenades, 40);
+    }
+
+    /// <summary>Lays <paramref name="pickup"/> on the floor at <paramref name="floor"/>, there at each roll with <paramref name="chance"/> in 100.</summary>
+    public void Pickup(SceneObject pickup, Vector3 floor, int chance)
+    {
+        pickup.Transform.Position = floor;
+        ChancePickups.Add(new RandomPickUpItem { randomNum = chance, item = pickup });
+    }
 
     /// <summary>A waist-high block with a hiding spot on each side of it.</summary>
     public void CoverBlock(Vector3 floor, float yaw)

@@ -37,6 +37,7 @@ internal static class DeathmatchScene
         controller.allTeamBadList = BotRosters.Templates(BotRosters.Bad);
         controller.soloObjects = BotRosters.Templates(BotRosters.Solo);
         AsTarget(parts.Player.SceneObject);
+        new SceneObject("Pickups").AddComponent<RanomPickUp>().pickUpList = [.. plan.ChancePickups];
         DeathmatchBoard.Build(parts.Hud);
         ResultScreens.Deathmatch(parts.ResultPanel, DeathmatchBoard.Scoreboard);
     }

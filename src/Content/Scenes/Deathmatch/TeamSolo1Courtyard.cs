@@ -81,6 +81,7 @@ internal static class TeamSolo1Courtyard
             plan.Solo(new Vector3(x, 0f, z), yaw);
         }
 
+        plan.Supplies(new Vector3(-14f, 0f, 8f), new Vector3(14f, 0f, -8f), new Vector3(-6f, 0f, 17f));
         DeathmatchScene.Build(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(0f, 0f, -24f),
@@ -90,6 +91,7 @@ internal static class TeamSolo1Courtyard
             SunColor = new Color(1f, 0.9f, 0.72f),
             Ambient = new Color(0.42f, 0.38f, 0.34f),
             Sky = new Color(0.62f, 0.72f, 0.84f),
+            Ambience = MatchAmbience.Town,
         }, new Color(0.78f, 0.76f, 0.7f), 0.008f);
     }
 

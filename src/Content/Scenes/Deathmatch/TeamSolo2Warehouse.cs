@@ -86,6 +86,7 @@ internal static class TeamSolo2Warehouse
             EngineObject.Instantiate(barrel, new Vector3(x, 0f, z), Quaternion.Identity);
         }
 
+        plan.Supplies(new Vector3(-13.5f, 0f, 5f), new Vector3(13.5f, 0f, -5f), new Vector3(0f, 0f, -9f));
         DeathmatchScene.Build(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(-29f, 0f, 0f),
@@ -96,6 +97,7 @@ internal static class TeamSolo2Warehouse
             SunColor = new Color(0.78f, 0.86f, 1f),
             Ambient = new Color(0.3f, 0.33f, 0.38f),
             Sky = new Color(0.3f, 0.34f, 0.4f),
+            Ambience = MatchAmbience.Industrial,
         }, new Color(0.28f, 0.31f, 0.36f), 0.014f);
     }
 }

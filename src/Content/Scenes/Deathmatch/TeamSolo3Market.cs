@@ -82,6 +82,7 @@ internal static class TeamSolo3Market
             plan.Solo(new Vector3(x, 0f, z), yaw);
         }
 
+        plan.Supplies(new Vector3(-20f, 0f, 4f), new Vector3(20f, 0f, -4f), new Vector3(0f, 0f, 7f));
         DeathmatchScene.Build(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(-28.5f, 0f, 0f),
@@ -92,6 +93,7 @@ internal static class TeamSolo3Market
             SunColor = new Color(1f, 0.97f, 0.88f),
             Ambient = new Color(0.45f, 0.42f, 0.38f),
             Sky = new Color(0.48f, 0.7f, 0.92f),
+            Ambience = MatchAmbience.Town,
         }, new Color(0.85f, 0.86f, 0.88f), 0.005f);
     }
 

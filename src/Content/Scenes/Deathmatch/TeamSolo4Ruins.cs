@@ -99,6 +99,7 @@ internal static class TeamSolo4Ruins
             plan.Solo(new Vector3(x, 0f, z), yaw);
         }
 
+        plan.Supplies(new Vector3(7f, 0f, -5f), new Vector3(-7f, 0f, 6f), new Vector3(18f, 0f, -4f));
         DeathmatchScene.Build(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(0f, 0f, -25f),
@@ -108,6 +109,7 @@ internal static class TeamSolo4Ruins
             SunColor = new Color(0.72f, 0.74f, 0.78f),
             Ambient = new Color(0.36f, 0.38f, 0.4f),
             Sky = new Color(0.55f, 0.58f, 0.6f),
+            Ambience = MatchAmbience.Battlefield,
         }, new Color(0.58f, 0.6f, 0.6f), 0.022f);
     }
 

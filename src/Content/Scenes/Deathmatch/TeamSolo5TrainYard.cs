@@ -79,6 +79,7 @@ internal static class TeamSolo5TrainYard
             plan.Solo(new Vector3(x, 0f, z), yaw);
         }
 
+        plan.Supplies(new Vector3(-24f, 0f, -0.5f), new Vector3(24f, 0f, -9.5f), new Vector3(8f, 0f, 18f));
         DeathmatchScene.Build(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(-32f, 0f, -9f),
@@ -89,6 +90,7 @@ internal static class TeamSolo5TrainYard
             SunColor = new Color(1f, 0.66f, 0.38f),
             Ambient = new Color(0.4f, 0.32f, 0.3f),
             Sky = new Color(0.9f, 0.56f, 0.38f),
+            Ambience = MatchAmbience.Industrial,
         }, new Color(0.82f, 0.56f, 0.42f), 0.01f);
     }
 }

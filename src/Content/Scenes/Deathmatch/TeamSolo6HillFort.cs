@@ -70,6 +70,7 @@ internal static class TeamSolo6HillFort
             plan.Solo(new Vector3(x, x == 0f && z == 1f ? 2.4f : 0f, z == 1f ? -3f : z), yaw);
         }
 
+        plan.Supplies(new Vector3(-16f, 0f, -10f), new Vector3(16f, 0f, 10f), new Vector3(10f, 0f, -22f));
         DeathmatchScene.Build(plan, new MatchSceneSettings
         {
             PlayerSpawn = new Vector3(0f, 0f, -26f),
@@ -79,6 +80,7 @@ internal static class TeamSolo6HillFort
             SunColor = new Color(0.9f, 0.93f, 1f),
             Ambient = new Color(0.36f, 0.42f, 0.44f),
             Sky = new Color(0.7f, 0.78f, 0.82f),
+            Ambience = MatchAmbience.Wilds,
         }, new Color(0.74f, 0.8f, 0.82f), 0.018f);
     }
 

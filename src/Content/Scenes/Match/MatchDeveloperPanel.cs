@@ -9,7 +9,7 @@ using static Content.Scenes.Match.MatchLayout;
 
 namespace Content.Scenes.Match;
 
-/// <summary>The display's developer panel in debug builds: folded behind a small "DEV" button under the vitals.</summary>
+/// <summary>The display's developer panel in debug builds, with the frame rate: folded behind a small "DEV" button under the vitals.</summary>
 internal static class MatchDeveloperPanel
 {
     public static void Build(Canvas canvas, SimpleHUD hud)
@@ -22,6 +22,11 @@ internal static class MatchDeveloperPanel
         hud.speedText2 = Field(panel, "Sprint Speed", new Vector2(150f, -70f), "9");
         hud.Sure = SmallButton(panel, "Sure", TopLeft, new Vector2(240f, -70f), "SET");
         Label(panel, "Hint", TopLeft, new Vector2(150f, -120f), new Vector2(280f, 24f), "walk / sprint speed", 16, Palette.TextDim);
+
+        // The frame rate, measured only while the panel is open.
+        var fps = panel.SceneObject.AddComponent<ShowFps>();
+        fps.Show = true;
+        fps.showText = Label(panel, "Fps", TopLeft, new Vector2(240f, -24f), new Vector2(76f, 30f), "", 18, Palette.Glow);
         Hidden(panel.SceneObject);
         EventTriggerListener.OnClickAddListener(toggle, () => panel.SceneObject.SetActive(!panel.SceneObject.ActiveSelf), false);
     }

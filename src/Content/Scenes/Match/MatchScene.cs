@@ -64,7 +64,21 @@ internal static class MatchScene
         controller.ac_Start = MatchSounds.Start;
         controller.sceneCamera = overview;
         controller.rt_Finish = result;
+        Ambience(controllerObject, settings.Ambience);
         return new MatchSceneParts(controller, hud, countDown, result, player);
+    }
+
+    /// <summary>The ambient sounds on the controller, as the map's kind has them.</summary>
+    private static void Ambience(SceneObject controllerObject, MatchAmbience? ambience)
+    {
+        if (ambience == null)
+        {
+            return;
+        }
+
+        var sounds = controllerObject.AddComponent<RandomBgManager>();
+        sounds.firstSound = [.. ambience.First];
+        sounds.sound = [.. ambience.Turns];
     }
 
     private static void Sun(MatchSceneSettings settings)
@@ -78,8 +92,8 @@ internal static class MatchScene
     }
 
     /// <summary>
-    /// The player's rig at the spawn point, looking along its direction, with its screen pieces below the display and
-    /// the catalogue's weapons in its slots, owned as the saved progress says.
+    /// The player's rig at the spawn point, looking along its direction, with its screen pieces below the display,
+    /// the catalogue's weapons in its slots, owned as the saved progress says, and the full body beside it.
     /// </summary>
     private static FPSPlayer Player(MatchSceneSettings settings)
     {
@@ -90,6 +104,8 @@ internal static class MatchScene
         {
             WeaponRigContent.Fill(player, weaponRoot.SceneObject);
         }
+
+        PlayerBody.Build(player, settings.PlayerSpawn, settings.PlayerYaw);
 
         WeaponRange.WeaponRange.AimAssist(player, rig!);
         return player;

@@ -26,4 +26,7 @@ internal sealed record MatchSceneSettings
 
     /// <summary>The match music; none plays silence.</summary>
     public AudioClip? Music { get; init; }
+
+    /// <summary>The sounds of the world around the map; none keeps the match to its own sounds.</summary>
+    public MatchAmbience? Ambience { get; init; }
 }

@@ -86,6 +86,7 @@ internal static class Normal1Checkpoint
             SunColor = new Color(1f, 0.92f, 0.78f),
             Ambient = new Color(0.44f, 0.42f, 0.4f),
             Sky = new Color(0.7f, 0.74f, 0.78f),
+            Ambience = MatchAmbience.Wilds,
         }, new Color(0.76f, 0.76f, 0.74f), 0.012f, KitSoldierRoster.RustRaiders);
     }
 }

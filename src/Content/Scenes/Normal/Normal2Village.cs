@@ -81,6 +81,7 @@ internal static class Normal2Village
             SunColor = new Color(1f, 0.72f, 0.45f),
             Ambient = new Color(0.42f, 0.36f, 0.32f),
             Sky = new Color(0.86f, 0.66f, 0.5f),
+            Ambience = MatchAmbience.Town,
         }, new Color(0.82f, 0.66f, 0.52f), 0.014f, KitSoldierRoster.RustRaiders);
     }
 }

@@ -96,6 +96,7 @@ internal static class Normal3Docks
             SunColor = new Color(0.78f, 0.82f, 0.88f),
             Ambient = new Color(0.4f, 0.42f, 0.46f),
             Sky = new Color(0.56f, 0.6f, 0.64f),
+            Ambience = MatchAmbience.Industrial,
         }, new Color(0.6f, 0.63f, 0.66f), 0.022f, KitSoldierRoster.AshCompany);
     }
 }

@@ -85,6 +85,7 @@ internal static class Normal4Depot
             SunColor = new Color(1f, 0.96f, 0.86f),
             Ambient = new Color(0.5f, 0.46f, 0.4f),
             Sky = new Color(0.66f, 0.76f, 0.88f),
+            Ambience = MatchAmbience.Industrial,
         }, new Color(0.82f, 0.74f, 0.62f), 0.01f, [.. KitSoldierRoster.RustRaiders, .. KitSoldierRoster.AshCompany]);
     }
 }

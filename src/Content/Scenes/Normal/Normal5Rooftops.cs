@@ -82,6 +82,7 @@ internal static class Normal5Rooftops
             SunColor = new Color(1f, 0.55f, 0.5f),
             Ambient = new Color(0.34f, 0.3f, 0.42f),
             Sky = new Color(0.42f, 0.32f, 0.56f),
+            Ambience = MatchAmbience.Battlefield,
         }, new Color(0.4f, 0.32f, 0.5f), 0.016f);
     }
 }

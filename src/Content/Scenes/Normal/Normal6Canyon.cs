@@ -76,6 +76,7 @@ internal static class Normal6Canyon
             SunColor = new Color(1f, 0.86f, 0.66f),
             Ambient = new Color(0.5f, 0.38f, 0.3f),
             Sky = new Color(0.84f, 0.7f, 0.54f),
+            Ambience = MatchAmbience.Wilds,
         }, new Color(0.86f, 0.68f, 0.5f), 0.018f);
     }
 }

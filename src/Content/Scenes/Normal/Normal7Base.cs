@@ -85,6 +85,7 @@ internal static class Normal7Base
             SunColor = new Color(0.5f, 0.6f, 0.85f),
             Ambient = new Color(0.34f, 0.37f, 0.46f),
             Sky = new Color(0.08f, 0.1f, 0.18f),
+            Ambience = MatchAmbience.Battlefield,
         }, new Color(0.1f, 0.12f, 0.2f), 0.02f);
     }
 }

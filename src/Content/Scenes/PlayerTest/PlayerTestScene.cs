@@ -31,14 +31,7 @@ internal static class PlayerTestScene
         // The rig and its weapons come first: the display finds the weapon slots when it is made.
         var player = PlayerRig.Build(PlayerTestLevel.Spawn, 0f, PlayerScreen.Build(sortOrder: 4));
         WeaponRange.WeaponRange.Build(player, PlayerTestLevel.RackSpot);
-        var weaponRoot = player.Transform.Parent != null ? player.Transform.Parent.Find(PlayerRig.WeaponRootName) : null;
-        var weapons = weaponRoot != null ? weaponRoot.SceneObject.GetComponent<Game.Weapons.PlayerWeapons>() : null;
-        if (weapons != null)
-        {
-            PlayerBody.Build(PlayerTestLevel.Spawn, 0f, weapons);
-        }
-
-        new SceneObject("View Keys").AddComponent<ViewKeys>();
+        PlayerBody.Build(player, PlayerTestLevel.Spawn, 0f);
         var hud = MatchHud.Build();
         MatchControls.Build(hud);
         new SceneObject(nameof(GameManager)).AddComponent<GameManager>();

@@ -55,7 +55,8 @@ internal static class WeaponRange
             return;
         }
 
-        var weapons = WeaponRigContent.Fill(player, root.SceneObject);
+        // A match scene has filled the root already: a second set of slots would fire every shot twice.
+        var weapons = root.SceneObject.GetComponent<PlayerWeapons>() ?? WeaponRigContent.Fill(player, root.SceneObject);
         foreach (var slot in weapons.weaponOrder)
         {
             var weapon = slot != null ? slot.GetComponent<WeaponBehavior>() : null;
@@ -76,7 +77,7 @@ internal static class WeaponRange
     /// <summary>The crosshair's aim assist, looking for the targets' aim proxies.</summary>
     internal static void AimAssist(FPSPlayer player, Transform rig)
     {
-        if (player.crosshairUiObj == null)
+        if (player.crosshairUiObj == null || player.crosshairUiObj.GetComponent<UICrossHair>() != null)
         {
             return;
         }

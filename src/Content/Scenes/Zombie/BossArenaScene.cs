@@ -32,6 +32,7 @@ public static class BossArenaScene
             SunColor = new Color(0.7f, 0.78f, 1f),
             Ambient = new Color(0.26f, 0.28f, 0.36f),
             Sky = new Color(0.12f, 0.15f, 0.24f),
+            Ambience = MatchAmbience.Dead,
         });
         ZombieStage.Fog(new Color(0.14f, 0.17f, 0.26f), (30f, 75f));
         ResultScreens.Boss(parts.ResultPanel);

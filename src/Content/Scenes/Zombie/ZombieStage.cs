@@ -43,6 +43,7 @@ internal static class ZombieStage
             SunColor = map.SunColor,
             Ambient = map.Ambient,
             Sky = map.Sky,
+            Ambience = MatchAmbience.Dead,
         });
         Fog(map.Fog, map.FogRange);
         ResultScreens.Stage(parts.ResultPanel);

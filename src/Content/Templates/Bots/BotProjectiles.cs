@@ -40,7 +40,7 @@ internal static class BotProjectiles
         return flash;
     }
 
-    /// <summary>A fire ball that grows and fades, a boom, and the blast's damage.</summary>
+    /// <summary>A fire ball that grows and fades, a boom that bots hear, and the blast's damage.</summary>
     private static SceneObject Explosion()
     {
         var blast = new SceneObject("Bot Explosion") { Layer = Layers.IgnoreQueries };
@@ -58,6 +58,10 @@ internal static class BotProjectiles
         script.damage = 120f;
         script.explosionRadius = 5f;
         script.explosionTime = 2f;
+
+        // Every bot within earshot that is not already fighting comes to see what blew up.
+        var noise = blast.AddComponent<SoundMaker>();
+        noise.teamsThatShouldHear = BotRosters.EveryTeam;
         return blast;
     }
 

@@ -50,7 +50,7 @@ internal static class SquadBotTemplate
         animator.Controller = BotMotions.Controller();
         var chest = skin.FindBone(HumanoidBones.Chest)!;
         var head = skin.FindBone(HumanoidBones.Head)!;
-        Headgear(head.SceneObject, look);
+        WearHeadgear(head.SceneObject, look);
         Band(skin, look.Band);
         var rifle = WeaponKit.Rifle();
         rifle.Transform.SetParent(chest, false);
@@ -129,6 +129,7 @@ internal static class SquadBotTemplate
         health.health = 160f;
         health.shields = 60f;
         health.collidersToEnable = HitZones(skin, health);
+        BotGore.Add(bot, health.collidersToEnable[0].SceneObject.GetComponent<HitBox>()!, skin, head);
 
         animation.myBaseScript = brain;
         animation.myAIBodyTransform = body.Transform;
@@ -184,27 +185,8 @@ internal static class SquadBotTemplate
         return source;
     }
 
-    private static void Headgear(SceneObject head, BotLook look)
-    {
-        var colour = look.Headgear == BotHeadgear.Helmet ? KitPalette.Olive : look.Band;
-        switch (look.Headgear)
-        {
-            case BotHeadgear.Helmet:
-                KitShapes.Box(head, "Helmet", new Vector3(0f, 0.2f, 0f), new Vector3(0.29f, 0.12f, 0.31f), colour);
-                KitShapes.Box(head, "Helmet Brim", new Vector3(0f, 0.15f, 0.02f), new Vector3(0.32f, 0.03f, 0.34f), colour);
-                break;
-            case BotHeadgear.Cap:
-                KitShapes.Box(head, "Cap", new Vector3(0f, 0.22f, 0f), new Vector3(0.25f, 0.07f, 0.26f), colour);
-                KitShapes.Box(head, "Cap Peak", new Vector3(0f, 0.19f, 0.15f), new Vector3(0.22f, 0.02f, 0.12f), colour);
-                break;
-            case BotHeadgear.Beret:
-                KitShapes.Box(head, "Beret", new Vector3(0.03f, 0.23f, 0f), new Vector3(0.28f, 0.05f, 0.27f), colour, new Vector3(0f, 0f, -12f));
-                break;
-            default:
-                KitShapes.Box(head, "Hood", new Vector3(0f, 0.14f, -0.02f), new Vector3(0.3f, 0.26f, 0.3f), colour);
-                break;
-        }
-    }
+    private static void WearHeadgear(SceneObject head, BotLook look) =>
+        SoldierHeadgear.Put(head, look.Headgear, look.Headgear == Headgear.Helmet ? KitPalette.Olive : look.Band);
 
     /// <summary>A bright band on both upper arms and a vest panel front and back in the side's colour, seen from afar.</summary>
     private static void Band(SkinnedBody skin, Color colour)

@@ -46,7 +46,7 @@ internal static class KitSoldierTemplate
 
         var body = new SceneObject("Body");
         body.Transform.SetParent(soldier.Transform, false);
-        var skin = HumanoidRig.Build(body, new HumanoidProportions { Height = Height, Top = look.Top, Bottom = look.Bottom });
+        var skin = HumanoidRig.Build(body, new HumanoidProportions { Height = Height, Top = look.Top, Bottom = look.Bottom, Skin = look.Skin });
         body.GetComponent<Animator>()!.Controller = KitSoldierMotions.Controller();
         var chest = skin.FindBone(HumanoidBones.Chest)!;
         Marks(skin, look);
@@ -165,18 +165,7 @@ internal static class KitSoldierTemplate
         var chest = skin.FindBone(HumanoidBones.Chest)!.SceneObject;
         KitShapes.Box(chest, "Vest", new Vector3(0f, 0.02f, 0f), new Vector3(0.44f, 0.2f, 0.27f), Color.Lerp(look.Top, Color.Black, 0.35f));
         KitShapes.Box(chest, "Chest Band", new Vector3(0f, 0.1f, 0.14f), new Vector3(0.38f, 0.06f, 0.02f), look.Mark);
-        var head = skin.FindBone(HumanoidBones.Head)!.SceneObject;
-        if (look.Helmet)
-        {
-            KitShapes.Box(head, "Helmet", new Vector3(0f, 0.2f, 0f), new Vector3(0.3f, 0.13f, 0.32f), look.Top);
-            KitShapes.Box(head, "Helmet Stripe", new Vector3(0f, 0.27f, 0f), new Vector3(0.06f, 0.02f, 0.33f), look.Mark);
-        }
-        else
-        {
-            KitShapes.Box(head, "Balaclava", new Vector3(0f, 0.12f, -0.01f), new Vector3(0.28f, 0.3f, 0.29f), new Color(0.08f, 0.08f, 0.09f));
-            KitShapes.Box(head, "Eye Slit", new Vector3(0f, 0.15f, 0.14f), new Vector3(0.2f, 0.05f, 0.02f), new Color(0.87f, 0.67f, 0.53f));
-            KitShapes.Box(head, "Headband", new Vector3(0f, 0.22f, 0f), new Vector3(0.3f, 0.04f, 0.31f), look.Mark);
-        }
+        SoldierHeadgear.Put(skin.FindBone(HumanoidBones.Head)!.SceneObject, look.Headgear, look.HeadgearColour, look.Mark);
     }
 
     /// <summary>
@@ -227,8 +216,8 @@ internal static class KitSoldierTemplate
         return shadow;
     }
 
-    /// <summary>The canopy above the partner, striped in the partner's colours, on lines to his shoulders; it goes soon after the landing.</summary>
-    private static void Parachute(SceneObject soldier)
+    /// <summary>The canopy above a soldier standing at <paramref name="soldier"/>'s origin, striped white and blue, on lines to his shoulders.</summary>
+    internal static SceneObject Parachute(SceneObject soldier)
     {
         var chute = new SceneObject(KitAnimator.Parachute) { Layer = Layers.IgnoreQueries };
         chute.Transform.SetParent(soldier.Transform, false);
@@ -243,5 +232,7 @@ internal static class KitSoldierTemplate
         {
             KitShapes.Box(chute, "Line", new Vector3(side * 0.55f, -1f, 0f), new Vector3(0.02f, 1.9f, 0.02f), KitPalette.Polymer, new Vector3(0f, 0f, side * 18f));
         }
+
+        return chute;
     }
 }

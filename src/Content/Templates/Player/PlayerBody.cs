@@ -1,7 +1,11 @@
 using System.Numerics;
+using Content.Catalogues;
 using Content.Kit;
+using Content.Templates.KitSoldiers;
 using Content.Templates.WeaponInGame;
 using Engine;
+using Engine.Animation;
+using Engine.Rendering;
 using Game.Player;
 using Game.Weapons;
 
@@ -9,28 +13,43 @@ namespace Content.Templates.Player;
 
 /// <summary>
 /// The player's full body beside the rig: the humanoid in the first character's colours with the body animator,
-/// and a third-person model of every weapon slot's weapon, held in the right hand with its barrel along the aimed
-/// forearm. The body's settings fit the kit's skeleton, which stands on its soles.
+/// every character's headgear on its head, of which the chosen character's shows,
+/// a third-person model of every weapon slot's weapon, held in the right hand with its barrel along the aimed
+/// forearm, and the parachute it hangs from while the player drops into a zombie stage. The same body is the player
+/// seen from behind during that drop and in third person (V), and gives the legs seen looking down in first person.
+/// The body's settings fit the kit's skeleton, which stands on its soles.
 /// </summary>
 internal static class PlayerBody
 {
     public const string Name = "Player Body";
 
-    public static PlayerCharacter Build(Vector3 feet, float yaw, PlayerWeapons weapons)
+    /// <summary>The body of <paramref name="player"/>, whose weapon root is already filled, standing at <paramref name="feet"/>.</summary>
+    public static PlayerCharacter Build(FPSPlayer player, Vector3 feet, float yaw)
     {
+        var rig = player.Transform.Parent;
+        var weaponRoot = rig != null ? rig.Find(PlayerRig.WeaponRootName) : null;
+        var weapons = weaponRoot != null ? weaponRoot.SceneObject.GetComponent<PlayerWeapons>() : null;
         var body = new SceneObject(Name);
         body.Transform.Position = feet;
         body.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         var controller = PlayerBodyMotions.Controller();
-        HumanoidRig.Build(body).SceneObject.GetComponent<Engine.Animation.Animator>()!.Controller = controller;
+        var skin = HumanoidRig.Build(body, CharacterLooks.Of(0).Proportions());
+        skin.SceneObject.GetComponent<Animator>()!.Controller = controller;
+
+        NeckWithHead(skin);
+        Headgear(body, skin.FindBone(HumanoidBones.Head)!);
+        Descent(body, player.GetComponent<FPSRigidBodyWalker>()!);
         var models = new SceneObject("Third Person Weapons");
         models.Transform.SetParent(body.Transform, false);
         var table = models.AddComponent<ThirdPersonWeapons>();
-        for (int i = 0; i < weapons.weaponOrder.Length; i++)
+        for (int i = 0; i < (weapons != null ? weapons.weaponOrder.Length : 0); i++)
         {
             table.thirdPersonWeaponModels.Add(Models(models, WeaponSlotTable.Slots[i]));
         }
 
+        // The body, its chute and the first weapon models draw in one call; so does its first-person copy, made next.
+        body.AddComponent<CombinedBody>().Combine();
+        new SceneObject("View Keys").AddComponent<ViewKeys>();
         var character = body.AddComponent<PlayerCharacter>();
         character.fpBodyController = controller;
 
@@ -46,7 +65,9 @@ internal static class PlayerBody
         character.modelUpRun = 1f;
         character.modelUpCrouch = 0.62f;
         character.modelUpCrouchUnarmed = 0.62f;
-        character.modelForward = -0.15f;
+
+        // Standing, the eye is in front of the chest, so that looking down shows the chest's front, the legs and the feet.
+        character.modelForward = -0.28f;
         character.modelForwardSprint = -0.35f;
         character.modelForwardCrouch = -0.15f;
         character.modelPitch = 0f;
@@ -55,6 +76,49 @@ internal static class PlayerBody
         character.mLookAng = new Vector3(-0.35f, 0f, 0f);
         character.mLookAng2 = new Vector3(-0.35f, 0f, 0f);
         return character;
+    }
+
+    /// <summary>The neck goes with the head, so that the first-person copy, whose head is shrunk away, shows no stump under the eye.</summary>
+    private static void NeckWithHead(SkinnedBody skin)
+    {
+        var neck = skin.PartsOf(skin.FindBone(HumanoidBones.Neck)!).First();
+        neck.Bone = skin.FindBone(HumanoidBones.Head);
+        neck.Part!.SetParent(neck.Bone, keepWorldPose: true);
+    }
+
+    /// <summary>
+    /// Every character's headgear on the head, of which the chosen character's shows; all of it draws in one call of
+    /// its own, leaving the body's call to the body.
+    /// </summary>
+    private static void Headgear(SceneObject body, Transform head)
+    {
+        var wearer = body.AddComponent<CharacterHeadgear>();
+        var all = new SceneObject("Headgear");
+        all.Transform.SetParent(head, false);
+        for (int i = 0; i < CharacterCatalogue.Load().Count; i++)
+        {
+            var set = new SceneObject("Headgear " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            set.Transform.SetParent(all.Transform, false);
+            CharacterLooks.Of(i).Dress(set);
+            set.SetActive(false);
+            wearer.headgear.Add(set);
+        }
+
+        all.AddComponent<CombinedBody>().Combine();
+    }
+
+    /// <summary>
+    /// The parachute over the body, which the movement shows while the player drops in and hides on landing, whichever
+    /// character he plays: the body itself is the one seen, so no second body ever drops beside it.
+    /// </summary>
+    private static void Descent(SceneObject body, FPSRigidBodyWalker walker)
+    {
+        var chute = KitSoldierTemplate.Parachute(body);
+        chute.SetActive(false);
+        foreach (var _ in CharacterCatalogue.Load())
+        {
+            walker.humanPlayer.Add(chute);
+        }
     }
 
     /// <summary>The slot's weapon as the body holds it, hidden until the slot is in hand; none for slots without a model.</summary>

@@ -12,8 +12,8 @@ namespace Content.Templates.Player;
 
 /// <summary>
 /// The player's rig: the body (vitals, movement, input, collider, sounds), the camera rig with the look and the main
-/// camera, the weapon root the weapons fill, and the character body shown during the zombie-stage descent. Built
-/// under a template root that the vitals dissolve when the match starts.
+/// camera and the weapon root the weapons fill; the full body beside it (<see cref="PlayerBody"/>) comes once the
+/// weapons are in. Built under a template root that the vitals dissolve when the match starts.
 /// </summary>
 internal static class PlayerRig
 {
@@ -45,7 +45,6 @@ internal static class PlayerRig
         var walker = player.GetComponent<FPSRigidBodyWalker>()!;
         walker.CameraObj = cameraRig;
         walker.mainObj = root;
-        walker.humanPlayer.Add(BuildDescentBody(player.SceneObject));
         player.painFadeObj = screen.PainFlash;
         player.levelLoadFadeObj = screen.LevelFade;
         player.levelLoadFadeRef = screen.LevelFade.GetComponent<LevelLoadFade>();
@@ -65,7 +64,24 @@ internal static class PlayerRig
         player.gasp = PlayerSounds.Gasp;
         player.hitMarker = PlayerSounds.HitMarker;
         walker.landfx = PlayerSounds.Land;
+        player.blockParticles = BuildBlockSparks(root);
+        player.blockParticlesPos = 0.45f;
         return player;
+    }
+
+    /// <summary>The sparks a blow throws off the raised blade: a burst of hot specks just before the eye.</summary>
+    private static SceneObject BuildBlockSparks(SceneObject root)
+    {
+        var sparks = new SceneObject("Block Particles");
+        sparks.Transform.SetParent(root.Transform, false);
+        var specks = new SceneObject("Sparks");
+        specks.Transform.SetParent(sparks.Transform, false);
+        var system = BurstKit.Add(specks, new Color(1f, 0.78f, 0.35f), additive: true, count: 0, (1.5f, 4f), 0.025f, (0.12f, 0.3f), 1.5f, 0.03f, playOnActivate: false);
+
+        // Emitted by hand: the rate is the number of specks per caught blow.
+        system.Emission.Bursts.Clear();
+        system.Emission.RatePerSecond = 18f;
+        return sparks;
     }
 
     private const float PlayerHeight = 2f;
@@ -176,16 +192,5 @@ internal static class PlayerRig
         setUp.mainTwoCamMask = main.VisibleLayers & ~(1 << WeaponViewLayer);
         setUp.oneCamNearPlane = main.NearPlane;
         setUp.twoCamNearPlane = 0.1f;
-    }
-
-    /// <summary>The chosen character's body, seen from behind while the player drops into a zombie stage.</summary>
-    private static SceneObject BuildDescentBody(SceneObject player)
-    {
-        var body = new SceneObject("Descent Body");
-        body.Transform.SetParent(player.Transform, keepWorldPose: false);
-        body.Transform.LocalPosition = new Vector3(0f, -PlayerHeight * 0.5f, 0f);
-        HumanoidRig.Build(body);
-        body.SetActive(false);
-        return body;
     }
 }

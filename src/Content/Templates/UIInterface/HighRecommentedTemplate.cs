@@ -10,13 +10,6 @@ namespace Content.Templates.UIInterface;
 /// <summary>The recommendation popup: the maker's other apps, each a button to its store page.</summary>
 internal static class HighRecommentedTemplate
 {
-    private static readonly (string Name, string Line, string Package, Color Tone)[] apps =
-    [
-        ("Kiln Keeper", "Forge, fire and sell", "com.tarnwick.kilnkeeper", new Color(0.78f, 0.36f, 0.14f)),
-        ("Ash Runner", "Outrun the blaze", "com.tarnwick.ashrunner", new Color(0.46f, 0.42f, 0.4f)),
-        ("Slag Tactics", "Squads in the foundry", "com.tarnwick.slagtactics", new Color(0.3f, 0.4f, 0.52f)),
-    ];
-
     public static void Register(Runtime runtime)
     {
         string name = UIResourceDefines.GetUIPrefabPath(UIType.HighRecommentedPlane)!;
@@ -26,6 +19,7 @@ internal static class HighRecommentedTemplate
     private static SceneObject Build(string name)
     {
         var frame = WindowFrame.Build<HighRecommentedPlane>(name, new WindowLook("Recommended", "", WindowLook.Popup));
+        var apps = PromotedApps.All;
         for (int i = 0; i < apps.Length; i++)
         {
             var (title, line, package, tone) = apps[i];

@@ -108,6 +108,9 @@ internal static class WeaponRigContent
         weapon.reloadLastSnd = WeaponSounds.Pump();
         weapon.meleeSnd = WeaponSounds.Swing();
         weapon.pullSnd = WeaponSounds.Pin();
+        weapon.fireModeSnd = WeaponSounds.Selector();
+        weapon.blockSound = WeaponSounds.Block();
+        weapon.backstabSnd = WeaponSounds.Backstab();
         if (entry.Folder is not { } folder || entry.Model is not { } model)
         {
             return slot;
@@ -151,6 +154,12 @@ internal static class WeaponRigContent
             {
                 Flashlight(grip, weapon, muzzle.LocalPosition);
             }
+        }
+
+        if (weapon.IsMelee)
+        {
+            // The blade rolls about the hand that holds it when it guards or readies a stab.
+            weapon.shotOrigin = KitShapes.Point(grip, "Hand", Vector3.Zero).Transform;
         }
 
         return slot;

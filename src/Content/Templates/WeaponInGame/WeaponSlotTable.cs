@@ -23,6 +23,8 @@ internal static class WeaponSlotTable
         new("Pistol", "USP", WeaponKit.Pistol, Calibre.Pistol, static w =>
         {
             Gun(w, clip: 12, reload: 1.4f, semi: true, spread: 0.012f, zoomFov: 50f, kick: 4f, pistol: true);
+            w.canJumpZoom = true;
+            PistolWhip(w);
 
             // The backup pistol carries a lit flashlight under its barrel.
             w.useLight = true;
@@ -30,15 +32,39 @@ internal static class WeaponSlotTable
         }),
         new("Knife", "Knife", WeaponKit.Knife, Calibre.Pistol, Knife),
         new("Grenade", "Grenade", WeaponKit.Grenade, Calibre.Pistol, Grenade),
-        new("M4A1", "M4A1", WeaponKit.Rifle, Calibre.Rifle, static w => Gun(w, clip: 30, reload: 1.75f, semi: false, spread: 0.02f, zoomFov: 45f, kick: 2.5f)),
+        new("M4A1", "M4A1", WeaponKit.Rifle, Calibre.Rifle, static w =>
+        {
+            Gun(w, clip: 30, reload: 1.75f, semi: false, spread: 0.02f, zoomFov: 45f, kick: 2.5f);
+
+            // The selector turns between automatic fire and single shots, which spray half as wide.
+            w.fireModeSelectable = true;
+        }),
         new("Medkit", null, null, Calibre.Pistol, static w => w.cycleSelect = false),
-        new("UMP45", "UMP45", WeaponKit.Rifle, Calibre.Pistol, static w => Gun(w, clip: 25, reload: 1.6f, semi: false, spread: 0.025f, zoomFov: 50f, kick: 2f)),
+        new("UMP45", "UMP45", WeaponKit.Rifle, Calibre.Pistol, static w =>
+        {
+            Gun(w, clip: 25, reload: 1.6f, semi: false, spread: 0.025f, zoomFov: 50f, kick: 2f);
+            w.canJumpZoom = true;
+        }),
         new("AK47", "AK47", WeaponKit.Rifle, Calibre.Heavy, static w => Gun(w, clip: 30, reload: 2f, semi: false, spread: 0.025f, zoomFov: 45f, kick: 3.5f)),
-        new("SG553", "SG553", WeaponKit.Rifle, Calibre.Rifle, static w => Gun(w, clip: 30, reload: 1.9f, semi: false, spread: 0.018f, zoomFov: 35f, kick: 2.5f)),
+        new("SG553", "SG553", WeaponKit.Rifle, Calibre.Rifle, static w =>
+        {
+            Gun(w, clip: 30, reload: 1.9f, semi: false, spread: 0.018f, zoomFov: 35f, kick: 2.5f);
+
+            // Three-round bursts; the selector turns to automatic fire and back.
+            w.burstFire = true;
+            w.burstAndAuto = true;
+            w.fireModeSelectable = true;
+            w.burstShots = 3;
+        }),
         new("Shotgun", "Shotgun", WeaponKit.Shotgun, Calibre.Shotgun, Shotgun),
         new("AWP", "AWP", WeaponKit.Sniper, Calibre.Sniper, static w => Scoped(w, clip: 5, reload: 2.6f, spread: 0.06f, zoomFov: 18f, kick: 8f)),
         new("Scar20", "Scar20", WeaponKit.Sniper, Calibre.Heavy, static w => Scoped(w, clip: 10, reload: 2.3f, spread: 0.04f, zoomFov: 28f, kick: 5f)),
-        new("Revolver", "Revolver", WeaponKit.Pistol, Calibre.Heavy, static w => Gun(w, clip: 6, reload: 2f, semi: true, spread: 0.01f, zoomFov: 50f, kick: 7f, pistol: true)),
+        new("Revolver", "Revolver", WeaponKit.Pistol, Calibre.Heavy, static w =>
+        {
+            Gun(w, clip: 6, reload: 2f, semi: true, spread: 0.01f, zoomFov: 50f, kick: 7f, pistol: true);
+            w.canJumpZoom = true;
+            PistolWhip(w);
+        }),
         new("LMG", "LMG", WeaponKit.Rifle, Calibre.Heavy, static w => HipHeavy(w, clip: 100, reload: 3.2f, spread: 0.035f, zoomFov: 50f, kick: 2.5f)),
         new("Rocket Launcher", "RocketLauncher", WeaponKit.RocketLauncher, Calibre.Launcher, Launcher),
         new("Gatling", "Gatling", WeaponKit.Rifle, Calibre.Rifle, static w => HipHeavy(w, clip: 150, reload: 3.5f, spread: 0.04f, zoomFov: 55f, kick: 1.5f)),
@@ -80,6 +106,13 @@ internal static class WeaponSlotTable
         w.showZoomedCrosshair = true;
     }
 
+    /// <summary>Emptied to the last round, a pistol is swung with the free hand instead of clicking.</summary>
+    private static void PistolWhip(WeaponBehavior w)
+    {
+        w.offhandMeleeAttack = true;
+        w.meleeIfNoAmmo = true;
+    }
+
     private static void Knife(WeaponBehavior w)
     {
         w.meleeSwingDelay = 0.12f;
@@ -88,11 +121,26 @@ internal static class WeaponSlotTable
         w.bulletsToReload = 1;
         w.bulletsLeft = 1;
         w.semiAuto = true;
-        w.canZoom = false;
         w.useWeaponKick = false;
         w.useTracers = false;
         w.NeedAssit = false;
         w.bulletMask = BulletMask;
+
+        // The zoom button raises the blade across the body to catch blows from the front; a blow taken drops it.
+        w.zoomIsBlock = true;
+        w.blockDefenseAmt = 0.6f;
+        w.blockCoverage = 0.45f;
+        w.zoomFOV = 70f;
+        w.zoomXPosition = -0.15f;
+        w.zoomYPosition = 0.09f;
+        w.zoomZPosition = -0.06f;
+        w.blockRoll = 60f;
+        w.canJumpZoom = true;
+
+        // An enemy's back before the blade: it draws up and forward, point first, for the stab.
+        w.backstabXPosition = -0.06f;
+        w.backstabYPosition = 0.05f;
+        w.backstabZPosition = 0.08f;
     }
 
     private static void Shotgun(WeaponBehavior w)

@@ -44,7 +44,8 @@ public sealed class RandomBgManager : Component
     {
         if (audio != null && clips.Count > 0)
         {
-            audio.PlayOneShot(clips[Engine.Random.Range(0, clips.Count)]);
+            // A single clip needs no roll, which leaves the game's random sequence as it was.
+            audio.PlayOneShot(clips[clips.Count == 1 ? 0 : Engine.Random.Range(0, clips.Count)]);
         }
     }
 }

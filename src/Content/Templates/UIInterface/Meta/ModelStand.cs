@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Catalogues;
 using Content.Interface;
 using Content.Kit;
 using Content.Templates.UIWeapons;
@@ -11,13 +12,6 @@ namespace Content.Templates.UIInterface.Meta;
 /// <summary>A place in a window where 3D models are shown turning, over a soft glow.</summary>
 internal static class ModelStand
 {
-    /// <summary>The soldiers' uniforms, in character-list order.</summary>
-    private static readonly Color[] uniforms =
-    [
-        new(0.32f, 0.38f, 0.27f), new(0.45f, 0.3f, 0.22f), new(0.28f, 0.3f, 0.36f),
-        new(0.5f, 0.16f, 0.14f), new(0.2f, 0.22f, 0.24f), new(0.55f, 0.45f, 0.2f),
-    ];
-
     /// <summary>A stand at <paramref name="position"/> whose models are drawn in the interface's order.</summary>
     public static Transform Build(RectLayout parent, string name, Vector2 anchor, Vector2 position, float glowSize)
     {
@@ -40,7 +34,7 @@ internal static class ModelStand
     }
 
     /// <summary>
-    /// The soldier of character <paramref name="index"/>, standing on <paramref name="stand"/> and turning slowly,
+    /// The soldier of character <paramref name="index"/>, dressed as he fights, standing on <paramref name="stand"/> and turning slowly,
     /// <paramref name="pixelsPerMetre"/> interface pixels to the metre; hidden until chosen.
     /// </summary>
     public static SceneObject Soldier(Transform stand, int index, string displayName, float pixelsPerMetre)
@@ -50,8 +44,10 @@ internal static class ModelStand
         var body = new SceneObject(SoldierBody);
         body.Transform.SetParent(soldier.Transform, keepWorldPose: false);
         body.Transform.LocalScale = new Vector3(pixelsPerMetre);
-        body.Transform.LocalPosition = new Vector3(0f, -0.9f * pixelsPerMetre, 0f);
-        HumanoidRig.Build(body, new HumanoidProportions { Top = uniforms[index % uniforms.Length] });
+        // A little below the middle, so that the headgear stays inside the stand.
+        body.Transform.LocalPosition = new Vector3(0f, -0.93f * pixelsPerMetre, 0f);
+        var look = CharacterLooks.Of(index);
+        look.Dress(HumanoidRig.Build(body, look.Proportions()).FindBone(HumanoidBones.Head)!.SceneObject);
         soldier.AddComponent<ShowcaseTurn>();
         soldier.SetActive(false);
         return soldier;

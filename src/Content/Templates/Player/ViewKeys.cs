@@ -2,11 +2,11 @@ using Engine;
 using Engine.Controls;
 using Game.Player;
 
-namespace Content.Scenes.PlayerTest;
+namespace Content.Templates.Player;
 
 /// <summary>
-/// The proving ground's view switches: V between first and third person, where the player's own body shows with
-/// its weapon; B dead-zone aiming through wide sights on and off.
+/// The developer's view switches in every scene with the player's full body: V between first and third person, where
+/// the body shows with its weapon; B dead-zone aiming through wide sights on and off.
 /// </summary>
 internal sealed class ViewKeys : Component
 {
