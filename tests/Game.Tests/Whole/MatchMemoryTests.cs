@@ -41,9 +41,7 @@ public sealed class MatchMemoryTests : GameTest
         Runtime.LoadScene(SceneNames.Start);
         RunSeconds(1f);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        CollectGarbage();
         var kept = match.Where(static part => part.Reference.IsAlive).Select(static part => part.What).ToList();
         Assert.True(kept is [], $"after {map}, still in memory: {string.Join(", ", kept)}");
     }
@@ -55,9 +53,7 @@ public sealed class MatchMemoryTests : GameTest
         RunUntil(static () => Scenes.ActiveName == SceneNames.Start, 64 * 10, "the menu after the splash");
         RunSeconds(1f);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        CollectGarbage();
         Assert.False(splash.IsAlive, "the splash scene is still in memory");
     }
 
@@ -105,6 +101,19 @@ public sealed class MatchMemoryTests : GameTest
         }
 
         return parts;
+    }
+
+    /// <summary>Collects a few times a frame apart: what the last frame still had in hand on the stack is not kept.</summary>
+    private void CollectGarbage()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Frames(1);
+        }
+
+        GC.Collect();
     }
 
     private static Enemy? FirstZombie() => GameBase.gameController?.enemyList?.Values.FirstOrDefault();
