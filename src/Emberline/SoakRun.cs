@@ -46,6 +46,7 @@ internal static class SoakRun
         int matches = 0;
         int unended = 0;
         long firstMemory = 0;
+        long roundMemory = 0;
         long lastMemory = 0;
         var clock = Stopwatch.StartNew();
         Console.WriteLine("match  scene        map            outcome   game s  frames  ms/frame  memory MB  objects in the menu  listeners");
@@ -84,13 +85,18 @@ internal static class SoakRun
             }
 
             matches++;
+            if (matches == Plan.Length)
+            {
+                roundMemory = lastMemory;
+            }
+
             played += seconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{matches,5}  {scene,-11}  {map,-13}  {outcome,-8}  {seconds,6:0}  {frames,6}  {milliseconds,8:0.00}  {lastMemory / 1048576.0,9:0.0}  {objects,19}  {listeners,9}"));
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{matches} matches, {played / 60f:0.0} minutes of game time in {clock.Elapsed.TotalMinutes:0.0} minutes; managed memory after the first match {firstMemory / 1048576.0:0.0} MB, after the last {lastMemory / 1048576.0:0.0} MB; {unended} matches without an end; {errors.Total} errors logged."));
+            $"{matches} matches, {played / 60f:0.0} minutes of game time in {clock.Elapsed.TotalMinutes:0.0} minutes; managed memory after the first match {firstMemory / 1048576.0:0.0} MB, after every map once {RoundMemory(roundMemory)}, after the last {lastMemory / 1048576.0:0.0} MB; {unended} matches without an end; {errors.Total} errors logged."));
         foreach (var (message, count) in errors.ByMessage)
         {
             Console.WriteLine($"  {count} x {message}");
@@ -98,6 +104,10 @@ internal static class SoakRun
 
         return errors.Total == 0 && unended == 0 ? 0 : 1;
     }
+
+    /// <summary>Memory once every map has been played: each map's first visit fills the caches of what it loads (its navigation mesh, sounds, templates).</summary>
+    private static string RoundMemory(long bytes) =>
+        bytes == 0 ? $"(not reached in a run shorter than {Plan.Length} matches)" : string.Create(CultureInfo.InvariantCulture, $"{bytes / 1048576.0:0.0} MB");
 
     private static bool Ended() => GameBase.curStatu is GameBase.GameStatu.SUCCESS or GameBase.GameStatu.FAILD;
 

@@ -60,6 +60,16 @@ public static class RateUsPrompt
         callback?.Invoke(outcome);
     }
 
+    /// <summary>The dialog went away, answered or with its scene: the prompt lets go of it and of the answer callback.</summary>
+    internal static void Forget(SceneObject gone)
+    {
+        if (ReferenceEquals(dialog, gone))
+        {
+            dialog = null;
+            answered = null;
+        }
+    }
+
     private static void Close()
     {
         if (dialog != null)
@@ -74,6 +84,7 @@ public static class RateUsPrompt
     private static SceneObject Build()
     {
         var root = new SceneObject(DialogName);
+        root.AddComponent<RateUsDialog>();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = 1000;
         root.AddComponent<CanvasScaling>();

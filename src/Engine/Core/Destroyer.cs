@@ -33,9 +33,15 @@ internal sealed class Destroyer(Runtime runtime)
             double now = runtime.TimeState.Now;
             for (int i = scheduled.Count - 1; i >= 0; i--)
             {
-                if (scheduled[i].Due <= now)
+                // A target already gone (its scene unloaded, say) is dropped now rather than held until its time.
+                var (target, dueAt) = scheduled[i];
+                if (target.IsDestroyed)
                 {
-                    due.Add(scheduled[i].Target);
+                    scheduled.RemoveAt(i);
+                }
+                else if (dueAt <= now)
+                {
+                    due.Add(target);
                     scheduled.RemoveAt(i);
                 }
             }

@@ -14,6 +14,8 @@ internal sealed class NavLinkGraph
     /// <summary>The first way out of <paramref name="polygon"/>, or −1; <see cref="Way.Next"/> chains the rest.</summary>
     public int First(int polygon) => firstWay[polygon];
 
+    public void Clear() => ways.Clear();
+
     public void Rebuild(NavMeshData mesh, List<NavLink> links)
     {
         if (firstWay.Length != mesh.Polygons.Length)

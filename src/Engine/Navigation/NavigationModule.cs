@@ -161,6 +161,10 @@ internal sealed class NavigationModule : EngineModule
         links.Remove(link);
         link.Disconnect();
         linksChanged = true;
+
+        // The graph is rebuilt before the next path anyway; until then (in a scene without paths, never) its ways
+        // would keep the link, and the scene it stood in, alive.
+        linkGraph.Clear();
     }
 
     public void AddObstacle(NavObstacle obstacle) => obstacles.Add(obstacle);

@@ -55,4 +55,15 @@ internal sealed class ContactPair
         EndedWhileReporting = false;
         Removed = false;
     }
+
+    /// <summary>Forgets both sides before the pair waits for reuse, so that a spare pair keeps no unloaded scene alive.</summary>
+    public void Release()
+    {
+        A = null!;
+        B = null!;
+        BodyA = null;
+        BodyB = null;
+        ReportForA.Reset(null!);
+        ReportForB.Reset(null!);
+    }
 }

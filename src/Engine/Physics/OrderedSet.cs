@@ -49,7 +49,13 @@ internal sealed class OrderedSet<T>
 
         slots[slot] = null;
         member.SetSlot = -1;
-        gaps++;
+
+        // The list is rebuilt on the next read anyway; dropped now, it keeps no removed member alive until then.
+        if (gaps++ == 0)
+        {
+            items.Clear();
+        }
+
         return true;
     }
 

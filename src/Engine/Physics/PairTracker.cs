@@ -124,6 +124,7 @@ internal sealed class PairTracker(PhysicsWorld physics)
             var pair = pairs[i];
             if (pair.Removed)
             {
+                pair.Release();
                 spare.Push(pair);
                 continue;
             }
@@ -293,6 +294,8 @@ internal sealed class PairTracker(PhysicsWorld physics)
 
             Touch(trigger, other, isTrigger: true, out _);
         }
+
+        candidates.Clear();
     }
 
     private static bool Overlaps(Collider trigger, JBody host, RigidBodyShape shape, JBody otherHost)

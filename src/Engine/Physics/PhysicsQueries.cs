@@ -52,8 +52,18 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         Any,
     }
 
-    /// <summary>Something moved or changed: the primitive tree is rebuilt before the next query.</summary>
-    public void MarkStale() => stale = true;
+    /// <summary>
+    /// Something moved or changed: the primitive tree is rebuilt before the next query. The old list goes at once,
+    /// since until that query (perhaps never, in a scene without any) it would keep colliders long gone alive.
+    /// </summary>
+    public void MarkStale()
+    {
+        if (!stale)
+        {
+            stale = true;
+            primitives.Clear();
+        }
+    }
 
     public bool Raycast(Vector3 from, Vector3 along, float maxDistance, int layerMask, QueryTriggers triggers, out PhysicsHit hit)
     {
@@ -64,8 +74,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         }
 
         WalkRay(0f, maxDistance);
-        hit = best;
-        return found;
+        return TakeBest(out hit);
     }
 
     /// <summary>Every collider the ray meets, nearest first, one hit each; returns how many were written to <paramref name="results"/>.</summary>
@@ -100,8 +109,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         probeOrientation = JQuaternion.Identity;
         probeIsCapsule = false;
         WalkRay(radius, maxDistance);
-        hit = best;
-        return found;
+        return TakeBest(out hit);
     }
 
     public bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 along, float maxDistance, int layerMask, QueryTriggers triggers, out PhysicsHit hit)
@@ -124,8 +132,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         probeOrientation = VectorMath.RotationBetween(Vector3.UnitY, axis / length);
         probeIsCapsule = true;
         WalkRay((length * 0.5f) + radius, maxDistance);
-        hit = best;
-        return found;
+        return TakeBest(out hit);
     }
 
     /// <summary>Colliders touching the sphere, one entry each in creation order; returns how many were written.</summary>
@@ -384,6 +391,14 @@ internal sealed class PhysicsQueries(PhysicsWorld physics) : IBoundingTreeVisito
         }
 
         primitiveTree.Build(primitives.Count, primitiveMin, primitiveMax);
+    }
+
+    /// <summary>Hands the nearest hit out and forgets it, so that the last query keeps no collider alive.</summary>
+    private bool TakeBest(out PhysicsHit hit)
+    {
+        hit = best;
+        best = default;
+        return found;
     }
 
     private void Filter(int layerMask, QueryTriggers triggers)

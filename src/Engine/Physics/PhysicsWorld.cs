@@ -168,6 +168,7 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
             Rehome(collider, body);
         }
 
+        adopted.Clear();
         body.Transform.ClearMovedMark();
         jointsPending = true;
     }
@@ -426,9 +427,12 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
             }
         }
 
+        // The lists are cleared after use, not only before: what they last held would outlive its scene.
         moved.Clear();
         layerChanged.Clear();
         touched.Clear();
+        visitedBodies.Clear();
+        visitedColliders.Clear();
     }
 
     /// <summary>The point of the body's colliders nearest to <paramref name="point"/> (the point itself when inside).</summary>
@@ -542,6 +546,8 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
                 collider.Transform.ClearMovedMark();
             }
         }
+
+        writing.Clear();
     }
 
     /// <summary>Adds a body that may be written back, and the bodies below it.</summary>

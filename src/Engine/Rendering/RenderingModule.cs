@@ -73,7 +73,7 @@ internal sealed class RenderingModule : EngineModule
     {
         if (InsertInCreationOrder(cameras, camera))
         {
-            depthOrderStale = true;
+            MarkDepthOrderStale();
         }
     }
 
@@ -81,15 +81,25 @@ internal sealed class RenderingModule : EngineModule
     {
         if (cameras.Remove(camera))
         {
-            depthOrderStale = true;
+            MarkDepthOrderStale();
         }
     }
 
-    public void NoteDepthChanged() => depthOrderStale = true;
+    public void NoteDepthChanged() => MarkDepthOrderStale();
 
     public void Add(Light light) => InsertInCreationOrder(lights, light);
 
     public void Remove(Light light) => lights.Remove(light);
+
+    /// <summary>
+    /// The depth order is sorted again on its next read; emptied now, it keeps no removed camera alive until then
+    /// (without a window, never), and with it the scene the camera was in.
+    /// </summary>
+    private void MarkDepthOrderStale()
+    {
+        depthOrderStale = true;
+        camerasByDepth.Clear();
+    }
 
     public override void Dispose()
     {

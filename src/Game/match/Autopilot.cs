@@ -25,8 +25,11 @@ public sealed class Autopilot : Component
     /// <summary>Closer than this the player stops and lets the guns work.</summary>
     public const float StopDistance = 6f;
 
-    /// <summary>Keeps the player unhurtable, so that a run goes on until the match ends by its other rules.</summary>
+    /// <summary>Keeps the player unhurtable and his reserve full, so that a run goes on until the match ends by its other rules.</summary>
     public bool godMode;
+
+    /// <summary>Closer than this the player steps back.</summary>
+    public const float BackOffDistance = 3f;
 
     /// <summary>Height above an enemy's feet the view aims at: the chest.</summary>
     public const float ChestHeight = 1.3f;
@@ -76,8 +79,12 @@ public sealed class Autopilot : Component
             look.rotationY = straight ? PitchTo(look.Transform.Position, AimPoint()) : 0f;
         }
 
-        bool far = target != null && (!straight || Vector3.DistanceSquared(target.Position, at) > StopDistance * StopDistance);
+        float distance = target == null ? float.MaxValue : Vector3.Distance(target.Position, at);
+        bool far = target != null && (!straight || distance > StopDistance);
         Input.Device.SetKey(Key.W, far);
+
+        // Backs off from an enemy at arm's length: from inside its body the guns cannot hit it.
+        Input.Device.SetKey(Key.S, straight && distance < BackOffDistance);
     }
 
     /// <summary>Degrees up (positive) or down from the eye to <paramref name="point"/>.</summary>

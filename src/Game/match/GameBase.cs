@@ -315,7 +315,9 @@ public abstract partial class GameBase : Component
     {
         if (ReferenceEquals(liveController, this))
         {
+            // The player goes with the match; held on here, he would keep the unloaded scene alive.
             liveController = null;
+            livePlayer = null;
         }
     }
 

@@ -92,6 +92,7 @@ public sealed class LeaderBoard : UIBaseWindow
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this)
         {
             Instance = null;

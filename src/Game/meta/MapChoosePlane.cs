@@ -344,6 +344,7 @@ public sealed class MapChoosePlane : UIBaseWindow
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this)
         {
             Instance = null;

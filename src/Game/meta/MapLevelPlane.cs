@@ -221,6 +221,7 @@ public sealed class MapLevelPlane : UIBaseWindow
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (instance == this)
         {
             instance = null;

@@ -191,6 +191,7 @@ public sealed class ReceiveRewardPlane : UIBaseWindow
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this)
         {
             Instance = null;

@@ -93,6 +93,7 @@ public sealed class SelfProfile : UIBaseWindow
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (instance == this)
         {
             instance = null;

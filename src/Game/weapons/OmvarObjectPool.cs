@@ -36,6 +36,15 @@ public sealed class OmvarObjectPool : Component
 
     protected override void OnCreate() => instance = this;
 
+    /// <summary>The pool goes with its scene; held on, it would keep the scene, through its copies, alive.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
     protected override void OnStart()
     {
         myTransform = Transform;

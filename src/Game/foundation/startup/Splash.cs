@@ -20,4 +20,12 @@ public sealed class Splash : Component
     public void LoadScene() => StartRoutine(bar.LoadScene(SceneNames.Start, LoadingClock.RealTime));
 
     protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
 }

@@ -32,6 +32,8 @@ public class UIBaseWindow : Component
 
     public UIType UIType => selfUIType;
 
+    protected override void OnDestroy() => UIWindowManager.GetInstance().Forget(this);
+
     public void InitUI(UIType uiType, UIWindowPanel uiWindow)
     {
         selfUIType = uiType;

@@ -44,6 +44,15 @@ public sealed class UIWindowManager
         return window;
     }
 
+    /// <summary>A window going away leaves the cache at once, so that the cache keeps no unloaded menu alive.</summary>
+    internal void Forget(UIBaseWindow window)
+    {
+        if (allWindowDic.TryGetValue(window.UIType, out var cached) && ReferenceEquals(cached, window))
+        {
+            allWindowDic.Remove(window.UIType);
+        }
+    }
+
     private static UIBaseWindow? Create(UIType type)
     {
         var resources = ResourceManager.GetInstance();

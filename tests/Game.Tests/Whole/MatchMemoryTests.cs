@@ -1,0 +1,120 @@
+using System.Runtime.CompilerServices;
+using Content;
+using Engine;
+using Engine.Physics;
+using Game.Data;
+using Game.Foundation;
+using Game.Match;
+using Mirevale;
+using Platform;
+
+namespace Game.Tests.Whole;
+
+/// <summary>
+/// A match played and left for the menu leaves nothing of itself in memory: neither the scene, nor its controller,
+/// player, enemies or colliders, nor the menu it was started from. Whatever kept one of them would keep the whole scene, match after match.
+/// </summary>
+public sealed class MatchMemoryTests : GameTest
+{
+    public MatchMemoryTests()
+    {
+        GameContent.Register(Runtime);
+    }
+
+    public static TheoryData<string, bool> OneMapOfEachGameType() => new()
+    {
+        { MapNames.NormalMaps[0], true },
+        { MapNames.DeathmatchPrefix + "1", true },
+        { MapNames.DeathmatchPrefix + "6", false },
+        { MapNames.ZombieNewMap1, true },
+        { MapNames.Boss, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneMapOfEachGameType))]
+    public void Nothing_of_a_match_is_kept_once_the_menu_is_back(string map, bool team)
+    {
+        Runtime.LoadScene(SceneNames.Start);
+        RunSeconds(1f);
+
+        var match = PlayAWhile(map, team);
+        Runtime.LoadScene(SceneNames.Start);
+        RunSeconds(1f);
+
+        CollectGarbage();
+        var kept = match.Where(static part => part.Reference.IsAlive).Select(static part => part.What).ToList();
+        Assert.True(kept is [], $"after {map}, still in memory: {string.Join(", ", kept)}");
+    }
+
+    [Fact]
+    public void The_splash_and_a_rate_us_dialog_left_unanswered_are_not_kept_once_the_menu_is_up()
+    {
+        var splash = ShowTheSplashWithADialog();
+        RunUntil(static () => Scenes.ActiveName == SceneNames.Start, 64 * 10, "the menu after the splash");
+        RunSeconds(1f);
+
+        CollectGarbage();
+        Assert.False(splash.IsAlive, "the splash scene is still in memory");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference ShowTheSplashWithADialog()
+    {
+        Runtime.LoadScene(GameContent.FirstScene);
+        Frames(2);
+        RateUsPrompt.Show(static _ => { });
+        return new WeakReference(Scenes.Active);
+    }
+
+    /// <summary>Plays the map on autopilot past its start and into the fighting, and names what the match was made of.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private List<(string What, WeakReference Reference)> PlayAWhile(string map, bool team)
+    {
+        var menu = new WeakReference(Scenes.Active);
+        var choice = GameConst.GetInstance();
+        choice.currentMapName = map;
+        choice.isTeamMode = team;
+        choice.currentNormalMapLevel = 0;
+        Runtime.LoadScene(choice.GetSceneName());
+        RunUntil(static () => GameBase.m_Player != null, 64 * 10, $"the player of {map}");
+        GameBase.m_Player!.SceneObject.AddComponent<Autopilot>().godMode = true;
+        RunUntil(static () => GameBase.curStatu == GameBase.GameStatu.INGAME, 64 * 10, $"{map} starting");
+        RunSeconds(12f);
+        RunUntil(static () => GameBase.currentGameType != GameBase.GameType.zombie || FirstZombie() != null, 64 * 40, "a zombie coming out");
+
+        var parts = new List<(string, WeakReference)>
+        {
+            ("the menu left for the match", menu),
+            ("the scene", new WeakReference(Scenes.Active)),
+            ("the match controller", new WeakReference(GameBase.gameController)),
+            ("the player", new WeakReference(GameBase.m_Player)),
+        };
+        if (SceneObject.FindFirst<Collider>() is { } collider)
+        {
+            parts.Add(($"the collider of '{collider.Name}'", new WeakReference(collider)));
+        }
+
+        if (FirstZombie() is { } zombie)
+        {
+            parts.Add(("a zombie", new WeakReference(zombie)));
+            parts.Add(("a zombie's body", new WeakReference(zombie.EnemyObject)));
+        }
+
+        return parts;
+    }
+
+    /// <summary>Collects a few times a frame apart: what the last frame still had in hand on the stack is not kept.</summary>
+    private void CollectGarbage()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Frames(1);
+        }
+
+        GC.Collect();
+    }
+
+    private static Enemy? FirstZombie() => GameBase.gameController?.enemyList?.Values.FirstOrDefault();
+}
