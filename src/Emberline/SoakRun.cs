@@ -6,6 +6,7 @@ using Game.Data;
 using Game.Foundation;
 using Game.Match;
 using Game.Services;
+using Game.Weapons;
 
 namespace Emberline;
 
@@ -71,6 +72,7 @@ internal static class SoakRun
             {
                 unended++;
                 outcome = "NO END";
+                ReportWhoIsLeft();
             }
 
             StepUntil(runtime, static () => false, ResultSeconds);
@@ -108,6 +110,21 @@ internal static class SoakRun
     /// <summary>Memory once every map has been played: each map's first visit fills the caches of what it loads (its navigation mesh, sounds, templates).</summary>
     private static string RoundMemory(long bytes) =>
         bytes == 0 ? $"(not reached in a run shorter than {Plan.Length} matches)" : string.Create(CultureInfo.InvariantCulture, $"{bytes / 1048576.0:0.0} MB");
+
+    /// <summary>For a match that never ended: where the player stands and the enemies still alive, to tell a stuck enemy from a lost autopilot.</summary>
+    private static void ReportWhoIsLeft()
+    {
+        var player = GameBase.m_Player;
+        var at = player != null ? player.Transform.Position : default;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       the player stands at {at:0.0}; alive on the other side:"));
+        // A zombie answers through every hit zone; one line per body is enough.
+        var bodies = SceneObject.FindAll<Component>().Where(static c => c is ILivingTarget { IsAlive: true }).GroupBy(static c => c.Transform.Root).Take(8);
+        foreach (var body in bodies)
+        {
+            var position = body.Key.Position;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       {body.Key.SceneObject.Name} ({body.First().GetType().Name}) at {position:0.0}, {System.Numerics.Vector3.Distance(position, at):0} m away"));
+        }
+    }
 
     private static bool Ended() => GameBase.curStatu is GameBase.GameStatu.SUCCESS or GameBase.GameStatu.FAILD;
 
