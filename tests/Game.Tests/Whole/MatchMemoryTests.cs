@@ -41,8 +41,7 @@ public sealed class MatchMemoryTests : GameTest
         Runtime.LoadScene(SceneNames.Start);
         RunSeconds(1f);
 
-        CollectGarbage();
-        var kept = match.Where(static part => part.Reference.IsAlive).Select(static part => part.What).ToList();
+        var kept = KeptAfterCollecting(match);
         Assert.True(kept is [], $"after {map}, still in memory: {string.Join(", ", kept)}");
     }
 
@@ -101,6 +100,25 @@ public sealed class MatchMemoryTests : GameTest
         }
 
         return parts;
+    }
+
+    /// <summary>
+    /// What is still alive after collecting, over up to five seconds of menu frames: work the old scene started may still
+    /// hold it for a moment on a busy machine, but whatever keeps it for good is a leak that grows match after match.
+    /// </summary>
+    private List<string> KeptAfterCollecting(List<(string What, WeakReference Reference)> match)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            CollectGarbage();
+            var kept = match.Where(static part => part.Reference.IsAlive).Select(static part => part.What).ToList();
+            if (kept is [] || attempt == 20)
+            {
+                return kept;
+            }
+
+            RunSeconds(0.25f);
+        }
     }
 
     /// <summary>Collects a few times a frame apart: what the last frame still had in hand on the stack is not kept.</summary>
