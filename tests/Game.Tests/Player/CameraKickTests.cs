@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Controls;
 using Engine.Rendering;
+using Game.Match;
 using Game.Player;
 using Game.Tests.Bots;
 using Game.Weapons;
@@ -156,6 +157,32 @@ public sealed class CameraKickTests : DeathmatchTest
         Assert.True(State == CameraTriggers.Idle && !Moves.IsInTransition(0), $"a called-off move must fall back to rest, the camera plays {State}");
         Frames(2);
         AssertAtRest("after the reload was called off");
+    }
+
+    [Fact]
+    public void A_blow_taken_during_a_move_still_knocks_the_view_and_both_settle_back()
+    {
+        Moves.SetTrigger(CameraTriggers.ReloadMP5);
+        Frames(30);
+        var player = GameBase.m_Player!;
+        player.isGodMode = false;
+
+        // Hurt for the knock alone: no health is lost.
+        player.invulnerable = true;
+        var before = Eye.Rotation;
+        player.ApplyDamage(20f, -1, null, false, KillType.Melee);
+
+        // One blow only: the bots' shots must not keep knocking the view the test watches settle.
+        player.isGodMode = true;
+        float knocked = VectorMath.Angle(before, Eye.Rotation);
+        Assert.True(knocked > 3f, $"a blow must knock the view, it turned {knocked}°");
+        Frames(1);
+        float kept = VectorMath.Angle(before, Eye.Rotation);
+        Assert.True(kept > knocked * 0.7f, $"the move must not overwrite the knock: {knocked}° fell to {kept}° in a frame");
+
+        RunUntil(() => State == CameraTriggers.Idle && !Moves.IsInTransition(0), 3 * 64, "the move ending");
+        RunSeconds(2f);
+        AssertAtRest("after the move and the knock");
     }
 
     /// <summary>Steps at least a frame and then until <paramref name="done"/>, noting the largest kick and the states the camera played.</summary>
