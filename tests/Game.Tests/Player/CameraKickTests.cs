@@ -76,10 +76,14 @@ public sealed class CameraKickTests : DeathmatchTest
     public void A_jump_kicks_the_view_at_take_off_and_again_on_landing_and_then_it_rests()
     {
         var walker = View.FPSWalkerComponent!;
+
+        // As a knife swing leaves it: the body's moves must still play at their own pace.
+        Moves.Speed = 1.7f;
         Runtime.Input.SetKey(Key.Space, true);
         Frames(3);
         Runtime.Input.SetKey(Key.Space, false);
         Assert.True(walker.jumping, "the space bar must jump");
+        Assert.True(Moves.Speed == 1f, $"the jump's move must play at its own pace, not at {Moves.Speed} times");
 
         var (degrees, metres) = Watch(() => seen.Contains(CameraTriggers.Land) && State == CameraTriggers.Idle, 4 * 64, "the landing's move played out");
         Assert.Equal([CameraTriggers.Jump, CameraTriggers.Land], seen.Where(static s => s != CameraTriggers.Idle));
