@@ -114,12 +114,15 @@ public sealed class MatchBodyTests : GameTest
     }
 
     [Theory]
-    [InlineData("Normal1", 1)]
-    [InlineData("ZombieTeam2", 3)]
-    public void The_body_wears_the_chosen_character_s_uniform_as_his_partner_soldier_does_and_still_draws_in_one_call(string scene, int character)
+    [InlineData("Normal1", 1, 1)]
+    [InlineData("ZombieTeam2", 3, 3)]
+    [InlineData("Normal1", 40, 0)]
+    public void The_body_wears_the_chosen_character_s_uniform_as_his_partner_soldier_does_the_first_s_for_an_unknown_one_and_still_draws_in_one_call(string scene, int stored, int character)
     {
-        Game.Data.ArchiveData.GetInstance().SetFirstCharacterIndex(character);
+        Game.Data.ArchiveData.GetInstance().SetFirstCharacterIndex(stored);
         Load(scene);
+        bool reported = LogLines.Errors.Any(static e => e.Contains("uniform", StringComparison.Ordinal));
+        Assert.True(reported == (stored != character), "a stored character without a uniform, and only that, is reported");
         var name = Game.Data.CharacterManager.Instance!.characters[character].displayName;
         var soldier = Assets.Load<SceneObject>(Game.Foundation.ResourceManager.PartnerFolder + name)!.GetComponentInChildren<SkinnedBody>(includeInactive: true)!;
         var dressed = soldier.Parts.ToDictionary(static p => p.Part!.Name, static p => p.Renderer!.SharedMaterial!.Color);
