@@ -372,6 +372,8 @@ public sealed partial class FPSRigidBodyWalker : Component
     {
         if (CameraAnimatorComponent != null)
         {
+            // A knife swing leaves the camera's animator fast; the body's own moves always play at their pace.
+            CameraAnimatorComponent.Speed = 1f;
             CameraAnimatorComponent.SetTrigger(cameraTrigger);
         }
     }
