@@ -111,7 +111,13 @@ public sealed class Autopilot : Component
             next = NextCorner(at);
         }
 
-        bool straight = seen && (next == null || path.Corners.Count <= 2);
+        // With only a blade left the player walks up to the quarry and swings, as a player would with a dry gun.
+        bool melee = Weapons(player)?.CurrentWeaponBehaviorComponent is { IsMelee: true };
+        float distance = target == null ? float.MaxValue : Vector3.Distance(target.Position, at);
+
+        // At arm's length the player faces the quarry whatever is in the way, and backs off from it.
+        bool close = !melee && distance < BackOffDistance;
+        bool straight = target != null && ((seen && (next == null || path.Corners.Count <= 2)) || close);
         var toward = (straight ? target!.Position : next ?? at) - at;
         toward.Y = 0f;
         if (toward.LengthSquared() > 0.01f)
@@ -120,17 +126,14 @@ public sealed class Autopilot : Component
             look.rotationY = straight ? PitchTo(eye, AimPoint()) : 0f;
         }
 
-        // With only a blade left the player walks up to the quarry and swings, as a player would with a dry gun.
-        bool melee = Weapons(player)?.CurrentWeaponBehaviorComponent is { IsMelee: true };
-        float distance = target == null ? float.MaxValue : Vector3.Distance(target.Position, at);
         bool walking = target != null && (!straight || distance > (melee ? MeleeReach : StopDistance));
         bool sidestepping = Time.Now < sidestepUntil;
-        if (walking && !sidestepping && GotNowhere(at))
+        if ((walking || close) && !sidestepping && GotNowhere(at))
         {
             StepAside(at);
             sidestepping = true;
         }
-        else if (!walking)
+        else if (!walking && !close)
         {
             progressFrom = at;
             progressSince = Time.Now;
@@ -140,8 +143,8 @@ public sealed class Autopilot : Component
         Input.Device.SetKey(Key.A, sidestepping && sidestep == Key.A);
         Input.Device.SetKey(Key.D, sidestepping && sidestep == Key.D);
 
-        // Backs off from an enemy at arm's length: from inside its body the guns cannot hit it.
-        Input.Device.SetKey(Key.S, !melee && straight && distance < BackOffDistance);
+        // From inside an enemy's body the guns cannot hit it.
+        Input.Device.SetKey(Key.S, close && !sidestepping);
         Input.Device.SetMouseButton(0, melee && straight && distance < MeleeReach * 1.5f);
     }
 
