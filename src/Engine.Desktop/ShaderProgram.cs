@@ -25,7 +25,7 @@ internal sealed class ShaderProgram : IDisposable
     private readonly string[] pictures;
     private readonly TextureCache textures;
     private readonly int lightDirection, lightColor, ambient, viewPosition, drawPass;
-    private readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
+    private readonly int fogTerms, fogColor;
     private readonly int localLightSlots, localLightPosition, localLightColor, localLightDirection, localLightCone;
     private readonly int shadowMatrix, shadowScale, memberPoses;
     private readonly int projectedSlot, projectedRight, projectedUp;
@@ -54,11 +54,8 @@ internal sealed class ShaderProgram : IDisposable
         ambient = GetShaderLocation(shader, "ambient");
         viewPosition = GetShaderLocation(shader, "viewPos");
         drawPass = GetShaderLocation(shader, "drawPass");
-        fogMode = GetShaderLocation(shader, "fogMode");
+        fogTerms = GetShaderLocation(shader, "fogTerms");
         fogColor = GetShaderLocation(shader, "fogColor");
-        fogDensity = GetShaderLocation(shader, "fogDensity");
-        fogStart = GetShaderLocation(shader, "fogStart");
-        fogEnd = GetShaderLocation(shader, "fogEnd");
         localLightPosition = GetShaderLocation(shader, "localLightPosition");
         localLightColor = GetShaderLocation(shader, "localLightColor");
         localLightDirection = GetShaderLocation(shader, "localLightDirection");
@@ -88,11 +85,8 @@ internal sealed class ShaderProgram : IDisposable
         SetShaderValue(shader, lightDirection, lighting.LightDirection, ShaderUniformDataType.Vec3);
         SetShaderValue(shader, lightColor, lighting.LightColor, ShaderUniformDataType.Vec3);
         SetShaderValue(shader, ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, fogMode, lighting.FogMode, ShaderUniformDataType.Int);
+        SetShaderValue(shader, fogTerms, ShaderSources.FogTerms(lighting), ShaderUniformDataType.Vec4);
         SetShaderValue(shader, fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
-        SetShaderValue(shader, fogStart, lighting.FogStart, ShaderUniformDataType.Float);
-        SetShaderValue(shader, fogEnd, lighting.FogEnd, ShaderUniformDataType.Float);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EngineShader = Engine.Rendering.Shader;
 
 namespace Engine.Desktop;
@@ -71,7 +72,7 @@ internal static class ShaderSources
         in vec3 fragPosition; in vec3 fragLocal; in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragNormal;
         uniform sampler2D texture0; uniform vec4 _Color;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
-        uniform int fogMode; uniform vec3 fogColor; uniform float fogDensity; uniform float fogStart; uniform float fogEnd;
+        uniform vec4 fogTerms; uniform vec3 fogColor;
         out vec4 finalColor;
 
         """;
@@ -184,7 +185,7 @@ internal static class ShaderSources
         #version 330
         in vec3 fragPosition; in vec2 fragTexCoord; in vec4 fragColor;
         uniform sampler2D texture0; uniform vec4 _TintColor; uniform vec3 viewPos;
-        uniform int fogMode; uniform float fogDensity; uniform float fogStart; uniform float fogEnd;
+        uniform vec4 fogTerms;
         out vec4 finalColor;
         """ + FogFunction + """
         void main() {
@@ -194,16 +195,37 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// How much of a surface <c>d</c> metres away shows through the fog, 0 to 1, from <c>fogTerms</c> (see
+    /// <see cref="FogTerms"/>), which hold every fog mode in one expression: the software renderer runs both sides of a
+    /// branch for every pixel, so choosing the mode by branches would cost all of them.
+    /// </summary>
     private const string FogFunction = """
 
         float fogVisibility(float d) {
-            if (fogMode == 1) return clamp((fogEnd - d) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
-            if (fogMode == 2) return clamp(exp(-fogDensity * d), 0.0, 1.0);
-            if (fogMode == 3) { float x = fogDensity * d; return clamp(exp(-x * x), 0.0, 1.0); }
-            return 1.0;
+            return clamp(clamp(fogTerms.x * d + fogTerms.y, 0.0, 1.0) * exp(-d * (fogTerms.z + fogTerms.w * d)), 0.0, 1.0);
         }
 
         """;
+
+    /// <summary>
+    /// The fog of <paramref name="lighting"/> as <c>fogVisibility</c> takes it: the visibility is
+    /// clamp(x·d + y) × exp(−d·(z + w·d)), so linear fog falls from 1 at its start to 0 at its end, exponential fog is
+    /// e^(−density·d), squared exponential fog e^(−(density·d)²), and no fog is 1 everywhere.
+    /// </summary>
+    public static Vector4 FogTerms(in SceneLighting lighting) => lighting.FogMode switch
+    {
+        1 => LinearFog(lighting.FogStart, lighting.FogEnd),
+        2 => new Vector4(0f, 1f, lighting.FogDensity, 0f),
+        3 => new Vector4(0f, 1f, 0f, lighting.FogDensity * lighting.FogDensity),
+        _ => new Vector4(0f, 1f, 0f, 0f),
+    };
+
+    private static Vector4 LinearFog(float start, float end)
+    {
+        float span = MathF.Max(end - start, 0.0001f);
+        return new Vector4(-1f / span, end / span, 0f, 0f);
+    }
 
     /// <summary>Where the sun reaches when no shadows are drawn: everywhere, which the compiler folds away.</summary>
     private const string Sunlit = """

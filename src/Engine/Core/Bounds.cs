@@ -52,6 +52,22 @@ public readonly struct Bounds : IEquatable<Bounds>
             && min.Z <= otherMax.Z && max.Z >= otherMin.Z;
     }
 
+    /// <summary>The box around this one's corners placed by <paramref name="transform"/>, which may turn, scale or mirror them.</summary>
+    public Bounds Transformed(Matrix4x4 transform)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var extent = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+            var point = Vector3.Transform(Center + extent * Extents, transform);
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+
+        return FromMinMax(min, max);
+    }
+
     /// <summary>The point of the box nearest to <paramref name="point"/>; the point itself when it is inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 

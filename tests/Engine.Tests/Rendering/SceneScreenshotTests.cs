@@ -63,6 +63,41 @@ public sealed class SceneScreenshotTests : EngineTest
     }
 
     /// <summary>
+    /// Green unlit patches at three distances in red fog: each shows the share of its green that the fog mode leaves
+    /// at its distance from the eye, the rest red.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0f, 0f, 0f)]
+    [InlineData(FogMode.Linear, 0f, 4f, 8f)]
+    [InlineData(FogMode.Exponential, 0.2f, 0f, 0f)]
+    [InlineData(FogMode.ExponentialSquared, 0.15f, 0f, 0f)]
+    public void Fog_hides_a_surface_by_its_distance_as_its_mode_says(FogMode? mode, float density, float start, float end)
+    {
+        StartScene();
+        Atmosphere.FogEnabled = mode is not null;
+        Atmosphere.FogMode = mode ?? FogMode.Linear;
+        Atmosphere.FogColor = Color.Red;
+        Atmosphere.FogDensity = density;
+        Atmosphere.FogStartDistance = start;
+        Atmosphere.FogEndDistance = end;
+        foreach (var at in (Vector3[])[new(-1.2f, 0f, 3f), new(0f, 0f, 6f), new(2.5f, 0f, 9f)])
+        {
+            Quad(at, 0.5f, Unlit(Color.Green));
+            float d = at.Length();
+            float visible = mode switch
+            {
+                FogMode.Linear => Maths.Clamp01((end - d) / (end - start)),
+                FogMode.Exponential => MathF.Exp(-density * d),
+                FogMode.ExponentialSquared => MathF.Exp(-(density * d) * (density * d)),
+                _ => 1f,
+            };
+            Expect($"a patch {d:F1} m away shows {visible:P0} of its green", at, rgb => Near(rgb, 255f * (1f - visible), 255f * visible, 0f));
+        }
+
+        DrawAndCheck();
+    }
+
+    /// <summary>
     /// Three grey floors under a low sun, each with a box hanging over it: an ordinary one, one over a floor that
     /// receives no shadows, and one that only casts them. Looked at from above and in front, with the sun behind the
     /// boxes, so that their shadows fall on the floor before them in plain view.
