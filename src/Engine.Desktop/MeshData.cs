@@ -132,6 +132,25 @@ internal sealed class MeshData
         }
     }
 
+    /// <summary>The box around the positions gathered, in the engine's space (Raylib's with Z mirrored back); empty when none are.</summary>
+    public Bounds Extent()
+    {
+        var gathered = Positions;
+        if (gathered.IsEmpty)
+        {
+            return default;
+        }
+
+        Vector3 min = gathered[0], max = gathered[0];
+        foreach (var position in gathered)
+        {
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
+        }
+
+        return Bounds.FromMinMax(new Vector3(min.X, min.Y, -max.Z), new Vector3(max.X, max.Y, -min.Z));
+    }
+
     /// <summary>Uploads what was gathered, split into parts that fit 16-bit indices; null when there is nothing to draw.</summary>
     public GpuMesh? Upload()
     {
@@ -177,7 +196,7 @@ internal sealed class MeshData
         }
 
         parts.Add(UploadPart(partVertices, partIndices));
-        return new GpuMesh([.. parts]);
+        return new GpuMesh([.. parts], Extent());
     }
 
     /// <summary>Lengthens <paramref name="list"/> by <paramref name="count"/> items and returns them to be written.</summary>
