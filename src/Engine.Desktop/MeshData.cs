@@ -135,19 +135,8 @@ internal sealed class MeshData
     /// <summary>The box around the positions gathered, in the engine's space (Raylib's with Z mirrored back); empty when none are.</summary>
     public Bounds Extent()
     {
-        var gathered = Positions;
-        if (gathered.IsEmpty)
-        {
-            return default;
-        }
-
-        Vector3 min = gathered[0], max = gathered[0];
-        foreach (var position in gathered)
-        {
-            min = Vector3.Min(min, position);
-            max = Vector3.Max(max, position);
-        }
-
+        var mirrored = Bounds.Around(Positions);
+        Vector3 min = mirrored.Min, max = mirrored.Max;
         return Bounds.FromMinMax(new Vector3(min.X, min.Y, -max.Z), new Vector3(max.X, max.Y, -min.Z));
     }
 

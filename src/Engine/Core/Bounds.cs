@@ -28,6 +28,24 @@ public readonly struct Bounds : IEquatable<Bounds>
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
+    /// <summary>The box around <paramref name="points"/>; an empty box at the origin when there are none.</summary>
+    public static Bounds Around(ReadOnlySpan<Vector3> points)
+    {
+        if (points.IsEmpty)
+        {
+            return default;
+        }
+
+        Vector3 min = points[0], max = points[0];
+        foreach (var point in points)
+        {
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+
+        return FromMinMax(min, max);
+    }
+
     /// <summary>True when <paramref name="point"/> is inside or on a face.</summary>
     public bool Contains(Vector3 point)
     {
