@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using static Raylib_cs.Raylib;
 using EngineMesh = Engine.Rendering.Mesh;
@@ -68,6 +69,9 @@ internal sealed class MeshData
     }
 
     /// <summary>The half of <see cref="Append(EngineMesh, Matrix4x4)"/> that follows the pose: the positions and normals.</summary>
+    // Runs over every vertex of the moving bodies each frame: compiled optimised from its first call, so that the
+    // first seconds of a scene are not drawn by the slow first tier of compiled code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AppendMoving(EngineMesh mesh, Matrix4x4 toWorld)
     {
         int count = mesh.VertexCount;
@@ -94,6 +98,8 @@ internal sealed class MeshData
     /// </summary>
     public void AppendFixed(EngineMesh mesh, bool mirrored) => AppendFixed(mesh, mirrored, mesh.Triangles);
 
+    // Runs over every vertex of a batch whose members change: compiled optimised from its first call (see above).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendFixed(EngineMesh mesh, bool mirrored, ReadOnlySpan<int> triangles)
     {
         int first = uvs.Count;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -29,6 +30,9 @@ public readonly struct Bounds : IEquatable<Bounds>
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
     /// <summary>The box around <paramref name="points"/>; an empty box at the origin when there are none.</summary>
+    // Boxes every vertex of the moving bodies each frame: compiled optimised from its first call, so that the first
+    // seconds of a scene are not measured by the slow first tier of compiled code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Bounds Around(ReadOnlySpan<Vector3> points)
     {
         if (points.IsEmpty)
