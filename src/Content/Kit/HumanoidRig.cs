@@ -12,6 +12,11 @@ namespace Content.Kit;
 /// </summary>
 public static class HumanoidRig
 {
+    /// <summary>The names of a body's own materials: face and hands, shirt and sleeves, trousers.</summary>
+    public const string SkinMaterial = "Skin";
+    public const string TopMaterial = "Top";
+    public const string BottomMaterial = "Bottom";
+
     /// <summary>
     /// Adds the skeleton below <paramref name="body"/>, a <see cref="SkinnedBody"/> holding its parts, and an
     /// <see cref="Animator"/> (or fills the one already there) whose bone table points at the bones.
@@ -44,9 +49,9 @@ public static class HumanoidRig
             animator.SetBoneTransform(HumanoidBones.RoleOf(name), bone);
         }
 
-        var skinColour = Paint("Skin", p.Skin);
-        var top = Paint("Top", p.Top);
-        var bottom = Paint("Bottom", p.Bottom);
+        var skinColour = Paint(SkinMaterial, p.Skin);
+        var top = Paint(TopMaterial, p.Top);
+        var bottom = Paint(BottomMaterial, p.Bottom);
         float limb = p.LimbThickness;
         AddBox(skin, bones[HumanoidBones.Pelvis], new Vector3(p.HipWidth + limb, 0.12f * h, p.TorsoDepth), 0.02f * h, bottom);
         AddBox(skin, bones[HumanoidBones.MiddleSpine], new Vector3(p.ShoulderWidth * 0.8f, 0.15f * h, p.TorsoDepth * 0.9f), 0.045f * h, top);

@@ -298,7 +298,7 @@ public sealed class FPSPlayer : Component
         PlayerDeath.Begin(this, targetId, killType);
     }
 
-    /// <summary>The damage rule for a hit with no attacker: the zombies, their blasts and the lean collider.</summary>
+    /// <summary>The damage rule for a hit with no attacker: the zombies' spit, shouts and blasts, and the lean collider.</summary>
     public void ApplyDamage(float damage) => ApplyDamage(damage, -1, null, false, KillType.ShotGun);
 
     /// <summary>Heals by <paramref name="healAmt"/>; a negative amount hurts through the damage rule unless it is hunger or thirst wearing health down.</summary>

@@ -113,6 +113,36 @@ public sealed class MatchBodyTests : GameTest
         Assert.True(BodySeen(copy) && !BodySeen(ThirdPersonSkin), "back in first person the copy shows alone");
     }
 
+    [Theory]
+    [InlineData("Normal1", 1, 1)]
+    [InlineData("ZombieTeam2", 3, 3)]
+    [InlineData("Normal1", 40, 0)]
+    public void The_body_wears_the_chosen_character_s_uniform_as_his_partner_soldier_does_the_first_s_for_an_unknown_one_and_still_draws_in_one_call(string scene, int stored, int character)
+    {
+        Game.Data.ArchiveData.GetInstance().SetFirstCharacterIndex(stored);
+        Load(scene);
+        bool reported = LogLines.Errors.Any(static e => e.Contains("uniform", StringComparison.Ordinal));
+        Assert.True(reported == (stored != character), "a stored character without a uniform, and only that, is reported");
+        var name = Game.Data.CharacterManager.Instance!.characters[character].displayName;
+        var soldier = Assets.Load<SceneObject>(Game.Foundation.ResourceManager.PartnerFolder + name)!.GetComponentInChildren<SkinnedBody>(includeInactive: true)!;
+        var dressed = soldier.Parts.ToDictionary(static p => p.Part!.Name, static p => p.Renderer!.SharedMaterial!.Color);
+        Assert.True(BodySeen(ThirdPersonSkin) || BodySeen(Body.fpBodySkinnedMesh!), "one of the two bodies is in the picture");
+
+        foreach (var skin in (SkinnedBody[])[ThirdPersonSkin, Body.fpBodySkinnedMesh!])
+        {
+            var merged = skin.SceneObject.GetComponent<CombinedBody>()!;
+            var drawnTogether = Enumerable.Range(0, merged.Members.Count).Where(merged.DrawsMember).Select(i => merged.Members[i].Renderer).ToHashSet();
+            foreach (var part in skin.Parts)
+            {
+                Assert.Equal(dressed[part.Part!.Name], part.Renderer!.SharedMaterial!.Color);
+                Assert.True(!BodySeen(skin) || drawnTogether.Contains(part.Renderer), $"the seen body's {part.Part.Name} must draw in the body's one call");
+            }
+
+            Assert.Contains(dressed["ChestPart"], merged.Mesh!.Colors);
+            Assert.Contains(dressed["LeftHipsPart"], merged.Mesh.Colors);
+        }
+    }
+
     private SceneObject Held(int weaponNumber) => Body.weaponModels!.thirdPersonWeaponModels[weaponNumber].weaponObject!;
 
     private void PressV()

@@ -12,8 +12,8 @@ using Game.Weapons;
 namespace Content.Templates.Player;
 
 /// <summary>
-/// The player's full body beside the rig: the humanoid in the first character's colours with the body animator,
-/// every character's headgear on its head, of which the chosen character's shows,
+/// The player's full body beside the rig: the humanoid with the body animator, which wakes in the chosen character's
+/// uniform, every character's headgear on its head, of which the chosen character's shows,
 /// a third-person model of every weapon slot's weapon, held in the right hand with its barrel along the aimed
 /// forearm, and the parachute it hangs from while the player drops into a zombie stage. The same body is the player
 /// seen from behind during that drop and in third person (V), and gives the legs seen looking down in first person.
@@ -37,6 +37,7 @@ internal static class PlayerBody
         skin.SceneObject.GetComponent<Animator>()!.Controller = controller;
 
         NeckWithHead(skin);
+        var uniform = Uniform(body, skin);
         Headgear(body, skin.FindBone(HumanoidBones.Head)!);
         Descent(body, player.GetComponent<FPSRigidBodyWalker>()!);
         var models = new SceneObject("Third Person Weapons");
@@ -47,8 +48,9 @@ internal static class PlayerBody
             table.thirdPersonWeaponModels.Add(Models(models, WeaponSlotTable.Slots[i]));
         }
 
-        // The body, its chute and the first weapon models draw in one call; so does its first-person copy, made next.
-        body.AddComponent<CombinedBody>().Combine();
+        // The body, its chute and the first weapon models draw in one call, merged once the uniform is on; so does
+        // its first-person copy, made when the body wakes.
+        uniform.merged = body.AddComponent<CombinedBody>();
         new SceneObject("View Keys").AddComponent<ViewKeys>();
         var character = body.AddComponent<PlayerCharacter>();
         character.fpBodyController = controller;
@@ -84,6 +86,21 @@ internal static class PlayerBody
         var neck = skin.PartsOf(skin.FindBone(HumanoidBones.Neck)!).First();
         neck.Bone = skin.FindBone(HumanoidBones.Head);
         neck.Part!.SetParent(neck.Bone, keepWorldPose: true);
+    }
+
+    /// <summary>Every character's uniform, trousers and skin, of which the body's own materials take the chosen character's.</summary>
+    private static CharacterUniform Uniform(SceneObject body, SkinnedBody skin)
+    {
+        var uniform = body.AddComponent<CharacterUniform>();
+        var materials = skin.Parts.Select(static p => p.Renderer!.SharedMaterial!).Distinct().ToList();
+        uniform.worn = [.. new[] { HumanoidRig.TopMaterial, HumanoidRig.BottomMaterial, HumanoidRig.SkinMaterial }.Select(n => materials.First(m => m.Name == n))];
+        for (int i = 0; i < CharacterCatalogue.Load().Count; i++)
+        {
+            var look = CharacterLooks.Of(i);
+            uniform.colours.Add([look.Uniform, look.Trousers, look.Skin]);
+        }
+
+        return uniform;
     }
 
     /// <summary>

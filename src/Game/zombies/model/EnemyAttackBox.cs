@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Physics;
+using Game.Match;
 using Game.Player;
 using Game.Weapons;
 using System.Numerics;
@@ -40,12 +41,16 @@ public sealed class EnemyAttackBox : Component
         thisEnemy.OnAttackBoxEnterTrigger(other, boxID);
     }
 
+    /// <summary>
+    /// A claw's blow on the player, dealt by the zombie's body: the player's guard judges from where the zombie stands
+    /// whether the blow came from the front, as it does for a soldier's blow.
+    /// </summary>
     public void CheckHitPlayer(int id)
     {
         var player = thisEnemy?.player;
         if (player != null && thisEnemy != null)
         {
-            player.ApplyDamage(thisEnemy.attackDamage);
+            player.ApplyDamage(thisEnemy.attackDamage, -1, thisEnemy.GetTransform(), true, KillType.Melee);
         }
     }
 
