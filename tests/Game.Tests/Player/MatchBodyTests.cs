@@ -117,7 +117,7 @@ public sealed class MatchBodyTests : GameTest
     [InlineData("Normal1", 1, 1)]
     [InlineData("ZombieTeam2", 3, 3)]
     [InlineData("Normal1", 40, 0)]
-    public void The_body_wears_the_chosen_character_s_uniform_as_his_partner_soldier_does_the_first_s_for_an_unknown_one_and_still_draws_in_one_call(string scene, int stored, int character)
+    public void The_body_and_the_arms_in_hand_wear_the_chosen_character_s_uniform_as_his_partner_soldier_does_the_body_the_first_s_for_an_unknown_one_and_still_draws_in_one_call(string scene, int stored, int character)
     {
         Game.Data.ArchiveData.GetInstance().SetFirstCharacterIndex(stored);
         Load(scene);
@@ -140,6 +140,15 @@ public sealed class MatchBodyTests : GameTest
 
             Assert.Contains(dressed["ChestPart"], merged.Mesh!.Colors);
             Assert.Contains(dressed["LeftHipsPart"], merged.Mesh.Colors);
+        }
+
+        var sleeves = SceneObject.FindAll<Game.Weapons.WeaponBehavior>().Where(static w => w.weaponMesh != null)
+            .SelectMany(static w => w.weaponMesh!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            .Where(static r => r.SceneObject.Name == "Sleeve").ToList();
+        if (stored == character)
+        {
+            Assert.NotEmpty(sleeves);
+            Assert.All(sleeves, s => Assert.Equal(dressed["ChestPart"], s.SharedMaterial!.Color));
         }
     }
 

@@ -12,18 +12,10 @@ namespace Content.Templates.WeaponInGame;
 
 /// <summary>
 /// The first-person models: for every weapon, one template per character under "WeaponInGame/" + folder + "/NN",
-/// the weapon held in two forearms in that character's sleeves. Names sort in character order.
+/// the weapon held in two forearms in that character's sleeves (his uniform from the characters' looks). Names sort in character order.
 /// </summary>
 internal static class WeaponHands
 {
-    /// <summary>Sleeve colours of the characters, in catalogue order.</summary>
-    private static readonly Color[] sleeves =
-    [
-        new(0.3f, 0.36f, 0.22f), new(0.45f, 0.2f, 0.22f), new(0.25f, 0.27f, 0.3f),
-        new(0.55f, 0.45f, 0.3f), new(0.16f, 0.25f, 0.42f), new(0.12f, 0.12f, 0.13f),
-    ];
-
-    private static readonly Color skin = new(0.78f, 0.6f, 0.46f);
     private static readonly Color glove = new(0.13f, 0.12f, 0.11f);
 
     public static void Register(Runtime runtime)
@@ -35,17 +27,17 @@ internal static class WeaponHands
                 continue;
             }
 
-            for (int character = 0; character < sleeves.Length; character++)
+            for (int character = 0; character < CharacterCatalogue.Load().Count; character++)
             {
-                var sleeve = sleeves[character];
+                var look = CharacterLooks.Of(character);
                 string path = ResourceManager.WeaponInGameFolder + folder + "/" + character.ToString("00", CultureInfo.InvariantCulture);
-                runtime.RegisterTemplate(path, () => Hands(slot.Name, model(), sleeve, slot.Reload));
+                runtime.RegisterTemplate(path, () => Hands(slot.Name, model(), look, slot.Reload));
             }
         }
     }
 
     /// <summary>The weapon in a right hand at its grip and a left hand under its fore-end, wearing the weapon's chosen skin.</summary>
-    private static SceneObject Hands(string displayName, SceneObject weapon, Color sleeve, float reloadSeconds)
+    private static SceneObject Hands(string displayName, SceneObject weapon, CharacterLook look, float reloadSeconds)
     {
         var hands = new SceneObject(weapon.Name + " Hands");
         var skin = hands.AddComponent<ChangeWeaponSkin>();
@@ -53,11 +45,11 @@ internal static class WeaponHands
         skin.weaponMeshs = WeaponLooks.SkinParts(weapon, displayName);
         var motion = KitShapes.Point(hands, WeaponMotions.MotionNode, Vector3.Zero);
         weapon.Transform.SetParent(motion.Transform, false);
-        Arm(motion, "Right Arm", new Vector3(0.02f, -0.07f, -0.01f), new Vector3(-25f, -12f, 0f), sleeve);
+        Arm(motion, "Right Arm", new Vector3(0.02f, -0.07f, -0.01f), new Vector3(-25f, -12f, 0f), look);
         float foreEnd = ForeEnd(weapon);
         if (foreEnd > 0.1f)
         {
-            Arm(motion, "Left Arm", new Vector3(-0.05f, -0.03f, foreEnd), new Vector3(-30f, 35f, 0f), sleeve);
+            Arm(motion, "Left Arm", new Vector3(-0.05f, -0.03f, foreEnd), new Vector3(-30f, 35f, 0f), look);
         }
 
         hands.AddComponent<Animator>().Controller = WeaponMotions.Controller(reloadSeconds);
@@ -75,13 +67,13 @@ internal static class WeaponHands
         }
     }
 
-    private static void Arm(SceneObject hands, string name, Vector3 hand, Vector3 angles, Color sleeve)
+    private static void Arm(SceneObject hands, string name, Vector3 hand, Vector3 angles, CharacterLook look)
     {
         var arm = KitShapes.Point(hands, name, hand);
         arm.Transform.LocalEulerAngles = angles;
         KitShapes.Box(arm, "Hand", Vector3.Zero, new Vector3(0.05f, 0.05f, 0.09f), glove);
-        KitShapes.Box(arm, "Wrist", new Vector3(0f, 0f, -0.07f), new Vector3(0.045f, 0.045f, 0.05f), skin);
-        KitShapes.Box(arm, "Sleeve", new Vector3(0f, 0f, -0.2f), new Vector3(0.06f, 0.06f, 0.24f), sleeve);
+        KitShapes.Box(arm, "Wrist", new Vector3(0f, 0f, -0.07f), new Vector3(0.045f, 0.045f, 0.05f), look.Skin);
+        KitShapes.Box(arm, "Sleeve", new Vector3(0f, 0f, -0.2f), new Vector3(0.06f, 0.06f, 0.24f), look.Uniform);
     }
 
     /// <summary>How far ahead of the grip the left hand holds the weapon: half way to the muzzle, none without a barrel.</summary>
