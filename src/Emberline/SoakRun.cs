@@ -117,12 +117,21 @@ internal static class SoakRun
         var player = GameBase.m_Player;
         var at = player != null ? player.Transform.Position : default;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       the player stands at {at:0.0}; alive on the other side:"));
-        // A zombie answers through every hit zone; one line per body is enough.
-        var bodies = SceneObject.FindAll<Component>().Where(static c => c is ILivingTarget { IsAlive: true }).GroupBy(static c => c.Transform.Root).Take(8);
-        foreach (var body in bodies)
+        foreach (var (name, enemy) in (GameBase.gameController?.enemyList ?? []).Where(static e => e.Value.hp > 0f).Take(8))
         {
-            var position = body.Key.Position;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       {body.Key.SceneObject.Name} ({body.First().GetType().Name}) at {position:0.0}, {System.Numerics.Vector3.Distance(position, at):0} m away"));
+            var position = enemy.GetPosition();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       {name} ({enemy.GetType().Name}, {string.Join(" > ", enemy.RecentStates())}) at {position:0.0}, {System.Numerics.Vector3.Distance(position, at):0} m away"));
+        }
+
+        foreach (var soldier in SceneObject.FindAll<Component>().Where(static c => c.IsActiveAndEnabled && c is ILivingTarget { IsAlive: true } and not Mirevale.ZombieAimProxy).Take(8))
+        {
+            var position = soldier.Transform.Position;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       {soldier.SceneObject.Name} ({soldier.GetType().Name}) at {position:0.0}, {System.Numerics.Vector3.Distance(position, at):0} m away"));
+        }
+
+        if (GameBase.gameController is GameControllerZombie stage)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       stage: anger time {stage.consumeTime:0}/{stage.angryTime:0}, boss {(stage.Boss == null ? "not come" : stage.Boss.hp.ToString("0", CultureInfo.InvariantCulture))}"));
         }
     }
 

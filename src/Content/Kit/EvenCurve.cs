@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 
 namespace Content.Kit;
 
@@ -15,5 +16,21 @@ internal static class EvenCurve
         }
 
         return new Curve(keys);
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="length"/> seconds whose curves on the <typeparamref name="T"/> at
+    /// <paramref name="path"/> each pass evenly through their values.
+    /// </summary>
+    public static AnimationClip Clip<T>(string name, float length, string path, params (string Property, float[] Values)[] curves)
+        where T : Component
+    {
+        var clip = new AnimationClip(name, length);
+        foreach (var (property, values) in curves)
+        {
+            clip.SetCurve<T>(path, property, Through(length, values));
+        }
+
+        return clip;
     }
 }

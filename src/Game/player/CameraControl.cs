@@ -34,6 +34,9 @@ public sealed class CameraControl : Component
     public CamAndWeapAnims? CamAndWeapAnimsComponent;
     public Animator? AnimatorComponent;
 
+    /// <summary>The kick the camera's own clips write; laid over the camera's pose in first person.</summary>
+    public CameraKick? CameraKickComponent;
+
     /// <summary>The third-person body and its object when the scene has one; written by the body.</summary>
     public PlayerCharacter? PlayerCharacterComponent;
     public SceneObject? PlayerCharacterObj;
@@ -127,6 +130,9 @@ public sealed class CameraControl : Component
 
     private Transform? cameraParent;
 
+    /// <summary>The clips' turn laid on the camera last frame, taken off again before the camera's own return to rest.</summary>
+    private Quaternion appliedKick = Quaternion.Identity;
+
     /// <summary>Whether <paramref name="worldPos"/> is on screen (within <see cref="camRect"/>) and between the clip planes.</summary>
     public bool IsInViewport(Vector3 worldPos)
     {
@@ -177,6 +183,7 @@ public sealed class CameraControl : Component
         }
 
         AnimatorComponent = GetComponent<Animator>();
+        CameraKickComponent = GetComponent<CameraKick>();
         offsetAmt = offset;
         zoomDistance = 0f;
         currentDistance = 0f;
@@ -195,6 +202,8 @@ public sealed class CameraControl : Component
 
         if (FPSPlayerComponent.hitPoints <= 0f)
         {
+            // The death view starts from the camera's own pose, without a kick left on it.
+            TakeBackKick();
             return;
         }
 
@@ -284,7 +293,7 @@ public sealed class CameraControl : Component
             cameraParent.Position = camPos;
         }
 
-        Transform.Position = camPos;
+        Transform.Position = camPos + KickOffset();
         if (look != null)
         {
             look.thirdPerson = false;
@@ -293,8 +302,35 @@ public sealed class CameraControl : Component
         var view = IronsightsComponent;
         returnSpeedAmt = Time.SinceSceneLoad < 1f ? 32f : view == null ? 4f : viewUnderwater ? view.rollReturnSpeedSwim : view.rollReturnSpeed;
 
-        // Takes back the kicks that damage and weapons put on the camera.
-        Transform.LocalRotation = VectorMath.Slerp(Transform.LocalRotation, Quaternion.Identity, Time.Delta * returnSpeedAmt);
+        // Takes back the kicks that damage and weapons put on the camera; the clips' kick rides on top, untouched
+        // by that return, so it plays exactly as made and leaves nothing behind when it ends.
+        var own = Transform.LocalRotation * Quaternion.Inverse(appliedKick);
+        own = VectorMath.Slerp(own, Quaternion.Identity, Time.Delta * returnSpeedAmt);
+        appliedKick = CameraKickComponent == null ? Quaternion.Identity : CameraKickComponent.Rotation;
+        Transform.LocalRotation = own * appliedKick;
+    }
+
+    /// <summary>The clips' eye offset in the player's axes: sideways and forward with the body, up with the world.</summary>
+    private Vector3 KickOffset()
+    {
+        if (CameraKickComponent == null)
+        {
+            return Vector3.Zero;
+        }
+
+        var offset = CameraKickComponent.kickPosAnim;
+        var player = playerObjTransform!;
+        return (player.Right * offset.X) + (Vector3.UnitY * offset.Y) + (player.Forward * offset.Z);
+    }
+
+    /// <summary>Takes the clips' turn off the camera, for views that place the camera themselves.</summary>
+    private void TakeBackKick()
+    {
+        if (appliedKick != Quaternion.Identity)
+        {
+            Transform.LocalRotation *= Quaternion.Inverse(appliedKick);
+            appliedKick = Quaternion.Identity;
+        }
     }
 
     /// <summary>The view comes back to first person with the orbit's angles.</summary>
@@ -341,6 +377,7 @@ public sealed class CameraControl : Component
         var player = playerObjTransform!;
         if (!tpState)
         {
+            TakeBackKick();
             if (look != null)
             {
                 look.playerMovedTime = Time.Now;

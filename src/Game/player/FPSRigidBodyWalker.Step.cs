@@ -136,7 +136,7 @@ public sealed partial class FPSRigidBodyWalker
 
         var low = bottom + myUpVec * (0.7f * radius);
         var high = bottom + myUpVec * maxStepHeight;
-        if (!Engine.Physics.Physics.Raycast(low, direction, out var face, stepDist, clipMask, QueryTriggers.Ignore)
+        if (!Engine.Physics.Physics.Raycast(low, direction, out var face, stepDist, GroundMask, QueryTriggers.Ignore)
             || lastStepTime + stepDelay >= Now
             || face.Body != null
             || Engine.Physics.Physics.Raycast(high, direction, stepDist, clipMask, QueryTriggers.Ignore)
@@ -146,7 +146,7 @@ public sealed partial class FPSRigidBodyWalker
         }
 
         // A downward probe that finds nothing (a thin rail, an edge) is no step, not a step of the full height.
-        if (!Engine.Physics.Physics.Raycast(high + direction * stepDist, -myUpVec, out var top, maxStepHeight, clipMask, QueryTriggers.Ignore))
+        if (!Engine.Physics.Physics.Raycast(high + direction * stepDist, -myUpVec, out var top, maxStepHeight, GroundMask, QueryTriggers.Ignore))
         {
             return;
         }
@@ -186,7 +186,7 @@ public sealed partial class FPSRigidBodyWalker
     {
         if (flying)
         {
-            Transform.Position -= myUpVec * ((flyDownSpeed + Random.Range(-1f, 1f)) * dt);
+            Descend((flyDownSpeed + Random.Range(-1f, 1f)) * dt);
             return;
         }
 
@@ -203,6 +203,25 @@ public sealed partial class FPSRigidBodyWalker
             falling = true;
             fallStartLevel = height;
         }
+    }
+
+    /// <summary>
+    /// One step of the descent, moved by position: it stops where the feet meet the ground, since the flight ends only
+    /// once play has started and a body pushed into the floor meanwhile would never find it again. The body keeps no
+    /// speed of its own while it hangs: without gravity, a push out of the ground would carry it up for ever.
+    /// </summary>
+    private void Descend(float distance)
+    {
+        var body = capsule!;
+        float radius = body.WorldRadius;
+        float probeRadius = radius * 0.95f;
+        if (Engine.Physics.Physics.SphereCast(body.BottomSphereCenter, probeRadius, -myUpVec, out var ground, distance + radius, GroundMask, QueryTriggers.Ignore))
+        {
+            distance = Maths.Clamp(ground.Distance - (radius - probeRadius), 0f, distance);
+        }
+
+        Transform.Position -= myUpVec * distance;
+        SetVerticalVelocity(0f);
     }
 
     private void UpdateSprint(float dt)
@@ -449,7 +468,7 @@ public sealed partial class FPSRigidBodyWalker
         var position = Transform.Position;
         float radius = capsule!.WorldRadius;
         bool hit = PlayerMatch.IsInGame && Engine.Physics.Physics.CapsuleCast(
-            position, position + myUpVec * (radius * 0.8f), capsuleCheckRadius * 0.9f, -myUpVec, capsuleCastHeight * 1.2f, clipMask, QueryTriggers.Ignore);
+            position, position + myUpVec * (radius * 0.8f), capsuleCheckRadius * 0.9f, -myUpVec, capsuleCastHeight * 1.2f, GroundMask, QueryTriggers.Ignore);
         if (hit || climbing || swimming)
         {
             grounded = true;
@@ -463,7 +482,7 @@ public sealed partial class FPSRigidBodyWalker
     private void ProbeSlope()
     {
         var position = Transform.Position;
-        if (!Engine.Physics.Physics.Raycast(position, -upVec, out var ground, rayCastHeight, clipMask, QueryTriggers.Ignore))
+        if (!Engine.Physics.Physics.Raycast(position, -upVec, out var ground, rayCastHeight, GroundMask, QueryTriggers.Ignore))
         {
             return;
         }
@@ -472,7 +491,7 @@ public sealed partial class FPSRigidBodyWalker
         {
             // A second probe ahead that finds nothing means the ground falls away: not an uphill wall.
             var ahead = position + VectorMath.Normalize(moveDirection) * capsuleCheckRadius;
-            rayTooSteep = Engine.Physics.Physics.Raycast(ahead, -upVec, out var next, rayCastHeight, clipMask, QueryTriggers.Ignore)
+            rayTooSteep = Engine.Physics.Physics.Raycast(ahead, -upVec, out var next, rayCastHeight, GroundMask, QueryTriggers.Ignore)
                 && next.Point.Y >= ground.Point.Y;
         }
         else

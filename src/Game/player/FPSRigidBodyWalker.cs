@@ -215,6 +215,15 @@ public sealed partial class FPSRigidBodyWalker : Component
     /// <summary>Layers every probe sees; set by content.</summary>
     public int clipMask = Engine.Physics.Physics.DefaultQueryMask;
 
+    /// <summary>
+    /// Zombies' and soldiers' hit zones: solid to the player, who is stopped by them, yet no floor to stand on or
+    /// ledge to step up: a crowd closing round the player would otherwise lift him onto its heads.
+    /// </summary>
+    public const int BodyLayers = (1 << Game.Weapons.ImpactSurface.EnemyLayer) | (1 << Mirevale.EnemyAttackBox.PartnerZoneLayer);
+
+    /// <summary>What the ground probes see: the movement's layers but for bodies.</summary>
+    private int GroundMask => clipMask & ~BodyLayers;
+
     /// <summary>The landing sound.</summary>
     public AudioClip? landfx;
     public float lowpos;
@@ -363,6 +372,8 @@ public sealed partial class FPSRigidBodyWalker : Component
     {
         if (CameraAnimatorComponent != null)
         {
+            // A knife swing leaves the camera's animator fast; the body's own moves always play at their pace.
+            CameraAnimatorComponent.Speed = 1f;
             CameraAnimatorComponent.SetTrigger(cameraTrigger);
         }
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Game.Match;
@@ -13,6 +14,12 @@ public sealed class InstantDeathCollider : Component
     /// <summary>When set, an invulnerable player loses the invulnerability and dies too. Default true.</summary>
     public bool killInvulnerable = true;
 
+    /// <summary>
+    /// Where a player whom nothing can kill (god mode) is stood again, at rest; without it such a player falls on
+    /// for ever and the match he is in can never end.
+    /// </summary>
+    public Transform? wayBack;
+
     protected override void OnCreate()
     {
         var volume = GetComponent<Collider>() ?? SceneObject.AddComponent<BoxCollider>();
@@ -24,6 +31,12 @@ public sealed class InstantDeathCollider : Component
         var player = other.SceneObject.GetComponent<FPSPlayer>();
         if (player != null && other.SceneObject.HasTag(PlayerTags.Player))
         {
+            if (player.isGodMode && wayBack != null)
+            {
+                PutBack(player, wayBack);
+                return;
+            }
+
             if (killInvulnerable)
             {
                 player.invulnerable = false;
@@ -39,5 +52,25 @@ public sealed class InstantDeathCollider : Component
         {
             body.SceneObject.SetActive(false);
         }
+    }
+
+    /// <summary>Stands <paramref name="player"/> on his feet at <paramref name="point"/>, his fall and its speed forgotten.</summary>
+    private static void PutBack(FPSPlayer player, Transform point)
+    {
+        var walker = player.FPSWalkerComponent;
+        float halfHeight = walker != null && walker.capsule != null ? walker.capsule.WorldHeight * 0.5f : 1f;
+        player.Transform.Position = point.Position + (Vector3.UnitY * halfHeight);
+        if (player.rigidbody != null)
+        {
+            player.rigidbody.Velocity = Vector3.Zero;
+        }
+
+        if (walker != null)
+        {
+            walker.falling = false;
+            walker.fallingDistance = 0f;
+        }
+
+        Log.Warning($"The player fell out of the world and was put back at {point.Position}.");
     }
 }

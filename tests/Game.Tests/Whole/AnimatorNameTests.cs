@@ -128,6 +128,17 @@ public sealed class AnimatorNameTests : GameTest
             RequireAnimator(pivot.SceneObject.GetComponent<Animator>(), [WeaponPivot.JumpTrigger, WeaponPivot.LandTrigger], nameof(WeaponPivot));
         }
 
+        // Every camera move the code pulls is a trigger and has a state of its own to play.
+        foreach (var view in SceneObject.FindAll<CameraControl>(includeInactive: true))
+        {
+            var animator = view.GetComponent<Animator>();
+            misses.Require(animator?.Controller != null, "an animator with a controller on the main camera", nameof(CameraControl));
+            foreach (string move in animator?.Controller == null ? [] : ConstantNames(typeof(CameraTriggers)))
+            {
+                misses.Require(HasParameter(animator!, move) && HasState(animator!, move), $"the trigger and the state \"{move}\" in the main camera's animator", nameof(CameraTriggers));
+            }
+        }
+
         foreach (var body in SceneObject.FindAll<PlayerCharacter>(includeInactive: true))
         {
             var animator = body.GetComponentInChildren<Animator>(includeInactive: true);

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Content.Catalogues;
 using Content.Interface;
 using Content.Templates.Player;
 using Content.Templates.WeaponInGame;
 using Engine;
+using Engine.Physics;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
@@ -25,6 +27,13 @@ internal static class MatchScene
     public const string ControllerObject = "Game Controller";
     public const string ResultPanelObject = "Result Panel";
     public const string OverviewCameraObject = "Overview Camera";
+    public const string WorldFloorObject = "World Floor";
+
+    /// <summary>Metres under the player's spawn where the world floor's kill volume begins: deeper than any map goes.</summary>
+    public const float WorldFloorDepth = 60f;
+
+    /// <summary>The kill volume's extent: wider than any map, and thick enough that no fall passes through it in one step.</summary>
+    private static readonly Vector3 WorldFloorSize = new(4000f, 40f, 4000f);
 
     /// <summary>Builds the shared part of a match scene around a level already built, and the controller of type <typeparamref name="TController"/>.</summary>
     public static MatchSceneParts Build<TController>(MatchSceneSettings settings)
@@ -39,6 +48,7 @@ internal static class MatchScene
         new SceneObject(FPSPlayer.NPCManagerName).AddComponent<NPCRegistry>();
 
         var player = Player(settings);
+        WorldFloor(settings.PlayerSpawn);
         var overview = OverviewCamera(settings);
         var countDown = MatchCountDown.Build();
         var hud = MatchHud.Build();
@@ -109,6 +119,25 @@ internal static class MatchScene
 
         WeaponRange.WeaponRange.AimAssist(player, rig!);
         return player;
+    }
+
+    /// <summary>
+    /// A kill volume far under the whole map, so that whatever falls out of the world (through a gap or pushed through
+    /// the ground) does not fall for ever: the player dies as the game type's rules say, or, unhurtable, is stood
+    /// again where the match put him.
+    /// </summary>
+    private static void WorldFloor(Vector3 spawn)
+    {
+        var floor = new SceneObject(WorldFloorObject);
+        floor.Transform.Position = spawn - new Vector3(0f, WorldFloorDepth + (WorldFloorSize.Y * 0.5f), 0f);
+        // A trigger from the start: the navigation mesh may be baked before the kill volume wakes up and makes it one,
+        // and a solid of this size would take the bake for ever.
+        var volume = floor.AddComponent<BoxCollider>();
+        volume.Size = WorldFloorSize;
+        volume.IsTrigger = true;
+        var wayBack = new SceneObject("Way Back");
+        wayBack.Transform.Position = spawn;
+        floor.AddComponent<InstantDeathCollider>().wayBack = wayBack.Transform;
     }
 
     /// <summary>The overview camera, above the player's camera until the countdown switches it off.</summary>

@@ -158,7 +158,8 @@ internal static class PlayerRig
         }
 
         BuildWeaponCamera(rig, cameraObject, camera);
-        cameraObject.AddComponent<Animator>();
+        cameraObject.AddComponent<CameraKick>();
+        cameraObject.AddComponent<Animator>().Controller = CameraKickMotions.Controller();
         cameraObject.AddComponent<AudioListener>();
         var control = cameraObject.AddComponent<CameraControl>();
         control.playerObj = player;

@@ -22,8 +22,8 @@ internal static class PivotMotions
         var layer = controller.AddLayer("Base");
         var rest = layer.StateMachine.AddState("Rest", new AnimationClip("Rest", 1f, loop: true));
         layer.DefaultState = rest;
-        On(layer, rest, WeaponPivot.JumpTrigger, Clip("Jump", 0.5f, (Tilt, [0f, 1.1f, 0.6f, 0f]), (Turn, [0f, -1.5f, -0.5f, 0f]), (Roll, [0f, 3f, 1f, 0f])));
-        On(layer, rest, WeaponPivot.LandTrigger, Clip("Land", 0.45f, (Tilt, [0f, 1.6f, -0.35f, 0f]), (Roll, [0f, -2.5f, 0.5f, 0f])));
+        On(layer, rest, WeaponPivot.JumpTrigger, EvenCurve.Clip<WeaponPivot>("Jump", 0.5f, string.Empty, (Tilt, [0f, 1.1f, 0.6f, 0f]), (Turn, [0f, -1.5f, -0.5f, 0f]), (Roll, [0f, 3f, 1f, 0f])));
+        On(layer, rest, WeaponPivot.LandTrigger, EvenCurve.Clip<WeaponPivot>("Land", 0.45f, string.Empty, (Tilt, [0f, 1.6f, -0.35f, 0f]), (Roll, [0f, -2.5f, 0.5f, 0f])));
         return controller;
     }
 
@@ -32,17 +32,5 @@ internal static class PivotMotions
         var state = layer.StateMachine.AddState(clip.Name, clip);
         layer.AddAnyStateTransition(state).If(trigger).FadingOver(0.05f);
         state.AddTransition(rest).AtExitTime(1f).FadingOver(0.05f);
-    }
-
-    /// <summary>A clip of the pivot's offsets passing evenly through the given values over <paramref name="length"/> seconds.</summary>
-    private static AnimationClip Clip(string name, float length, params (string Field, float[] Values)[] curves)
-    {
-        var clip = new AnimationClip(name, length);
-        foreach (var (field, values) in curves)
-        {
-            clip.SetCurve<WeaponPivot>(string.Empty, field, EvenCurve.Through(length, values));
-        }
-
-        return clip;
     }
 }

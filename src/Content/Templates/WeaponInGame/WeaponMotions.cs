@@ -29,11 +29,11 @@ internal static class WeaponMotions
         var layer = controller.AddLayer("Base");
         var idle = layer.StateMachine.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
         layer.DefaultState = idle;
-        On(layer, idle, WeaponAnimator.Fire, Clip("Fire", 0.12f, (Z, [0f, -0.03f, 0f]), (Pitch, [0f, -4f, 0f])));
-        var reload = On(layer, idle, WeaponAnimator.Reload, Clip("Reload", 1f, (Y, [0f, -0.09f, -0.09f, -0.1f, 0f]), (Pitch, [0f, 18f, 22f, 20f, 0f]), (Roll, [0f, -28f, -32f, -30f, 0f])));
+        On(layer, idle, WeaponAnimator.Fire, EvenCurve.Clip<Transform>("Fire", 0.12f, MotionNode, (Z, [0f, -0.03f, 0f]), (Pitch, [0f, -4f, 0f])));
+        var reload = On(layer, idle, WeaponAnimator.Reload, EvenCurve.Clip<Transform>("Reload", 1f, MotionNode, (Y, [0f, -0.09f, -0.09f, -0.1f, 0f]), (Pitch, [0f, 18f, 22f, 20f, 0f]), (Roll, [0f, -28f, -32f, -30f, 0f])));
         reload.Speed = 1f / Math.Max(reloadSeconds, 0.1f);
-        On(layer, idle, WeaponAnimator.Ready, Clip("Ready", 0.35f, (Y, [-0.12f, -0.03f, 0f]), (Pitch, [25f, 6f, 0f])));
-        On(layer, idle, WeaponAnimator.Pull, Clip("Pull", 0.4f, (Z, [0f, -0.08f, -0.08f]), (Y, [0f, 0.03f, 0.03f])));
+        On(layer, idle, WeaponAnimator.Ready, EvenCurve.Clip<Transform>("Ready", 0.35f, MotionNode, (Y, [-0.12f, -0.03f, 0f]), (Pitch, [25f, 6f, 0f])));
+        On(layer, idle, WeaponAnimator.Pull, EvenCurve.Clip<Transform>("Pull", 0.4f, MotionNode, (Z, [0f, -0.08f, -0.08f]), (Y, [0f, 0.03f, 0.03f])));
         On(layer, idle, WeaponAnimator.Melee, Swing("Melee", 1f));
         On(layer, idle, WeaponAnimator.MeleeSwingLeft, Swing("SwingLeft", 1f));
         On(layer, idle, WeaponAnimator.MeleeSwingRight, Swing("SwingRight", -1f));
@@ -50,7 +50,7 @@ internal static class WeaponMotions
 
     /// <summary>A blade swept across the view from one side (<paramref name="side"/> 1 from the right).</summary>
     private static AnimationClip Swing(string name, float side) =>
-        Clip(name, 0.35f, (X, [0.08f * side, -0.1f * side, 0f]), (Yaw, [-50f * side, 40f * side, 0f]), (Pitch, [-20f, 15f, 0f]), (Z, [0f, 0.12f, 0f]));
+        EvenCurve.Clip<Transform>(name, 0.35f, MotionNode, (X, [0.08f * side, -0.1f * side, 0f]), (Yaw, [-50f * side, 40f * side, 0f]), (Pitch, [-20f, 15f, 0f]), (Z, [0f, 0.12f, 0f]));
 
     /// <summary>A state entered from any other on <paramref name="trigger"/> that returns to <paramref name="idle"/> when done.</summary>
     private static AnimatorState On(AnimatorLayer layer, AnimatorState idle, string trigger, AnimationClip clip)
@@ -59,17 +59,5 @@ internal static class WeaponMotions
         layer.AddAnyStateTransition(state).If(trigger).FadingOver(0.03f);
         state.AddTransition(idle).AtExitTime(1f).FadingOver(0.05f);
         return state;
-    }
-
-    /// <summary>A clip of the motion node whose curves pass evenly through the given values over <paramref name="length"/> seconds.</summary>
-    private static AnimationClip Clip(string name, float length, params (string Property, float[] Values)[] curves)
-    {
-        var clip = new AnimationClip(name, length);
-        foreach (var (property, values) in curves)
-        {
-            clip.SetCurve<Transform>(MotionNode, property, EvenCurve.Through(length, values));
-        }
-
-        return clip;
     }
 }
