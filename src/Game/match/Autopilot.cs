@@ -37,6 +37,9 @@ public sealed class Autopilot : Component
     /// <summary>Path corners closer than this are passed.</summary>
     private const float CornerReach = 0.75f;
 
+    /// <summary>The ground and the drops the player walks; the zombies' climbs up and down a ladder are not his to take.</summary>
+    private const int PlayerAreas = NavArea.AllAreas & ~((1 << NavArea.ClimbUp) | (1 << NavArea.ClimbDown));
+
     private readonly NavPath path = new();
     private Transform? target;
     private Enemy? zombie;
@@ -61,7 +64,7 @@ public sealed class Autopilot : Component
         {
             (target, zombie) = Quarry(at);
             nextSearch = Time.Now + SearchSeconds;
-            if (target == null || !NavMesh.FindPath(at, target.Position, NavArea.AllAreas, path))
+            if (target == null || !NavMesh.FindPath(at, target.Position, PlayerAreas, path))
             {
                 path.Clear();
             }
