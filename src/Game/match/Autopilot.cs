@@ -53,6 +53,9 @@ public sealed class Autopilot : Component
     /// <summary>Path corners closer than this are passed.</summary>
     private const float CornerReach = 0.75f;
 
+    /// <summary>The ground and the drops the player walks; the zombies' climbs up and down a ladder are not his to take.</summary>
+    private const int PlayerAreas = NavArea.AllAreas & ~((1 << NavArea.ClimbUp) | (1 << NavArea.ClimbDown));
+
     /// <summary>How far off the mesh the player or a place may stand and still be walked from or to.</summary>
     private const float MeshReach = 4f;
 
@@ -183,15 +186,15 @@ public sealed class Autopilot : Component
         float angle = Engine.Random.Range(0f, MathF.Tau);
         float reach = Engine.Random.Range(DetourRadius * 0.5f, DetourRadius);
         var spot = target.Position + new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach);
-        detour = NavMesh.FindNearestPoint(spot, out var hit, MeshReach, NavArea.AllAreas) ? hit.Position : null;
+        detour = NavMesh.FindNearestPoint(spot, out var hit, MeshReach, PlayerAreas) ? hit.Position : null;
     }
 
     /// <summary>The walkable way from the player, or the mesh nearest him, to the detour or the quarry; none when neither is on the mesh.</summary>
     private void FindTheWay(Vector3 at)
     {
         var goal = detour ?? target?.Position;
-        var from = NavMesh.FindNearestPoint(at, out var start, MeshReach, NavArea.AllAreas) ? start.Position : at;
-        if (goal == null || !NavMesh.FindPath(from, goal.Value, NavArea.AllAreas, path))
+        var from = NavMesh.FindNearestPoint(at, out var start, MeshReach, PlayerAreas) ? start.Position : at;
+        if (goal == null || !NavMesh.FindPath(from, goal.Value, PlayerAreas, path))
         {
             path.Clear();
         }
