@@ -38,6 +38,9 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
     {
         Array.Fill(layerCollides, ~0u);
         world.DynamicTree.Filter = ContactFilter.MayPair;
+        // The library's quicker order of solving contacts differs from run to run even on one thread: a seeded
+        // match would not replay, and a test could pass on one run and fail on the next. Stepping costs the same.
+        world.SolveMode = SolveMode.Deterministic;
         world.BroadPhaseFilter = new ContactFilter(this);
         world.NarrowPhaseFilter = new MaterialMixer(world, world.NarrowPhaseFilter);
         Pairs = new PairTracker(this);
