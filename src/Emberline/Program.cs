@@ -2,6 +2,7 @@ using System.Globalization;
 using Content;
 using Engine;
 using Engine.Desktop;
+using Game.Foundation;
 using Platform;
 
 namespace Emberline;
@@ -82,6 +83,8 @@ internal static class Program
             return 2;
         }
 
+        // Any scene started by name shows the picture the player's saved quality gives, as the game does from its start.
+        LoadingOnces.ApplySavedQuality();
         using var host = new DesktopHost(runtime);
         runtime.LoadScene(scene);
         return host.Run(new DesktopRunOptions

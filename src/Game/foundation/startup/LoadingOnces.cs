@@ -70,11 +70,14 @@ public sealed class LoadingOnces : Component
         KeepAcrossScenes(SceneObject);
     }
 
+    /// <summary>Sets the graphics quality to the player's saved level, anti-aliasing included.</summary>
+    public static void ApplySavedQuality() => Quality.SetLevel(ArchiveData.GetInstance().GetQualityLevel(), applyExpensiveChanges: true);
+
     protected override void OnStart()
     {
         Application.TargetFrameRate = GameConfig.targetFrameRate;
 
-        Quality.SetLevel(ArchiveData.GetInstance().GetQualityLevel(), applyExpensiveChanges: true);
+        ApplySavedQuality();
 
         var (language, localizationLanguage) = ChooseLanguage(Application.SystemLanguage.ToString());
         currentGameLanguage = language;
