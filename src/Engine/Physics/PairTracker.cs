@@ -253,7 +253,8 @@ internal sealed class PairTracker(PhysicsWorld physics)
         }
     }
 
-    private static ref ContactData.Contact PointOf(ref ContactData contact, int index)
+    /// <summary>One of the library contact's four points by index.</summary>
+    internal static ref ContactData.Contact PointOf(ref ContactData contact, int index)
     {
         switch (index)
         {

@@ -62,4 +62,35 @@ public sealed class PinnedBodyTests : EngineTest
         Assert.True(furthest < -0.25f - (Radius * 0.8f), $"the walker's centre reached x = {furthest}, into or through the wall");
         Assert.True(fastest < 6f, $"the walker was thrown at {fastest} m/s");
     }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    [InlineData(0.9f)]
+    public void ABoxMovedDeepIntoABodyPushesItOutNoFasterThanTheCap(float depth)
+    {
+        PhysicsLevel.Ground();
+        var walker = Walker(new Vector3(0f, 1f, 0f));
+        var arm = PhysicsLevel.Box("Arm", new Vector3(-2f, 1f, 0f), new Vector3(0.4f, 0.4f, 0.4f));
+        Frames(10);
+
+        // The arm's near face arrives depth metres inside the walker in one step, as a swing between two frames does.
+        arm.Transform.Position = new Vector3(-Radius - 0.2f + depth, 1f, 0f);
+        float fastest = 0f;
+        var last = walker.Transform.Position;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            walker.WakeUp();
+            Frames();
+            var now = walker.Transform.Position;
+            fastest = MathF.Max(fastest, Vector3.Distance(now, last) / Time.FixedDelta);
+            last = now;
+        }
+
+        Assert.True(fastest <= 3.2f, $"the walker was pushed out at {fastest} m/s");
+        // Out by the shorter way, whichever side of the arm that is.
+        float x = walker.Transform.Position.X;
+        float armX = arm.Transform.Position.X;
+        Assert.True(MathF.Abs(x - armX) > Radius + 0.2f - 0.03f, $"the walker must end clear of the arm at x = {armX}, not at x = {x}");
+    }
 }
