@@ -253,8 +253,7 @@ internal sealed class PairTracker(PhysicsWorld physics)
         }
     }
 
-    /// <summary>One of the library contact's four points by index.</summary>
-    internal static ref ContactData.Contact PointOf(ref ContactData contact, int index)
+    private static ref ContactData.Contact PointOf(ref ContactData contact, int index)
     {
         switch (index)
         {
