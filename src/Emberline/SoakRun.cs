@@ -116,7 +116,9 @@ internal static class SoakRun
     {
         var player = GameBase.m_Player;
         var at = player != null ? player.Transform.Position : default;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       the player stands at {at:0.0}; alive on the other side:"));
+        var weapon = SceneObject.FindFirst<PlayerWeapons>()?.CurrentWeaponBehaviorComponent;
+        string holding = weapon == null ? "nothing" : string.Create(CultureInfo.InvariantCulture, $"{weapon.SceneObject.Name} ({weapon.bulletsLeft} in the clip, {weapon.ammo} in reserve)");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       the player stands at {at:0.0} holding {holding}; alive on the other side:"));
         foreach (var (name, enemy) in (GameBase.gameController?.enemyList ?? []).Where(static e => e.Value.hp > 0f).Take(8))
         {
             var position = enemy.GetPosition();
@@ -126,13 +128,27 @@ internal static class SoakRun
         foreach (var soldier in SceneObject.FindAll<Component>().Where(static c => c.IsActiveAndEnabled && c is ILivingTarget { IsAlive: true } and not Mirevale.ZombieAimProxy).Take(8))
         {
             var position = soldier.Transform.Position;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       {soldier.SceneObject.Name} ({soldier.GetType().Name}) at {position:0.0}, {System.Numerics.Vector3.Distance(position, at):0} m away"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       {soldier.SceneObject.Name} ({soldier.GetType().Name}) at {position:0.0}, {System.Numerics.Vector3.Distance(position, at):0} m away, {Sight(soldier.Transform)}"));
         }
 
         if (GameBase.gameController is GameControllerZombie stage)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"       stage: anger time {stage.consumeTime:0}/{stage.angryTime:0}, boss {(stage.Boss == null ? "not come" : stage.Boss.hp.ToString("0", CultureInfo.InvariantCulture))}"));
         }
+    }
+
+    /// <summary>Whether the player's view has a clear line to <paramref name="body"/>'s chest, else what stands in the way.</summary>
+    private static string Sight(Transform body)
+    {
+        if (Engine.Rendering.Camera.Main is not { } view)
+        {
+            return "no view";
+        }
+
+        var chest = body.Position + new System.Numerics.Vector3(0f, Autopilot.ChestHeight, 0f);
+        return !Engine.Physics.Physics.RaycastBetween(view.Transform.Position, chest, out var hit, UICrossHair.CrosshairRayMask) || hit.Transform.IsChildOf(body)
+            ? "in sight"
+            : $"behind {hit.Transform.SceneObject.Name}";
     }
 
     private static bool Ended() => GameBase.curStatu is GameBase.GameStatu.SUCCESS or GameBase.GameStatu.FAILD;

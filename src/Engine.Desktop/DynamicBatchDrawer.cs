@@ -41,13 +41,14 @@ internal sealed class DynamicBatchDrawer(ShaderLibrary shaders) : IDisposable
         for (int i = 0; i < plan.Count; i++)
         {
             var batch = plan[i];
-            var program = depthOnly ?? shaders.For(batch.Material.Shader, batch.ReceivesShadows);
+            var mesh = meshes[first + i];
+            var program = depthOnly ?? shaders.For(batch.Material.Shader, batch.ReceivesShadows, mesh.Extent);
             if (depthOnly is null)
             {
                 program.Apply(batch.Material, null);
             }
 
-            meshes[first + i].Draw(program);
+            mesh.Draw(program);
         }
 
         return plan.Count;

@@ -22,6 +22,9 @@ internal sealed class DynamicMesh : IDisposable
     private int triangleCount;
     private RaylibMesh written;
 
+    /// <summary>The world box around the batch written last.</summary>
+    public Bounds Extent { get; private set; }
+
     /// <summary>Writes <paramref name="batch"/>, gathered in <paramref name="scratch"/>, for the draws of this pass.</summary>
     public void Write(DynamicBatch batch, MeshData scratch)
     {
@@ -44,6 +47,7 @@ internal sealed class DynamicMesh : IDisposable
 
         UpdateMeshBuffer(mesh, RaylibMesh.VboIdIndexVertices, scratch.Positions, 0);
         UpdateMeshBuffer(mesh, RaylibMesh.VboIdIndexNormals, scratch.Normals, 0);
+        Extent = scratch.Extent();
         written = mesh;
         written.VertexCount = scratch.VertexCount;
         written.TriangleCount = triangleCount;

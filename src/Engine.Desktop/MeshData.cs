@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using static Raylib_cs.Raylib;
 using EngineMesh = Engine.Rendering.Mesh;
@@ -68,6 +69,9 @@ internal sealed class MeshData
     }
 
     /// <summary>The half of <see cref="Append(EngineMesh, Matrix4x4)"/> that follows the pose: the positions and normals.</summary>
+    // Runs over every vertex of the moving bodies each frame: compiled optimised from its first call, so that the
+    // first seconds of a scene are not drawn by the slow first tier of compiled code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AppendMoving(EngineMesh mesh, Matrix4x4 toWorld)
     {
         int count = mesh.VertexCount;
@@ -94,6 +98,8 @@ internal sealed class MeshData
     /// </summary>
     public void AppendFixed(EngineMesh mesh, bool mirrored) => AppendFixed(mesh, mirrored, mesh.Triangles);
 
+    // Runs over every vertex of a batch whose members change: compiled optimised from its first call (see above).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendFixed(EngineMesh mesh, bool mirrored, ReadOnlySpan<int> triangles)
     {
         int first = uvs.Count;
@@ -130,6 +136,14 @@ internal sealed class MeshData
             newIndices[i + 1] = first + triangles[mirrored ? i + 1 : i + 2];
             newIndices[i + 2] = first + triangles[mirrored ? i + 2 : i + 1];
         }
+    }
+
+    /// <summary>The box around the positions gathered, in the engine's space (Raylib's with Z mirrored back); empty when none are.</summary>
+    public Bounds Extent()
+    {
+        var mirrored = Bounds.Around(Positions);
+        Vector3 min = mirrored.Min, max = mirrored.Max;
+        return Bounds.FromMinMax(new Vector3(min.X, min.Y, -max.Z), new Vector3(max.X, max.Y, -min.Z));
     }
 
     /// <summary>Uploads what was gathered, split into parts that fit 16-bit indices; null when there is nothing to draw.</summary>
@@ -177,7 +191,7 @@ internal sealed class MeshData
         }
 
         parts.Add(UploadPart(partVertices, partIndices));
-        return new GpuMesh([.. parts]);
+        return new GpuMesh([.. parts], Extent());
     }
 
     /// <summary>Lengthens <paramref name="list"/> by <paramref name="count"/> items and returns them to be written.</summary>

@@ -22,6 +22,12 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Color Zenith = new(0.3f, 0.5f, 0.8f);
     private static readonly Color Horizon = new(0.72f, 0.82f, 0.92f);
 
+    /// <summary>
+    /// The ball a merged body may fill, as a share of the half-diagonal of its box: half as large again, room for
+    /// limbs that swing out of the pose it was merged in. What sees it and what lights it are judged by this ball.
+    /// </summary>
+    private const float MergedReach = 1.5f;
+
     private readonly RenderingModule module;
     private readonly InterfaceRenderer worldCanvases;
     private readonly MeshData scratch = new();
@@ -331,7 +337,7 @@ internal sealed class SceneRenderer : IDisposable
             var batch = batches[i];
             if (batch.Gpu is { } gpu && IsVisible(batch.Layer, visibleLayers) && batch.Material != null)
             {
-                var program = shaders.For(batch.Material.Shader, batch.ReceivesShadows);
+                var program = shaders.For(batch.Material.Shader, batch.ReceivesShadows, gpu.Extent);
                 program.Apply(batch.Material, null);
                 DrawCalls += gpu.Draw(program, Matrix4x4.Identity);
             }
@@ -399,7 +405,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (!castersOnly || lone.Renderer.ShadowCasting != ShadowCasting.Off)
             {
-                calls += MeshRendererDraw.Draw(lone.Renderer, lone.Material, lone.Mesh, depthOnly ?? shaders.For(lone.Material.Shader, lone.Renderer.ReceiveShadows));
+                var program = depthOnly ?? shaders.For(lone.Material.Shader, lone.Renderer.ReceiveShadows, lone.Mesh.Extent.Transformed(lone.Renderer.Transform.LocalToWorld));
+                calls += MeshRendererDraw.Draw(lone.Renderer, lone.Material, lone.Mesh, program);
             }
         }
 
@@ -466,7 +473,7 @@ internal sealed class SceneRenderer : IDisposable
         if (viewer != null && cullUnseen)
         {
             var bounds = body.Bounds;
-            if (!viewer.MaySee(bounds.Center, bounds.Extents.Length() * 1.5f))
+            if (!viewer.MaySee(bounds.Center, bounds.Extents.Length() * MergedReach))
             {
                 return;
             }
@@ -504,7 +511,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var program = depthOnly ?? shaders.ForMerged(body.ReceiveShadows);
+            var program = depthOnly ?? shaders.ForMerged(body.ReceiveShadows, body.Bounds.Center, body.Bounds.Extents.Length() * MergedReach);
             if (depthOnly is null)
             {
                 program.Apply(body.SharedMaterial!, null);

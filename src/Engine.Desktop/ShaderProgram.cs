@@ -25,10 +25,13 @@ internal sealed class ShaderProgram : IDisposable
     private readonly string[] pictures;
     private readonly TextureCache textures;
     private readonly int lightDirection, lightColor, ambient, viewPosition, drawPass;
-    private readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
+    private readonly int fogTerms, fogColor;
     private readonly int localLightSlots, localLightPosition, localLightColor, localLightDirection, localLightCone;
     private readonly int shadowMatrix, shadowScale, memberPoses;
-    private readonly int projectedSlot, projectedRight, projectedUp;
+    private readonly int projectedRight, projectedUp;
+    private LocalLights? toldLights;
+    private int toldVersion;
+    private uint toldReaching;
     private bool disposed;
 
     /// <summary>
@@ -54,11 +57,8 @@ internal sealed class ShaderProgram : IDisposable
         ambient = GetShaderLocation(shader, "ambient");
         viewPosition = GetShaderLocation(shader, "viewPos");
         drawPass = GetShaderLocation(shader, "drawPass");
-        fogMode = GetShaderLocation(shader, "fogMode");
+        fogTerms = GetShaderLocation(shader, "fogTerms");
         fogColor = GetShaderLocation(shader, "fogColor");
-        fogDensity = GetShaderLocation(shader, "fogDensity");
-        fogStart = GetShaderLocation(shader, "fogStart");
-        fogEnd = GetShaderLocation(shader, "fogEnd");
         localLightPosition = GetShaderLocation(shader, "localLightPosition");
         localLightColor = GetShaderLocation(shader, "localLightColor");
         localLightDirection = GetShaderLocation(shader, "localLightDirection");
@@ -66,7 +66,6 @@ internal sealed class ShaderProgram : IDisposable
         shadowMatrix = GetShaderLocation(shader, "shadowMatrix");
         shadowScale = GetShaderLocation(shader, "shadowScale");
         memberPoses = GetShaderLocation(shader, "memberPoses");
-        projectedSlot = GetShaderLocation(shader, "projectedSlot");
         projectedRight = GetShaderLocation(shader, "projectedRight");
         projectedUp = GetShaderLocation(shader, "projectedUp");
 
@@ -88,43 +87,42 @@ internal sealed class ShaderProgram : IDisposable
         SetShaderValue(shader, lightDirection, lighting.LightDirection, ShaderUniformDataType.Vec3);
         SetShaderValue(shader, lightColor, lighting.LightColor, ShaderUniformDataType.Vec3);
         SetShaderValue(shader, ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, fogMode, lighting.FogMode, ShaderUniformDataType.Int);
+        SetShaderValue(shader, fogTerms, ShaderSources.FogTerms(lighting), ShaderUniformDataType.Vec4);
         SetShaderValue(shader, fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
-        SetShaderValue(shader, fogStart, lighting.FogStart, ShaderUniformDataType.Float);
-        SetShaderValue(shader, fogEnd, lighting.FogEnd, ShaderUniformDataType.Float);
     }
 
     /// <summary>
-    /// The point and spot lights of the view about to be drawn, as many as the program has slots for; those past
-    /// <see cref="LocalLights.Count"/> are black. A program that is not lit ignores them.
+    /// The lights of <paramref name="lights"/> that <paramref name="reaching"/> names (bits of
+    /// <see cref="LocalLights.All"/>), as many as the program has slots for, the rest black; unless it was told
+    /// just these last. A program that is not lit ignores them.
     /// </summary>
-    public void SetLocalLights(LocalLights lights)
+    public void SetLocalLights(LocalLights lights, uint reaching)
     {
-        if (localLightSlots > 0)
-        {
-            SetShaderValueV(shader, localLightPosition, lights.Positions, ShaderUniformDataType.Vec4, localLightSlots);
-            SetShaderValueV(shader, localLightColor, lights.Colors, ShaderUniformDataType.Vec3, localLightSlots);
-            SetShaderValueV(shader, localLightDirection, lights.Directions, ShaderUniformDataType.Vec3, localLightSlots);
-            SetShaderValueV(shader, localLightCone, lights.Cones, ShaderUniformDataType.Vec2, localLightSlots);
-            SetProjection(lights);
-        }
-    }
-
-    /// <summary>The picture the view's projecting spot light throws, or none.</summary>
-    private unsafe void SetProjection(LocalLights lights)
-    {
-        bool throws = lights.ProjectedTexture is not null && lights.ProjectedSlot < localLightSlots;
-        SetShaderValue(shader, projectedSlot, throws ? lights.ProjectedSlot : -1, ShaderUniformDataType.Int);
-        if (!throws)
+        if (localLightSlots == 0 || (ReferenceEquals(lights, toldLights) && lights.Version == toldVersion && reaching == toldReaching))
         {
             return;
         }
 
-        var picture = lights.ProjectedTexture!;
+        toldLights = lights;
+        toldVersion = lights.Version;
+        toldReaching = reaching;
+        lights.Pack(reaching);
+        SetShaderValueV(shader, localLightPosition, lights.Positions, ShaderUniformDataType.Vec4, localLightSlots);
+        SetShaderValueV(shader, localLightColor, lights.Colors, ShaderUniformDataType.Vec3, localLightSlots);
+        SetShaderValueV(shader, localLightDirection, lights.Directions, ShaderUniformDataType.Vec3, localLightSlots);
+        SetShaderValueV(shader, localLightCone, lights.Cones, ShaderUniformDataType.Vec2, localLightSlots);
+        if (projectedRight >= 0 && (reaching & lights.Projecting) != 0)
+        {
+            SetProjection(lights);
+        }
+    }
+
+    /// <summary>The picture the view's projecting spot light, packed first, throws.</summary>
+    private unsafe void SetProjection(LocalLights lights)
+    {
         SetShaderValue(shader, projectedRight, lights.ProjectedRight, ShaderUniformDataType.Vec3);
         SetShaderValue(shader, projectedUp, lights.ProjectedUp, ShaderUniformDataType.Vec3);
-        material.Maps[(int)MaterialMapIndex.Normal].Texture = Uploaded(picture);
+        material.Maps[(int)MaterialMapIndex.Normal].Texture = Uploaded(lights.ProjectedTexture!);
     }
 
     /// <summary>The sun's depth picture of the view about to be drawn; a program drawn without shadows ignores it.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EngineShader = Engine.Rendering.Shader;
 
 namespace Engine.Desktop;
@@ -71,7 +72,7 @@ internal static class ShaderSources
         in vec3 fragPosition; in vec3 fragLocal; in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragNormal;
         uniform sampler2D texture0; uniform vec4 _Color;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
-        uniform int fogMode; uniform vec3 fogColor; uniform float fogDensity; uniform float fogStart; uniform float fogEnd;
+        uniform vec4 fogTerms; uniform vec3 fogColor;
         out vec4 finalColor;
 
         """;
@@ -184,7 +185,7 @@ internal static class ShaderSources
         #version 330
         in vec3 fragPosition; in vec2 fragTexCoord; in vec4 fragColor;
         uniform sampler2D texture0; uniform vec4 _TintColor; uniform vec3 viewPos;
-        uniform int fogMode; uniform float fogDensity; uniform float fogStart; uniform float fogEnd;
+        uniform vec4 fogTerms;
         out vec4 finalColor;
         """ + FogFunction + """
         void main() {
@@ -194,16 +195,37 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// How much of a surface <c>d</c> metres away shows through the fog, 0 to 1, from <c>fogTerms</c> (see
+    /// <see cref="FogTerms"/>), which hold every fog mode in one expression: the software renderer runs both sides of a
+    /// branch for every pixel, so choosing the mode by branches would cost all of them.
+    /// </summary>
     private const string FogFunction = """
 
         float fogVisibility(float d) {
-            if (fogMode == 1) return clamp((fogEnd - d) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
-            if (fogMode == 2) return clamp(exp(-fogDensity * d), 0.0, 1.0);
-            if (fogMode == 3) { float x = fogDensity * d; return clamp(exp(-x * x), 0.0, 1.0); }
-            return 1.0;
+            return clamp(clamp(fogTerms.x * d + fogTerms.y, 0.0, 1.0) * exp(-d * (fogTerms.z + fogTerms.w * d)), 0.0, 1.0);
         }
 
         """;
+
+    /// <summary>
+    /// The fog of <paramref name="lighting"/> as <c>fogVisibility</c> takes it: the visibility is
+    /// clamp(x·d + y) × exp(−d·(z + w·d)), so linear fog falls from 1 at its start to 0 at its end, exponential fog is
+    /// e^(−density·d), squared exponential fog e^(−(density·d)²), and no fog is 1 everywhere.
+    /// </summary>
+    public static Vector4 FogTerms(in SceneLighting lighting) => lighting.FogMode switch
+    {
+        1 => LinearFog(lighting.FogStart, lighting.FogEnd),
+        2 => new Vector4(0f, 1f, lighting.FogDensity, 0f),
+        3 => new Vector4(0f, 1f, 0f, lighting.FogDensity * lighting.FogDensity),
+        _ => new Vector4(0f, 1f, 0f, 0f),
+    };
+
+    private static Vector4 LinearFog(float start, float end)
+    {
+        float span = MathF.Max(end - start, 0.0001f);
+        return new Vector4(-1f / span, end / span, 0f, 0f);
+    }
 
     /// <summary>Where the sun reaches when no shadows are drawn: everywhere, which the compiler folds away.</summary>
     private const string Sunlit = """
@@ -265,62 +287,79 @@ internal static class ShaderSources
         """, ShadowCaster.Fragment);
 
     /// <summary>The same as <see cref="For"/> for a merged body, whose vertices are placed by the poses of its members.</summary>
-    public static (string Vertex, string Fragment) ForMerged(EngineShader shader, int localLightSlots, bool shadowed) =>
-        (MergedVertex, For(shader, localLightSlots, shadowed).Fragment);
+    public static (string Vertex, string Fragment) ForMerged(EngineShader shader, int localLightSlots, bool shadowed, bool projecting) =>
+        (MergedVertex, For(shader, localLightSlots, shadowed, projecting).Fragment);
 
     /// <summary>
     /// The vertex and fragment source of the engine shader <paramref name="shader"/>, lit by exactly
     /// <paramref name="localLightSlots"/> point and spot lights when it is lit at all, and with the sun blocked by
-    /// what the shadow map holds when <paramref name="shadowed"/>.
+    /// what the shadow map holds when <paramref name="shadowed"/>, the first of those lights throwing a picture when
+    /// <paramref name="projecting"/> (and there is a light to throw it).
     /// </summary>
-    public static (string Vertex, string Fragment) For(EngineShader shader, int localLightSlots, bool shadowed) => shader.Name switch
+    public static (string Vertex, string Fragment) For(EngineShader shader, int localLightSlots, bool shadowed, bool projecting) => shader.Name switch
     {
-        EngineShader.StandardName or EngineShader.TransparentName => (MeshVertex, Surface(Standard, localLightSlots, shadowed)),
-        EngineShader.MobileDiffuseName => (MeshVertex, Surface(Diffuse, localLightSlots, shadowed)),
-        EngineShader.UnlitColorName => (MeshVertex, Surface(Unlit, 0, false)),
-        EngineShader.DissolveName => (MeshVertex, Surface(Dissolve, localLightSlots, shadowed)),
-        EngineShader.OutlineName => (MeshVertex, Surface(Outline, localLightSlots, shadowed)),
-        EngineShader.RimHighlightName => (MeshVertex, Surface(RimHighlight, localLightSlots, shadowed)),
+        EngineShader.StandardName or EngineShader.TransparentName => (MeshVertex, Surface(Standard, localLightSlots, shadowed, projecting)),
+        EngineShader.MobileDiffuseName => (MeshVertex, Surface(Diffuse, localLightSlots, shadowed, projecting)),
+        EngineShader.UnlitColorName => (MeshVertex, Surface(Unlit, 0, false, false)),
+        EngineShader.DissolveName => (MeshVertex, Surface(Dissolve, localLightSlots, shadowed, projecting)),
+        EngineShader.OutlineName => (MeshVertex, Surface(Outline, localLightSlots, shadowed, projecting)),
+        EngineShader.RimHighlightName => (MeshVertex, Surface(RimHighlight, localLightSlots, shadowed, projecting)),
         EngineShader.ParticleAdditiveName or EngineShader.ParticleAlphaBlendedName => (EffectVertex, Effect),
         _ => throw new EngineException($"The desktop has no program for the shader '{shader.Name}'."),
     };
 
-    private static string Surface(string main, int localLightSlots, bool shadowed) =>
-        SurfaceInputs + LocalLighting(localLightSlots) + (shadowed ? Shadowed : Sunlit) + SurfaceFunctions + main;
+    private static string Surface(string main, int localLightSlots, bool shadowed, bool projecting) =>
+        SurfaceInputs + LocalLighting(localLightSlots, projecting && localLightSlots > 0) + (shadowed ? Shadowed : Sunlit) + SurfaceFunctions + main;
 
     /// <summary>
     /// The light that point and spot lights give a surface facing <c>n</c>: for each, its colour × intensity × the
     /// Lambert term max(n·l, 0) × the fall-off (1 − (d/range)²)², clamped to 0 beyond the range, which starts flat
     /// and reaches nothing smoothly at the range; a spot light also × smoothstep(cos outer, cos inner, cos of the
-    /// angle off its direction), its cone with a soft rim. Point lights come with a cone no angle lies outside, and
-    /// slots left over hold black lights. The count is fixed per program because the software renderer unrolls the
-    /// loop and pays for every pass of it, used or not (a GLSL array cannot be empty, hence at least one entry).
+    /// angle off its direction), its cone with a soft rim, and when <paramref name="projecting"/>, the first light
+    /// × the picture it throws. Point lights come with a cone no angle lies outside, and slots left over hold black
+    /// lights. The count, and whether a picture is thrown, are fixed per program because the software renderer
+    /// unrolls the loop and pays for every pass of it and both sides of every branch, used or not (a GLSL array
+    /// cannot be empty, hence at least one entry).
     /// </summary>
-    private static string LocalLighting(int slots) => $$"""
+    private static string LocalLighting(int slots, bool projecting) => $$"""
         const int localLightSlots = {{slots}};
         uniform vec4 localLightPosition[{{Math.Max(slots, 1)}}];
         uniform vec3 localLightColor[{{Math.Max(slots, 1)}}];
         uniform vec3 localLightDirection[{{Math.Max(slots, 1)}}];
         uniform vec2 localLightCone[{{Math.Max(slots, 1)}}];
-        uniform int projectedSlot; uniform vec3 projectedRight; uniform vec3 projectedUp; uniform sampler2D projectedTexture;
 
-        vec3 projected(int i, vec3 fromLight) {
-            if (i != projectedSlot) return vec3(1.0);
-            float depth = max(dot(fromLight, localLightDirection[i]), 1e-4);
+        vec3 lightFrom(int i, vec3 n) {
+            vec3 toLight = localLightPosition[i].xyz - fragPosition;
+            float squared = dot(toLight, toLight);
+            float window = clamp(1.0 - squared * localLightPosition[i].w, 0.0, 1.0);
+            vec3 l = toLight * inversesqrt(max(squared, 1e-8));
+            float cone = smoothstep(localLightCone[i].x, localLightCone[i].y, dot(-l, localLightDirection[i]));
+            return localLightColor[i] * (window * window * cone * max(dot(n, l), 0.0));
+        }
+
+        """ + (projecting ? ProjectedLight : PlainLights);
+
+    private const string PlainLights = """
+        vec3 localLight(vec3 n) {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < localLightSlots; i++) sum += lightFrom(i, n);
+            return sum;
+        }
+
+        """;
+
+    private const string ProjectedLight = """
+        uniform vec3 projectedRight; uniform vec3 projectedUp; uniform sampler2D projectedTexture;
+
+        vec3 projected(vec3 fromLight) {
+            float depth = max(dot(fromLight, localLightDirection[0]), 1e-4);
             vec2 uv = vec2(dot(fromLight, projectedRight), dot(fromLight, projectedUp)) * (0.5 / depth) + 0.5;
             return texture(projectedTexture, fract(uv)).rgb;
         }
 
         vec3 localLight(vec3 n) {
-            vec3 sum = vec3(0.0);
-            for (int i = 0; i < localLightSlots; i++) {
-                vec3 toLight = localLightPosition[i].xyz - fragPosition;
-                float squared = dot(toLight, toLight);
-                float window = clamp(1.0 - squared * localLightPosition[i].w, 0.0, 1.0);
-                vec3 l = toLight * inversesqrt(max(squared, 1e-8));
-                float cone = smoothstep(localLightCone[i].x, localLightCone[i].y, dot(-l, localLightDirection[i]));
-                sum += localLightColor[i] * projected(i, -toLight) * (window * window * cone * max(dot(n, l), 0.0));
-            }
+            vec3 sum = lightFrom(0, n) * projected(fragPosition - localLightPosition[0].xyz);
+            for (int i = 1; i < localLightSlots; i++) sum += lightFrom(i, n);
             return sum;
         }
 

@@ -108,7 +108,7 @@ internal sealed class TransparentPass(ShaderLibrary shaders) : IDisposable
     private int DrawSurface(in Item surface)
     {
         var renderer = (MeshRenderer)surface.Renderer;
-        var program = shaders.For(surface.Material.Shader, surface.Renderer.ReceiveShadows);
+        var program = shaders.For(surface.Material.Shader, surface.Renderer.ReceiveShadows, surface.Mesh!.Extent.Transformed(renderer.Transform.LocalToWorld));
         UseBlend(surface.Material.Shader.Blend);
         if (surface.Material.Shader != Engine.Rendering.Shader.Outline)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -28,6 +29,27 @@ public readonly struct Bounds : IEquatable<Bounds>
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
+    /// <summary>The box around <paramref name="points"/>; an empty box at the origin when there are none.</summary>
+    // Boxes every vertex of the moving bodies each frame: compiled optimised from its first call, so that the first
+    // seconds of a scene are not measured by the slow first tier of compiled code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Bounds Around(ReadOnlySpan<Vector3> points)
+    {
+        if (points.IsEmpty)
+        {
+            return default;
+        }
+
+        Vector3 min = points[0], max = points[0];
+        foreach (var point in points)
+        {
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+
+        return FromMinMax(min, max);
+    }
+
     /// <summary>True when <paramref name="point"/> is inside or on a face.</summary>
     public bool Contains(Vector3 point)
     {
@@ -50,6 +72,22 @@ public readonly struct Bounds : IEquatable<Bounds>
         return min.X <= otherMax.X && max.X >= otherMin.X
             && min.Y <= otherMax.Y && max.Y >= otherMin.Y
             && min.Z <= otherMax.Z && max.Z >= otherMin.Z;
+    }
+
+    /// <summary>The box around this one's corners placed by <paramref name="transform"/>, which may turn, scale or mirror them.</summary>
+    public Bounds Transformed(Matrix4x4 transform)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var extent = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+            var point = Vector3.Transform(Center + extent * Extents, transform);
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+
+        return FromMinMax(min, max);
     }
 
     /// <summary>The point of the box nearest to <paramref name="point"/>; the point itself when it is inside.</summary>

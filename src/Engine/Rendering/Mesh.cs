@@ -266,21 +266,5 @@ public sealed class Mesh : EngineObject
         return result;
     }
 
-    public void RecalculateBounds()
-    {
-        if (vertices.Length == 0)
-        {
-            Bounds = default;
-            return;
-        }
-
-        Vector3 min = vertices[0], max = vertices[0];
-        foreach (var vertex in vertices)
-        {
-            min = Vector3.Min(min, vertex);
-            max = Vector3.Max(max, vertex);
-        }
-
-        Bounds = Bounds.FromMinMax(min, max);
-    }
+    public void RecalculateBounds() => Bounds = Bounds.Around(vertices);
 }

@@ -234,20 +234,7 @@ public abstract class Renderer : Component, SlotList<Renderer>.IMember
     }
 
     /// <summary>The world box around <paramref name="local"/> placed by <paramref name="toWorld"/>.</summary>
-    private protected static Bounds Enclose(Bounds local, Matrix4x4 toWorld)
-    {
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var extent = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
-            var point = Vector3.Transform(local.Center + extent * local.Extents, toWorld);
-            min = Vector3.Min(min, point);
-            max = Vector3.Max(max, point);
-        }
-
-        return Bounds.FromMinMax(min, max);
-    }
+    private protected static Bounds Enclose(Bounds local, Matrix4x4 toWorld) => local.Transformed(toWorld);
 
     protected internal sealed override void OnEnable()
     {

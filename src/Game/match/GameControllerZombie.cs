@@ -61,8 +61,13 @@ public sealed partial class GameControllerZombie : GameBase, IBossStageControlle
 
     public int Level => level;
 
-    /// <summary>The boss of the level played, once it has entered; else none.</summary>
-    public Enemy? Boss => isAngry && bossSpawner is SceneEnemySpawnTrigger placed && placed.allEnemys.Count > 0 ? placed.allEnemys[0] : null;
+    /// <summary>
+    /// The boss of the level played, once it has entered; else none. Its group arrives from the pools in whatever
+    /// order they answer, so the boss is found by its kind, not by its place among its escort.
+    /// </summary>
+    public Enemy? Boss => isAngry && bossSpawner is SceneEnemySpawnTrigger placed
+        ? placed.allEnemys.Find(static e => e.GetEnemyProbability() == EnemyProbability.BOSS)
+        : null;
 
     protected override MatchEndSequence EndSequence => MatchEndSequence.Zombie;
 

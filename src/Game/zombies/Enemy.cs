@@ -8,6 +8,7 @@ using Game.Data;
 using Game.Foundation;
 using Game.Match;
 using Game.Player;
+using Game.Weapons;
 
 namespace Mirevale;
 
@@ -415,7 +416,20 @@ public partial class Enemy
 
     public Transform? GetAimedTransform() => aimedTransform;
 
-    public void PlayAudio(string audioName) => audio.PlayAudio(audioName, 1f);
+    /// <summary>
+    /// Plays one of the zombie's sounds from its body; a hit that kills hands the body to its ragdoll before the hurt
+    /// cry, so a sound whose body is gone is played where the zombie fell, as its "Dead" sound is.
+    /// </summary>
+    public void PlayAudio(string audioName)
+    {
+        if (enemyObject == null || enemyObject.ActiveInHierarchy)
+        {
+            audio.PlayAudio(audioName, 1f);
+            return;
+        }
+
+        PlayAudioAtPos.PlayClipAt(audio.GetAudio(audioName), GetPosition(), 1f, 1f, 1f, 1f, 500f);
+    }
 
     public void StopAudio(string audioName) => audio.StopAudio(audioName);
 

@@ -63,6 +63,74 @@ public sealed class SceneScreenshotTests : EngineTest
     }
 
     /// <summary>
+    /// In the dark, a spot light throws a red and green picture on one end of a grey strip while a brighter blue
+    /// lamp lights the other end: the strip is lit by both, so the picture must go with the spot light alone.
+    /// </summary>
+    [Fact]
+    public void A_spot_light_throws_its_picture_and_the_lamp_beside_it_does_not()
+    {
+        StartScene();
+        Atmosphere.AmbientLight = Color.Black;
+        new SceneObject("Night").AddComponent<Light>().Intensity = 0f;
+        var picture = new Texture("Halves", 2, 1) { Smooth = false };
+        picture.SetPixel(0, 0, new ByteColor(255, 0, 0, 255));
+        picture.SetPixel(1, 0, new ByteColor(0, 255, 0, 255));
+        picture.Apply();
+
+        var strip = new Vector3(-0.1f, 0f, 5f);
+        Quad(strip, 1f, new Material(Shader.Standard) { Color = Color.White }).Transform.LocalScale = new Vector3(3.6f, 1f, 1f);
+        var projector = Lamp(LightKind.Spot, new Vector3(-1f, 0f, 4f), Color.White, 2f, 3f);
+        projector.SpotAngle = 60f;
+        projector.ProjectedTexture = picture;
+        Lamp(LightKind.Point, new Vector3(0.8f, 0f, 4.6f), Color.Blue, 3f, 0.8f);
+
+        foreach (float x in (float[])[-1.25f, -0.75f])
+        {
+            var at = new Vector3(x, 0f, 5f);
+            bool red = LightProjection.TextureCoordinate(projector, at)!.Value.X < 0.5f;
+            Expect($"the spot light's pool shows the {(red ? "red" : "green")} half of its picture", at, rgb => Tinted(rgb, red ? Vector3.UnitX : Vector3.UnitY));
+        }
+
+        Expect("the blue lamp's pool beside it is plain blue", new Vector3(0.8f, 0f, 5f), rgb => Tinted(rgb, Vector3.UnitZ));
+        DrawAndCheck();
+    }
+
+    /// <summary>
+    /// Green unlit patches at three distances in red fog: each shows the share of its green that the fog mode leaves
+    /// at its distance from the eye, the rest red.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0f, 0f, 0f)]
+    [InlineData(FogMode.Linear, 0f, 4f, 8f)]
+    [InlineData(FogMode.Exponential, 0.2f, 0f, 0f)]
+    [InlineData(FogMode.ExponentialSquared, 0.15f, 0f, 0f)]
+    public void Fog_hides_a_surface_by_its_distance_as_its_mode_says(FogMode? mode, float density, float start, float end)
+    {
+        StartScene();
+        Atmosphere.FogEnabled = mode is not null;
+        Atmosphere.FogMode = mode ?? FogMode.Linear;
+        Atmosphere.FogColor = Color.Red;
+        Atmosphere.FogDensity = density;
+        Atmosphere.FogStartDistance = start;
+        Atmosphere.FogEndDistance = end;
+        foreach (var at in (Vector3[])[new(-1.2f, 0f, 3f), new(0f, 0f, 6f), new(2.5f, 0f, 9f)])
+        {
+            Quad(at, 0.5f, Unlit(Color.Green));
+            float d = at.Length();
+            float visible = mode switch
+            {
+                FogMode.Linear => Maths.Clamp01((end - d) / (end - start)),
+                FogMode.Exponential => MathF.Exp(-density * d),
+                FogMode.ExponentialSquared => MathF.Exp(-(density * d) * (density * d)),
+                _ => 1f,
+            };
+            Expect($"a patch {d:F1} m away shows {visible:P0} of its green", at, rgb => Near(rgb, 255f * (1f - visible), 255f * visible, 0f));
+        }
+
+        DrawAndCheck();
+    }
+
+    /// <summary>
     /// Three grey floors under a low sun, each with a box hanging over it: an ordinary one, one over a floor that
     /// receives no shadows, and one that only casts them. Looked at from above and in front, with the sun behind the
     /// boxes, so that their shadows fall on the floor before them in plain view.

@@ -5,7 +5,7 @@ using Game.Services;
 
 namespace Game.Tests.Whole;
 
-/// <summary>Every scene the game can go to loads as the game loads it, starts its match, and logs no error.</summary>
+/// <summary>Every scene the game can go to loads as the game loads it, starts its match, and logs no error, no missing text and no one off the navigation mesh.</summary>
 public sealed class EverySceneLoadsTests : GameTest
 {
     public EverySceneLoadsTests()
@@ -39,6 +39,8 @@ public sealed class EverySceneLoadsTests : GameTest
         Assert.True(errors is [], $"{scene} logged errors:\n" + string.Join("\n", errors));
         var untranslated = LogLines.Lines.Where(static line => line.Message.StartsWith("No text for the key", StringComparison.Ordinal)).Select(static line => line.Message).Distinct().ToList();
         Assert.True(untranslated is [], $"{scene} asked for texts that have no row:\n" + string.Join("\n", untranslated));
+        var unwalkable = LogLines.Lines.Where(static line => line.Message.StartsWith("The navigation", StringComparison.Ordinal)).Select(static line => line.Message).Distinct().ToList();
+        Assert.True(unwalkable is [], $"{scene} put someone or a link where the navigation mesh is not:\n" + string.Join("\n", unwalkable));
         if (scene != SceneNames.Start)
         {
             Assert.True(GameBase.gameController != null, $"{scene} must hold a match controller");

@@ -47,9 +47,25 @@ public sealed partial class TextTableTests(ITestOutputHelper output) : GameTest
         {
             foreach (string file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
             {
-                foreach (System.Text.RegularExpressions.Match match in NamedKey().Matches(File.ReadAllText(file)))
+                string source = File.ReadAllText(file);
+                foreach (System.Text.RegularExpressions.Match match in NamedKey().Matches(source))
                 {
                     yield return match.Groups[1].Success ? match.Groups[1].Value : match.Groups[2].Value;
+                }
+
+                // A key kept in a constant of the same file, as a tip's key often is.
+                var constants = new Dictionary<string, string>(StringComparer.Ordinal);
+                foreach (System.Text.RegularExpressions.Match constant in KeyConstant().Matches(source))
+                {
+                    constants.TryAdd(constant.Groups[1].Value, constant.Groups[2].Value);
+                }
+
+                foreach (System.Text.RegularExpressions.Match match in KeyByConstant().Matches(source))
+                {
+                    if (constants.TryGetValue(match.Groups[1].Value, out string? key))
+                    {
+                        yield return key;
+                    }
                 }
             }
         }
@@ -74,4 +90,10 @@ public sealed partial class TextTableTests(ITestOutputHelper output) : GameTest
 
     [GeneratedRegex("Localization\\.Get\\(\"([A-Za-z0-9_]+)\"\\)|LocalizedCaption>\\(\\)\\.key = \"([A-Za-z0-9_]+)\"")]
     private static partial Regex NamedKey();
+
+    [GeneratedRegex("Localization\\.Get\\(([A-Za-z_][A-Za-z0-9_]*)\\)")]
+    private static partial Regex KeyByConstant();
+
+    [GeneratedRegex("const string ([A-Za-z_][A-Za-z0-9_]*) = \"([^\"]+)\";")]
+    private static partial Regex KeyConstant();
 }

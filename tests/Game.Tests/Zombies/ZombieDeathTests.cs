@@ -30,6 +30,26 @@ public sealed class ZombieDeathTests : ZombieYardTest
     }
 
     [Theory]
+    [InlineData(Bone.MiddleSpine, 10000f, true)]
+    [InlineData(Bone.MiddleSpine, 10f, false)]
+    [InlineData(Bone.LeftKnee, 10000f, true)]
+    public void EveryBodyHitIsHeardTheKillingOneWhereTheZombieFell(Bone bone, float damage, bool kills)
+    {
+        var zombie = Spawn(EnemyType.E_TSHIRT, new Vector3(8f, 0f, 14f));
+        var hurt = zombie.audio.GetAudio("Hurt");
+        Assert.NotNull(hurt);
+        var body = zombie.audio.audioTable["Hurt"].audio;
+
+        Box(zombie, bone).Damage(damage, zombie.GetPosition() + Vector3.UnitY, 0f, Vector3.Zero, KillType.ShotGun, true);
+
+        Assert.Equal(kills, zombie.hp <= 0f);
+        var fallen = SceneObject.FindAll<Game.Weapons.TempAudioTimer>().Select(static t => t.aSource).Where(s => s != null && s.Clip == hurt && s.IsPlaying).ToList();
+        Assert.True(kills ? fallen.Count == 1 && Vector3.Distance(fallen[0]!.Transform.Position, zombie.GetPosition()) < 0.01f : fallen.Count == 0 && body.IsPlaying,
+            kills ? "the killing hit's cry is heard where the zombie fell" : "a hit it survives is heard from its own body");
+        Assert.DoesNotContain(LogLines.Lines, static line => line.Message.Contains("cannot play", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(6)]
     public void HealthComesFromTheTablesLevelColumnAndTheHeadTakesItsBonus(int level)

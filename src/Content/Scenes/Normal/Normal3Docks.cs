@@ -84,7 +84,7 @@ internal static class Normal3Docks
         plan.Enemy(new Vector3(-16f, 0f, 38f), 180f, new Vector3(-16f, 0f, 38f), new Vector3(-16f, 0f, 0f), new Vector3(-4f, 0f, -10f));
         plan.Enemy(new Vector3(-4f, 0f, 38f), 180f, new Vector3(-4f, 0f, 38f), new Vector3(-4f, 0f, 6f));
         plan.Enemy(new Vector3(4f, 0f, 30f), 200f);
-        plan.Enemy(new Vector3(-28f, 0f, 10f), 90f, new Vector3(-28f, 0f, 10f), new Vector3(-10f, 0f, 10f));
+        plan.Enemy(new Vector3(-28f, 0f, 10f), 90f, new Vector3(-28f, 0f, 10f), new Vector3(-12.5f, 0f, 10f));
         plan.Enemy(new Vector3(18f, 0f, 20f), 180f, new Vector3(18f, 0f, 20f), new Vector3(18f, 0f, -26f));
 
         WaveScene.Build(plan, new MatchSceneSettings

@@ -35,9 +35,10 @@ internal static class Normal4Depot
         foreach (float x in new[] { -16f, 16f })
         {
             level.Block("Track Bed", new Vector3(x, 0.05f, 0f), new Vector3(3f, 0.1f, 72f), new Color(0.34f, 0.3f, 0.28f));
+            // The east line stands staggered behind the west one, both clear of the north gates where the tracks come in.
             for (int i = 0; i < 4; i++)
             {
-                float z = -27f + (i * 18f) + (x > 0f ? 6f : 0f);
+                float z = -27f + (i * 18f) + (x > 0f ? -3f : 0f);
                 level.Block("Wagon", new Vector3(x, 1.6f, z), new Vector3(2.8f, 2.6f, 10f), i % 2 == 0 ? new Color(0.42f, 0.2f, 0.14f) : new Color(0.2f, 0.3f, 0.36f));
                 level.Block("Wagon Roof", new Vector3(x, 3f, z), new Vector3(3f, 0.2f, 10.2f), Palette.Trim);
             }
@@ -67,7 +68,7 @@ internal static class Normal4Depot
         plan.Player(new Vector3(-8f, 0f, -33f), 0f);
         plan.Enemy(new Vector3(-16f, 0f, 34f), 180f, new Vector3(-20f, 0f, 34f), new Vector3(-20f, 0f, -10f));
         plan.Enemy(new Vector3(19f, 0f, 34f), 180f, new Vector3(12f, 0f, 34f), new Vector3(12f, 0f, -14f), new Vector3(4f, 0f, -14f));
-        plan.Enemy(new Vector3(0f, 0f, 33f), 180f, new Vector3(0f, 0f, 33f), new Vector3(0f, 0f, 4f));
+        plan.Enemy(new Vector3(0f, 0f, 33f), 180f, new Vector3(0f, 0f, 33f), new Vector3(0f, 0f, 6.5f));
         plan.Enemy(new Vector3(-32f, 0f, 30f), 180f, new Vector3(-32f, 0f, 30f), new Vector3(-32f, 0f, -30f));
         plan.Enemy(new Vector3(32f, 0f, 0f), 270f, new Vector3(32f, 0f, 0f), new Vector3(22f, 0f, 0f), new Vector3(22f, 0f, -24f));
         plan.Enemy(new Vector3(-24f, 0f, 12f), 120f);

@@ -31,13 +31,15 @@ internal static class Normal5Rooftops
         plan.Grounds(new Vector2(60f, 60f), 1.2f, Palette.Trim);
 
         // Raised roofs, each a block to climb with stairs; the ground roof between them is the street of the fight.
+        // The far roofs' stairs climb beside the plank bridge, not under it, where nobody could stand up.
         foreach (var (x, z, h) in new[] { (-18f, 18f, 3f), (18f, 18f, 4.5f), (-18f, -18f, 2f), (18f, -12f, 3f) })
         {
             level.Platform(new Vector3(x, h, z), new Vector2(16f, 14f), Palette.Raised);
             level.Block("Parapet", new Vector3(x, h + 0.5f, z + (z > 0f ? -7f : 7f)), new Vector3(16f, 1f, 0.3f), Palette.Wall);
             float inward = x > 0f ? -1f : 1f;
             float edge = x + (inward * 8f);
-            level.Stairs(new Vector3(edge + (inward * 1.5f * h), 0f, z), new Vector3(edge, h, z), 2.5f);
+            float stairs = z > 0f ? z - 4f : z;
+            level.Stairs(new Vector3(edge + (inward * 1.5f * h), 0f, stairs), new Vector3(edge, h, stairs), 2.5f);
         }
 
         level.Ramp(new Vector3(-10f, 3f, 18f), new Vector3(10f, 4.5f, 18f), 2f, new Color(0.55f, 0.4f, 0.26f));

@@ -87,7 +87,7 @@ public static class ZombieTeam1Scene
         // The loading dock on the east side of the street: up by the stairs, down again by its ladder.
         level.Platform(DockTop, new Vector2(5f, 6f));
         level.Stairs(new Vector3(5f, 0f, -4f), new Vector3(6.5f, DockTop.Y, -4f), 2.4f);
-        level.Ladder(new Vector3(9f, 0f, -7.4f), 180f, DockTop.Y);
+        level.Ladder(new Vector3(9f, 0f, -7.4f), 0f, DockTop.Y);
         level.Link("Dock Drop", DockTop + new Vector3(0f, 0f, 2.8f), new Vector3(9f, 0f, -0.2f), NavArea.Jump, bidirectional: false);
 
         // Wrecked cars and barricades down the street.

@@ -92,7 +92,7 @@ public static class ZombieTeam3Scene
         // The control gallery along the west wall: stairs at its south end, a ladder at its north end.
         level.Platform(GalleryTop, new Vector2(5f, 20f));
         level.Stairs(new Vector3(-17f, 0f, -16f), new Vector3(-17f, GalleryTop.Y, -10.2f), 2.4f);
-        level.Ladder(new Vector3(-17f, 0f, 10.4f), 0f, GalleryTop.Y);
+        level.Ladder(new Vector3(-17f, 0f, 10.4f), 180f, GalleryTop.Y);
 
         // The flooded sump in the middle of the hall's south end.
         level.Water(new Vector3(0f, -0.05f, -16f), new Vector2(6f, 4f), 0.8f);

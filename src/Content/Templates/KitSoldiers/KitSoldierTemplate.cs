@@ -40,6 +40,9 @@ internal static class KitSoldierTemplate
         agent.Height = Height;
         agent.Speed = 4f;
         agent.AngularSpeed = 360f;
+
+        // A partner is made high above his drop point; he takes to the mesh once his parachute has set him down.
+        agent.Enabled = !partner;
         var gunSound = soldier.AddComponent<AudioSource>();
         gunSound.SpatialBlend = 1f;
         gunSound.Group = AudioGroup.Effects;

@@ -66,6 +66,9 @@ internal static class ZombieTemplates
         var solid = root.AddComponent<BoxCollider>();
         solid.Size = new Vector3(0.25f);
         var reach = KitShapes.Point(root, "Reach", Vector3.Zero);
+
+        // The reach is for walking into, not for stopping shots: drops pile up around a boss under fire.
+        reach.Layer = Layers.IgnoreQueries;
         var trigger = reach.AddComponent<SphereCollider>();
         trigger.Radius = 0.7f;
         trigger.IsTrigger = true;

@@ -54,9 +54,9 @@ public sealed class LineRenderer : StripRenderer
     /// <summary>The points as set, in the line's space.</summary>
     internal ReadOnlySpan<Vector3> Points => positions.AsSpan(0, positionCount);
 
-    private protected override Bounds LocalBounds => Enclose(Points);
+    private protected override Bounds LocalBounds => Bounds.Around(Points);
 
-    private protected override Bounds WorldBounds => useWorldSpace ? Enclose(Points) : Enclose(LocalBounds, Transform.LocalToWorld);
+    private protected override Bounds WorldBounds => useWorldSpace ? Bounds.Around(Points) : Enclose(LocalBounds, Transform.LocalToWorld);
 
     public void SetPosition(int index, Vector3 position)
     {
@@ -83,24 +83,6 @@ public sealed class LineRenderer : StripRenderer
         int count = Math.Min(into.Length, positionCount);
         positions.AsSpan(0, count).CopyTo(into);
         return count;
-    }
-
-    /// <summary>The box around <paramref name="points"/>; an empty box at the origin when there are none.</summary>
-    internal static Bounds Enclose(ReadOnlySpan<Vector3> points)
-    {
-        if (points.IsEmpty)
-        {
-            return default;
-        }
-
-        Vector3 min = points[0], max = points[0];
-        foreach (var point in points)
-        {
-            min = Vector3.Min(min, point);
-            max = Vector3.Max(max, point);
-        }
-
-        return Bounds.FromMinMax(min, max);
     }
 
     private void CheckIndex(int index)

@@ -205,7 +205,7 @@ public sealed class BossBoomer : Boomer
 
     public override void OnHit(DamageProperty dp, WeaponType weaponType, Vector3 pos, Bone _bone)
     {
-        if (hp < 0f || presence == null)
+        if (hp <= 0f || presence == null)
         {
             return;
         }

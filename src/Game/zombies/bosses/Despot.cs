@@ -134,6 +134,12 @@ public sealed class Despot : Butcher
 
     public override void OnHit(DamageProperty dp, WeaponType weaponType, Vector3 pos, Bone _bone)
     {
+        // A dead boss's body takes no more damage, and the stage counts none dealt to it.
+        if (hp <= 0f)
+        {
+            return;
+        }
+
         presence?.BeforeHit();
         presence?.CountHit(dp.damage);
         base.OnHit(dp, weaponType, pos, _bone);

@@ -110,6 +110,11 @@ public class Butcher : Enemy
     /// </summary>
     public override void OnHit(DamageProperty dp, WeaponType weaponType, Vector3 pos, Bone _bone)
     {
+        if (hp <= 0f)
+        {
+            return;
+        }
+
         gotHitTime = Time.Now;
         RecordHit(dp, weaponType, pos, _bone);
         hp -= dp.damage;
