@@ -42,7 +42,7 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
         // match would not replay, and a test could pass on one run and fail on the next. Stepping costs the same.
         world.SolveMode = SolveMode.Deterministic;
         world.BroadPhaseFilter = new ContactFilter(this);
-        world.NarrowPhaseFilter = new MaterialMixer(world, world.NarrowPhaseFilter);
+        world.NarrowPhaseFilter = new MaterialMixer(world, new MovingColliderPush(this, world.NarrowPhaseFilter));
         Pairs = new PairTracker(this);
         Queries = new PhysicsQueries(this);
         world.IslandDeactivated += OnIslandAsleep;
@@ -61,6 +61,9 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
     public IReadOnlyList<Collider> Colliders => colliders.Items;
 
     public IReadOnlyList<MeshCollider> MeshColliders => meshColliders;
+
+    /// <summary>Counts the steps of the library's world.</summary>
+    public int StepCount { get; private set; }
 
     /// <summary>Counts the syncs; a body's velocity before the step is the one taken at the latest.</summary>
     public int SyncCount { get; private set; }
@@ -92,6 +95,7 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
 
         SyncTransforms();
         BuildPendingJoints();
+        StepCount++;
         world.Step(dt, multiThread: false);
         WritePosesBack();
         Queries.MarkStale();
@@ -502,6 +506,7 @@ internal sealed class PhysicsWorld : EngineModule, IMoveWatcher
         // that refreshes everything (inertia, contacts, tree, activation) with both in place. Hit zones on animated
         // bones move every step, so this is paid by every one of them.
         var host = collider.Host!;
+        collider.MovesByTransform = true;
         Place(collider);
         host.Data.Position = transform.Position;
         host.Orientation = transform.Rotation;

@@ -181,6 +181,9 @@ public sealed class RigidBody : Component, IOrderedSetMember
     /// <summary>Bodies tied to this one by a joint; the two never collide.</summary>
     internal List<RigidBody> JoinedBodies { get; } = [];
 
+    /// <summary>Which ways the standing world pushed this body in the latest steps, for <see cref="MovingColliderPush"/>.</summary>
+    internal WorldHold Hold { get; } = new();
+
     internal Vector3 VelocityBeforeStep =>
         Simulation is { } simulation && velocitySync == simulation.SyncCount ? velocityAtSync : RestingVelocity;
 

@@ -521,6 +521,11 @@ public sealed partial class FPSRigidBodyWalker
 
         moveDirection = Transform.TransformDirection(new Vector3(inputXSmoothed * limitStrafeSpeed, 0f, inputYSmoothed * limitStrafeSpeed));
         moveDirection *= flying ? 2f : speed * speedAmtX * speedAmtY * crouchSpeedAmt * zoomSpeedAmt;
+        if (!flying)
+        {
+            moveDirection = LimitedToSprint(moveDirection);
+        }
+
         if (capsuleTooSteep && rayTooSteep && !climbing && !swimming)
         {
             return;
@@ -532,6 +537,17 @@ public sealed partial class FPSRigidBodyWalker
             climbing ? ClimbingVerticalChange() : 0f,
             Maths.Clamp(moveDirection.Z - velocity.Z, -cap, cap));
         RigidbodyComponent!.AddForce(velocityChange, ForceMode.VelocityChange);
+    }
+
+    /// <summary>
+    /// The input reaches three times the pad's travel, so keys held while firing (no sprint then) would ask for three
+    /// times the walking speed, and the first steps after a sprint ends for three times what is left of the sprint's:
+    /// 12 to 27 m/s. No walk outruns the sprint.
+    /// </summary>
+    private Vector3 LimitedToSprint(Vector3 direction)
+    {
+        float length = direction.Length();
+        return length > sprintSpeed ? direction * (sprintSpeed / length) : direction;
     }
 
     private float ClimbingVerticalChange()

@@ -35,6 +35,24 @@ public sealed class PlayerMovementTests : PlayerGroundTest
     }
 
     [Fact]
+    public void Walking_while_firing_right_after_a_sprint_never_outruns_the_sprint()
+    {
+        // Firing ends the sprint; the keys still hold the input at its full reach, three times the pad's travel.
+        PlaceAt(OpenRun);
+        float fastest = 0f;
+        AfterEachFrame = () => fastest = MathF.Max(fastest, HorizontalSpeed);
+        Hold(Key.W);
+        RunSeconds(1.5f);
+        Assert.True(Walker.sprintActive, "a full push forward must sprint");
+
+        Runtime.Input.SetMouseButton(0, true);
+        RunSeconds(1.5f);
+        Assert.False(Walker.sprintActive, "firing must end the sprint");
+        Assert.True(HorizontalSpeed > Walker.walkSpeed, $"the player must keep walking while he fires, at {HorizontalSpeed} m/s");
+        Assert.True(fastest <= Walker.sprintSpeed + 0.05f, $"the player ran at {fastest} m/s, faster than his sprint");
+    }
+
+    [Fact]
     public void One_step_never_changes_the_velocity_by_more_than_five_per_axis()
     {
         // Sprinting forward, then pulling back hard: the turn-round is spread over several steps.

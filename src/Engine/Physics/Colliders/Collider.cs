@@ -91,6 +91,12 @@ public abstract class Collider : Component, IOrderedSetMember
     /// <summary>The absolute world scale the shapes were sized for.</summary>
     internal Vector3 BuiltScale { get; set; }
 
+    /// <summary>
+    /// A collider without a body that its transform has moved since it joined (a bone's hit box, a platform): it pushes
+    /// what it walks into with no give, and the standing world is the one thing that outranks it.
+    /// </summary>
+    internal bool MovesByTransform { get; set; }
+
     /// <summary>Number of trigger or contact pairs this collider is part of.</summary>
     internal int PairCount { get; set; }
 
