@@ -4,8 +4,8 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The directions in which the standing world pushed one body, this step and the step before. The library meets a
-/// body's contacts in no fixed order, so a push met early in a step is judged against the world's pushes of the last
-/// step as well as those met so far.
+/// body's contacts in an order of its own, not by kind, so a push met early in a step is judged against the world's
+/// pushes of the last step as well as those met so far.
 /// </summary>
 internal sealed class WorldHold
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content;
 using Engine;
-using Game.Data;
 using Game.Match;
 using Game.Player;
 
@@ -21,17 +20,8 @@ public sealed class WorldFloorTests : GameTest
         GameContent.Register(Runtime);
     }
 
-    public static TheoryData<string, bool> OneMapOfEachGameType() => new()
-    {
-        { MapNames.NormalMaps[0], true },
-        { MapNames.DeathmatchPrefix + "1", true },
-        { MapNames.DeathmatchPrefix + "6", false },
-        { MapNames.ZombieNewMap1, true },
-        { MapNames.Boss, true },
-    };
-
     [Theory]
-    [MemberData(nameof(OneMapOfEachGameType))]
+    [MemberData(nameof(MatchChoice.OneMapOfEachGameType), MemberType = typeof(MatchChoice))]
     public void A_player_pushed_under_the_map_at_the_start_of_play_dies_of_the_fall(string map, bool team)
     {
         var player = StartPlaying(map, team);
@@ -45,7 +35,7 @@ public sealed class WorldFloorTests : GameTest
     }
 
     [Theory]
-    [MemberData(nameof(OneMapOfEachGameType))]
+    [MemberData(nameof(MatchChoice.OneMapOfEachGameType), MemberType = typeof(MatchChoice))]
     public void An_unhurtable_player_pushed_under_the_map_is_stood_again_where_the_match_put_him(string map, bool team)
     {
         var player = StartPlaying(map, team);
@@ -64,11 +54,7 @@ public sealed class WorldFloorTests : GameTest
     /// <summary>Loads the map's scene as the map choice does and steps to the first frame of play.</summary>
     private FPSPlayer StartPlaying(string map, bool team)
     {
-        var choice = GameConst.GetInstance();
-        choice.currentMapName = map;
-        choice.isTeamMode = team;
-        choice.currentNormalMapLevel = 0;
-        Runtime.LoadScene(choice.GetSceneName());
+        MatchChoice.Load(Runtime, map, team);
         RunUntil(static () => GameBase.curStatu == GameBase.GameStatu.INGAME, 64 * 15, $"{map} starting");
         return GameBase.m_Player!;
     }

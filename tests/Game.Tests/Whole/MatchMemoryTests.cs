@@ -2,10 +2,10 @@ using System.Runtime.CompilerServices;
 using Content;
 using Engine;
 using Engine.Physics;
-using Game.Data;
 using Game.Foundation;
 using Game.Match;
 using Mirevale;
+using Game.Tests.Match;
 using Platform;
 
 namespace Game.Tests.Whole;
@@ -21,17 +21,8 @@ public sealed class MatchMemoryTests : GameTest
         GameContent.Register(Runtime);
     }
 
-    public static TheoryData<string, bool> OneMapOfEachGameType() => new()
-    {
-        { MapNames.NormalMaps[0], true },
-        { MapNames.DeathmatchPrefix + "1", true },
-        { MapNames.DeathmatchPrefix + "6", false },
-        { MapNames.ZombieNewMap1, true },
-        { MapNames.Boss, true },
-    };
-
     [Theory]
-    [MemberData(nameof(OneMapOfEachGameType))]
+    [MemberData(nameof(MatchChoice.OneMapOfEachGameType), MemberType = typeof(MatchChoice))]
     public void Nothing_of_a_match_is_kept_once_the_menu_is_back(string map, bool team)
     {
         Runtime.LoadScene(SceneNames.Start);
@@ -70,11 +61,7 @@ public sealed class MatchMemoryTests : GameTest
     private List<(string What, WeakReference Reference)> PlayAWhile(string map, bool team)
     {
         var menu = new WeakReference(Scenes.Active);
-        var choice = GameConst.GetInstance();
-        choice.currentMapName = map;
-        choice.isTeamMode = team;
-        choice.currentNormalMapLevel = 0;
-        Runtime.LoadScene(choice.GetSceneName());
+        MatchChoice.Load(Runtime, map, team);
         RunUntil(static () => GameBase.m_Player != null, 64 * 10, $"the player of {map}");
         GameBase.m_Player!.SceneObject.AddComponent<Autopilot>().godMode = true;
         RunUntil(static () => GameBase.curStatu == GameBase.GameStatu.INGAME, 64 * 10, $"{map} starting");
