@@ -24,22 +24,35 @@ internal static class ObjectCopier
 
     /// <summary>
     /// Copies the tree once without waking or placing the copy, lets each original component ready what its copies
-    /// share, and throws the copy away: every class met has its copier from then on, and nothing else changes, not
-    /// even the numbers later objects take, so a seeded run plays the same with or without the preparation.
+    /// share, and throws the copy away; then does the same for every template the tree's fields name (the bullet a
+    /// gun fires, the body a soldier drops), and theirs in turn. Every class met has its copier from then on, and
+    /// nothing else changes, not even the numbers later objects take, so a seeded run plays the same either way.
     /// </summary>
     public static void Prepare(EngineObject original)
     {
         MainThread.Check(nameof(EngineObject.PrepareCopies));
-        var source = SourceTree(original);
         var runtime = Runtime.Require();
         int lastInstanceId = EngineObject.LastInstanceId;
-        var copy = CopyAsleep(source, runtime, new CopyContext(), out var pairs);
-        foreach (var (from, _) in pairs)
+        var named = new List<SceneObject> { SourceTree(original) };
+        var prepared = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        while (named.Count > 0)
         {
-            from.PrepareCopies();
+            var source = named[^1];
+            named.RemoveAt(named.Count - 1);
+            if (!prepared.Add(source))
+            {
+                continue;
+            }
+
+            var copy = CopyAsleep(source, runtime, new CopyContext { NamedTemplates = named }, out var pairs);
+            foreach (var (from, _) in pairs)
+            {
+                from.PrepareCopies();
+            }
+
+            runtime.Destroyer.DestroyImmediately(copy);
         }
 
-        runtime.Destroyer.DestroyImmediately(copy);
         EngineObject.ReuseInstanceIdsAfter(lastInstanceId);
     }
 

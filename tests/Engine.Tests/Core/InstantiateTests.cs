@@ -125,6 +125,25 @@ public sealed class InstantiateTests : EngineTest
     }
 
     [Fact]
+    public void Preparing_copies_readies_every_template_the_tree_names_in_turn_once()
+    {
+        Runtime.RegisterTemplate("Prefabs/Gunner", static () => new SceneObject("Gunner").AddComponent<Brain>().SceneObject);
+        Runtime.RegisterTemplate("Prefabs/Shot", static () => new SceneObject("Shot").AddComponent<Brain>().SceneObject);
+        Runtime.RegisterTemplate("Prefabs/Spark", static () => new SceneObject("Spark").AddComponent<Readied>().SceneObject);
+        var gunner = Assets.Load<SceneObject>("Prefabs/Gunner")!;
+        var shot = Assets.Load<SceneObject>("Prefabs/Shot")!;
+        var spark = Assets.Load<SceneObject>("Prefabs/Spark")!;
+        gunner.GetComponent<Brain>()!.Target = shot;
+        shot.GetComponent<Brain>()!.Parts = [spark.AddComponent<Part>()];
+        shot.GetComponent<Brain>()!.Muzzle = gunner.Transform;
+
+        EngineObject.PrepareCopies(gunner);
+
+        Assert.Equal(1, spark.GetComponent<Readied>()!.Preparations);
+        Assert.Empty(Runtime.Scenes.Limbo.Roots);
+    }
+
+    [Fact]
     public void The_field_by_field_copy_and_the_compiled_copier_copy_alike()
     {
         var outside = new SceneObject("outside").AddComponent<Part>();
@@ -162,6 +181,13 @@ public sealed class InstantiateTests : EngineTest
     }
 
     private sealed class Part : Component;
+
+    private sealed class Readied : Component
+    {
+        public int Preparations { get; private set; }
+
+        internal override void PrepareCopies() => Preparations++;
+    }
 
     private sealed class Brain : Component
     {
