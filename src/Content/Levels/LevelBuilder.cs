@@ -198,6 +198,18 @@ public sealed class LevelBuilder
         return volume;
     }
 
+    /// <summary>
+    /// An unseen solid box that bodies meet and queries pass through: shots, sight, the aim help and the camera go on
+    /// as if it were not there.
+    /// </summary>
+    public SceneObject Barrier(string name, Vector3 centre, Vector3 size)
+    {
+        var barrier = KitShapes.Point(markers, name, centre);
+        barrier.Layer = Layers.IgnoreQueries;
+        barrier.AddComponent<BoxCollider>().Size = size;
+        return barrier;
+    }
+
     /// <summary>A named place where someone starts, facing <paramref name="yaw"/> degrees.</summary>
     public Transform SpawnPoint(string name, Vector3 position, float yaw = 0f)
     {
