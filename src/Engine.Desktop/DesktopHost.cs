@@ -27,11 +27,13 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioOutput audio = new();
     private InterfaceRenderer interfaceRenderer = new();
     private SceneRenderer? renderer;
+    private FrameTimes frames = new();
     private RenderTexture2D offScreen;
     private bool windowOpen;
     private bool windowMultisampled;
     private string windowTitle = "";
     private int appliedFrameRate;
+    private bool lastFrameNotPlayed;
     private bool focused = true;
     private bool minimised;
 
@@ -60,7 +62,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         windowTitle = options.Title;
-        var frames = new FrameTimes();
+        frames = new FrameTimes();
 
         // The first frame is stepped before the window opens: the game chooses its quality level in it, and the
         // window is made multisampled or not by that level, so it need not be made twice. Nothing has been drawn or
@@ -73,7 +75,7 @@ public sealed class DesktopHost : IDisposable
 
         try
         {
-            return RunFrames(options, frames);
+            return RunFrames(options);
         }
         finally
         {
@@ -110,6 +112,7 @@ public sealed class DesktopHost : IDisposable
 
         windowOpen = true;
         windowMultisampled = multisampling;
+        lastFrameNotPlayed = true;
         appliedFrameRate = 0;
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(rendering, interfaceRenderer);
@@ -117,7 +120,7 @@ public sealed class DesktopHost : IDisposable
         return true;
     }
 
-    private int RunFrames(DesktopRunOptions options, FrameTimes frames)
+    private int RunFrames(DesktopRunOptions options)
     {
         int exitCode = 0;
         var overlay = DebugOverlay.For(options);
@@ -128,7 +131,7 @@ public sealed class DesktopHost : IDisposable
             if (frames.Count > 0)
             {
                 input.Read(runtime.Input);
-                runtime.Step(GetFrameTime());
+                runtime.Step(PlayedDelta());
             }
 
             if (CurrentProfile.Multisampling != windowMultisampled && !ReopenWindow(CurrentProfile.Multisampling))
@@ -184,6 +187,18 @@ public sealed class DesktopHost : IDisposable
         CloseWindowAndFree();
         interfaceRenderer = new InterfaceRenderer();
         return OpenWindow(width, height, multisampling);
+    }
+
+    /// <summary>
+    /// The time the frame just gone added to the game: a frame that loaded a scene or made the window anew was no
+    /// play, so it counts as one frame at the frame rate. Counted whole, a 0.5 s load would run the new scene's first
+    /// third of a second in one step, as if skipped.
+    /// </summary>
+    private float PlayedDelta()
+    {
+        bool notPlayed = lastFrameNotPlayed;
+        lastFrameNotPlayed = false;
+        return notPlayed ? 1f / appliedFrameRate : GetFrameTime();
     }
 
     private void ApplyWindowRequests()
@@ -265,7 +280,12 @@ public sealed class DesktopHost : IDisposable
         return saved;
     }
 
-    private void OnSceneLoaded(Scene scene) => renderer?.NoteSceneLoaded();
+    private void OnSceneLoaded(Scene scene)
+    {
+        lastFrameNotPlayed = true;
+        frames.NoteLoad();
+        renderer?.NoteSceneLoaded();
+    }
 
     private void UnloadOffScreen()
     {
