@@ -72,6 +72,32 @@ public sealed class LevelBuilder
     }
 
     /// <summary>
+    /// A shut gate standing on the floor from <paramref name="from"/> to <paramref name="to"/>: iron bars up to a top
+    /// rail <paramref name="height"/> up, too close together for anyone to slip through, that shots fly between.
+    /// </summary>
+    public void Gate(Vector3 from, Vector3 to, float height)
+    {
+        const float Bar = 0.12f;
+        const float Spacing = 0.5f;
+        var along = to - from;
+        float length = MathF.Sqrt(along.X * along.X + along.Z * along.Z);
+        float yaw = Maths.RadiansToDegrees(MathF.Atan2(along.X, along.Z));
+        var direction = along / length;
+        var middle = (from + to) * 0.5f;
+        foreach (float rail in new[] { 0.3f, height - 0.1f })
+        {
+            Block("Gate Rail", middle + new Vector3(0f, rail, 0f), new Vector3(0.2f, 0.2f, length), Palette.Trim, yaw);
+        }
+
+        int bars = Math.Max(1, (int)MathF.Round(length / Spacing));
+        for (int bar = 0; bar < bars; bar++)
+        {
+            var foot = from + direction * (length * (bar + 0.5f) / bars);
+            Block("Gate Bar", foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(Bar, height, Bar), Palette.Trim, yaw);
+        }
+    }
+
+    /// <summary>
     /// Four walls around a floor plan <paramref name="size"/> metres across centred at <paramref name="centre"/>,
     /// with a gap for each door; no roof, so the overview camera and the sun see in.
     /// </summary>
@@ -275,6 +301,10 @@ public sealed class LevelBuilder
             }
 
             from = Math.Clamp(door.Offset + door.Width * 0.5f, from, length);
+            if (door.Barred && from > gapStart)
+            {
+                Gate(start + direction * gapStart, start + direction * from, height);
+            }
         }
 
         if (from < length)

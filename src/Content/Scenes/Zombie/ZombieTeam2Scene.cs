@@ -75,7 +75,8 @@ public static class ZombieTeam2Scene
         level.Wall(new Vector3(-29f, 0f, -30f), new Vector3(29f, 0f, -30f), 4f, 0.4f);
         level.Wall(new Vector3(-30f, 0f, -30f), new Vector3(-30f, 0f, 30f), 4f, 0.4f);
         level.Wall(new Vector3(30f, 0f, -30f), new Vector3(30f, 0f, 30f), 4f, 0.4f);
-        NorthGate(level, 4f, 4f);
+        // The north gate the boss comes in by, shut: the yard's ground ends at the wall.
+        level.Gate(new Vector3(-4f, 0f, 30f), new Vector3(4f, 0f, 30f), 4f);
 
         // Container stacks in rows, one high and two high, in rust red, blue and green.
         Color[] paint = [new(0.55f, 0.22f, 0.16f), new(0.2f, 0.32f, 0.55f), new(0.22f, 0.45f, 0.28f)];
@@ -108,23 +109,5 @@ public static class ZombieTeam2Scene
         }
 
         return level;
-    }
-
-    /// <summary>
-    /// The gate in the north wall, <paramref name="halfWidth"/> metres either side of the middle, shut: bars from the
-    /// ground to a top rail <paramref name="height"/> up, too close together for anyone to slip through, since the
-    /// yard's ground ends at the wall.
-    /// </summary>
-    private static void NorthGate(LevelBuilder level, float halfWidth, float height)
-    {
-        const float Bar = 0.12f;
-        const float Spacing = 0.5f;
-        var iron = level.Palette.Trim;
-        level.Block("Gate Rail", new Vector3(0f, height - 0.1f, 30f), new Vector3(halfWidth * 2f, 0.2f, 0.2f), iron);
-        level.Block("Gate Rail", new Vector3(0f, 0.3f, 30f), new Vector3(halfWidth * 2f, 0.2f, 0.2f), iron);
-        for (float x = -halfWidth + (Spacing * 0.5f); x < halfWidth; x += Spacing)
-        {
-            level.Block("Gate Bar", new Vector3(x, height * 0.5f, 30f), new Vector3(Bar, height, Bar), iron);
-        }
     }
 }
