@@ -64,9 +64,7 @@ public sealed class LevelBuilder
     /// <summary>A wall standing on the floor from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public SceneObject Wall(Vector3 from, Vector3 to, float height = 3f, float thickness = 0.3f, Color? color = null)
     {
-        var along = to - from;
-        float length = MathF.Sqrt(along.X * along.X + along.Z * along.Z);
-        float yaw = Maths.RadiansToDegrees(MathF.Atan2(along.X, along.Z));
+        var (length, yaw) = Span(from, to);
         var centre = (from + to) * 0.5f + new Vector3(0f, height * 0.5f, 0f);
         return Block("Wall", centre, new Vector3(thickness, height, length), color ?? Palette.Wall, yaw);
     }
@@ -79,10 +77,8 @@ public sealed class LevelBuilder
     {
         const float Bar = 0.12f;
         const float Spacing = 0.5f;
-        var along = to - from;
-        float length = MathF.Sqrt(along.X * along.X + along.Z * along.Z);
-        float yaw = Maths.RadiansToDegrees(MathF.Atan2(along.X, along.Z));
-        var direction = along / length;
+        var (length, yaw) = Span(from, to);
+        var direction = (to - from) / length;
         var middle = (from + to) * 0.5f;
         foreach (float rail in new[] { 0.3f, height - 0.1f })
         {
@@ -273,6 +269,13 @@ public sealed class LevelBuilder
     {
         KitShapes.MarkStatic(scenery);
         return Root;
+    }
+
+    /// <summary>The length across the floor from <paramref name="from"/> to <paramref name="to"/>, and the yaw that runs along it.</summary>
+    private static (float Length, float Yaw) Span(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        return (MathF.Sqrt(along.X * along.X + along.Z * along.Z), Maths.RadiansToDegrees(MathF.Atan2(along.X, along.Z)));
     }
 
     private static SceneObject Child(SceneObject parent, string name) => KitShapes.Point(parent, name, Vector3.Zero);

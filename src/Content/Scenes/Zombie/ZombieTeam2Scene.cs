@@ -75,6 +75,7 @@ public static class ZombieTeam2Scene
         level.Wall(new Vector3(-29f, 0f, -30f), new Vector3(29f, 0f, -30f), 4f, 0.4f);
         level.Wall(new Vector3(-30f, 0f, -30f), new Vector3(-30f, 0f, 30f), 4f, 0.4f);
         level.Wall(new Vector3(30f, 0f, -30f), new Vector3(30f, 0f, 30f), 4f, 0.4f);
+
         // The north gate the boss comes in by, shut: the yard's ground ends at the wall.
         level.Gate(new Vector3(-4f, 0f, 30f), new Vector3(4f, 0f, 30f), 4f);
 
