@@ -11,6 +11,9 @@ public static class Clock
     /// <summary>Universal time.</summary>
     public static DateTime UtcNow => source is null ? DateTime.UtcNow : source().ToUniversalTime();
 
+    /// <summary>Loads the system's time zone, which the first local time otherwise loads on the spot.</summary>
+    public static void LoadTimeZone() => _ = TimeZoneInfo.Local;
+
     /// <summary>Makes the clock read <paramref name="utcNow"/> from now on; null restores the system clock.</summary>
     public static void Use(Func<DateTime>? utcNow) => source = utcNow;
 }

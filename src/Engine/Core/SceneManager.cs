@@ -111,8 +111,10 @@ internal sealed class SceneManager(Runtime runtime)
         var scene = new Scene(name, isLive: false);
         Active = scene;
 
-        // While the scene loads, not in its first steps: the physics library's first step compiles a lot of code.
+        // While the scene loads, not in its first steps: the physics library's first step compiles a lot of code, and
+        // the first local time read loads the time zone (about 16 ms), which a menu's first countdown would pay.
         Physics.LibraryWarmUp.Run();
+        Clock.LoadTimeZone();
         BuildInto(scene, build);
         scene.IsLive = true;
         scene.IsLoaded = true;

@@ -81,6 +81,9 @@ public sealed class MapChoosePlane : UIBaseWindow
     /// <summary>The persistent start-up object, taken when the hub wakes.</summary>
     public LoadingOnces? loadingOnce;
 
+    /// <summary>Whether the hub opens the sign-in by itself: a first visit, settled while the hub loads.</summary>
+    private bool signInDue;
+
     static MapChoosePlane()
     {
         Runtime.Resetting += static () => Instance = null;
@@ -298,6 +301,8 @@ public sealed class MapChoosePlane : UIBaseWindow
         {
             EventTriggerListener.OnClickAddListener(button, action, true);
         }
+
+        MakeWindowsDueToOpen();
     }
 
     protected override void OnEnable()
@@ -411,25 +416,24 @@ public sealed class MapChoosePlane : UIBaseWindow
     {
         yield return Wait.Seconds(AutoPopupDelay);
         var archive = ArchiveData.GetInstance();
-        if (!KeyValueStore.HasKey(SignInKey))
+        if (signInDue)
         {
             OnClickSignBtn();
         }
 
         var once = loadingOnce;
-        if (once != null && once.isToNextLevel)
+        if (IsNextLevelDue)
         {
-            once.isToNextLevel = false;
+            once!.isToNextLevel = false;
             ShowMapChoosePlane();
         }
 
-        bool afterMatch = once != null && once.isShowAdsFromSettlement;
-        if (afterMatch && archive.FirstBox > 0 && archive.FirstBoxGuide > 0)
+        if (IsBoxGuideDue(archive))
         {
             OnClickBoxBtn();
         }
 
-        if (archive.GetPlayerTickets() > 0 && archive.GetFirstTimeTicketsSpin() == 0)
+        if (IsFirstTicketSpinDue(archive))
         {
             archive.SetFirstTimeTicketsSpin();
             OnClickLuckDrawBtn();
@@ -443,6 +447,37 @@ public sealed class MapChoosePlane : UIBaseWindow
             if (ads != null)
             {
                 ads.ShowInterstitialAd();
+            }
+        }
+    }
+
+    private bool IsNextLevelDue => loadingOnce != null && loadingOnce.isToNextLevel;
+
+    private bool IsBoxGuideDue(ArchiveData archive) =>
+        loadingOnce != null && loadingOnce.isShowAdsFromSettlement && archive.FirstBox > 0 && archive.FirstBoxGuide > 0;
+
+    private static bool IsFirstTicketSpinDue(ArchiveData archive) => archive.GetPlayerTickets() > 0 && archive.GetFirstTimeTicketsSpin() == 0;
+
+    /// <summary>
+    /// Makes now, while the menu loads behind the still splash or loading picture, the windows the hub is about to open
+    /// by itself. Each window is made on its first opening, and the first few take 20 to 70 ms to make: a stutter in
+    /// the hub's first frames otherwise. Whether the sign-in is due is settled first: making its window starts the
+    /// day cycle, which is what marks it as seen.
+    /// </summary>
+    private void MakeWindowsDueToOpen()
+    {
+        signInDue = !KeyValueStore.HasKey(SignInKey);
+        var archive = ArchiveData.GetInstance();
+        var windows = UIWindowManager.GetInstance();
+        foreach (var (due, type) in (ReadOnlySpan<(bool, UIType)>)[
+            (signInDue, UIType.SignPlane),
+            (IsNextLevelDue, UIType.MapChoosePlane),
+            (IsBoxGuideDue(archive), UIType.BoxPage),
+            (IsFirstTicketSpinDue(archive), UIType.LuckDrawPlane)])
+        {
+            if (due)
+            {
+                windows.GetWindow(type);
             }
         }
     }

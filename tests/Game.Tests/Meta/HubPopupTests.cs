@@ -29,6 +29,26 @@ public sealed class HubPopupTests : HubTest
     }
 
     [Fact]
+    public void The_windows_the_hub_opens_by_itself_are_made_while_the_menu_loads()
+    {
+        Runtime.LoadScene(SceneNames.Start);
+        Assert.NotNull(SceneObject.Find(nameof(UIType.SignPlane)));
+        Assert.Null(SceneObject.Find(nameof(UIType.MapChoosePlane)));
+        Assert.Null(SceneObject.Find(nameof(UIType.BoxPage)));
+
+        OpenHub();
+        Archive.FirstBox = 1;
+        Archive.FirstBoxGuide = 1;
+        Runtime.LoadScene(TestScene);
+        StartUp.isShowAdsFromSettlement = true;
+        StartUp.isToNextLevel = true;
+        Runtime.LoadScene(SceneNames.Start);
+        Assert.NotNull(SceneObject.Find(nameof(UIType.MapChoosePlane)));
+        Assert.NotNull(SceneObject.Find(nameof(UIType.BoxPage)));
+        Assert.Null(SceneObject.Find(nameof(UIType.SignPlane)));
+    }
+
+    [Fact]
     public void After_the_first_match_the_hub_opens_the_box_guide_and_the_first_offer_of_the_rotation()
     {
         OpenHub();

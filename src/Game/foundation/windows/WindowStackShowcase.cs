@@ -53,6 +53,15 @@ public sealed class WindowStackShowcase : Component
             var (type, popup) = (entry.type, entry.popup);
             EventTriggerListener.OnClickAddListener(entry.button, () => Open(type, popup), true);
         }
+
+        // Made behind the load: the first windows made take 20 to 70 ms each, which would stutter the run.
+        if (playOpeningRun)
+        {
+            foreach (var step in openingRun)
+            {
+                UIWindowManager.GetInstance().GetWindow(step.Type);
+            }
+        }
     }
 
     protected override void OnUpdate()
