@@ -64,11 +64,33 @@ public sealed class LevelBuilder
     /// <summary>A wall standing on the floor from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public SceneObject Wall(Vector3 from, Vector3 to, float height = 3f, float thickness = 0.3f, Color? color = null)
     {
-        var along = to - from;
-        float length = MathF.Sqrt(along.X * along.X + along.Z * along.Z);
-        float yaw = Maths.RadiansToDegrees(MathF.Atan2(along.X, along.Z));
+        var (length, yaw) = Span(from, to);
         var centre = (from + to) * 0.5f + new Vector3(0f, height * 0.5f, 0f);
         return Block("Wall", centre, new Vector3(thickness, height, length), color ?? Palette.Wall, yaw);
+    }
+
+    /// <summary>
+    /// A shut gate standing on the floor from <paramref name="from"/> to <paramref name="to"/>: iron bars up to a top
+    /// rail <paramref name="height"/> up, too close together for anyone to slip through, that shots fly between.
+    /// </summary>
+    public void Gate(Vector3 from, Vector3 to, float height)
+    {
+        const float Bar = 0.12f;
+        const float Spacing = 0.5f;
+        var (length, yaw) = Span(from, to);
+        var direction = (to - from) / length;
+        var middle = (from + to) * 0.5f;
+        foreach (float rail in new[] { 0.3f, height - 0.1f })
+        {
+            Block("Gate Rail", middle + new Vector3(0f, rail, 0f), new Vector3(0.2f, 0.2f, length), Palette.Trim, yaw);
+        }
+
+        int bars = Math.Max(1, (int)MathF.Round(length / Spacing));
+        for (int bar = 0; bar < bars; bar++)
+        {
+            var foot = from + direction * (length * (bar + 0.5f) / bars);
+            Block("Gate Bar", foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(Bar, height, Bar), Palette.Trim, yaw);
+        }
     }
 
     /// <summary>
@@ -198,6 +220,18 @@ public sealed class LevelBuilder
         return volume;
     }
 
+    /// <summary>
+    /// An unseen solid box that bodies meet and queries pass through: shots, sight, the aim help and the camera go on
+    /// as if it were not there.
+    /// </summary>
+    public SceneObject Barrier(string name, Vector3 centre, Vector3 size)
+    {
+        var barrier = KitShapes.Point(markers, name, centre);
+        barrier.Layer = Layers.IgnoreQueries;
+        barrier.AddComponent<BoxCollider>().Size = size;
+        return barrier;
+    }
+
     /// <summary>A named place where someone starts, facing <paramref name="yaw"/> degrees.</summary>
     public Transform SpawnPoint(string name, Vector3 position, float yaw = 0f)
     {
@@ -237,6 +271,13 @@ public sealed class LevelBuilder
         return Root;
     }
 
+    /// <summary>The length across the floor from <paramref name="from"/> to <paramref name="to"/>, and the yaw that runs along it.</summary>
+    private static (float Length, float Yaw) Span(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        return (MathF.Sqrt(along.X * along.X + along.Z * along.Z), Maths.RadiansToDegrees(MathF.Atan2(along.X, along.Z)));
+    }
+
     private static SceneObject Child(SceneObject parent, string name) => KitShapes.Point(parent, name, Vector3.Zero);
 
     private static SceneObject Trigger(SceneObject parent, string name, Vector3 centre, Vector3 size)
@@ -263,6 +304,10 @@ public sealed class LevelBuilder
             }
 
             from = Math.Clamp(door.Offset + door.Width * 0.5f, from, length);
+            if (door.Barred && from > gapStart)
+            {
+                Gate(start + direction * gapStart, start + direction * from, height);
+            }
         }
 
         if (from < length)

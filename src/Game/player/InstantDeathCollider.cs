@@ -57,6 +57,7 @@ public sealed class InstantDeathCollider : Component
     /// <summary>Stands <paramref name="player"/> on his feet at <paramref name="point"/>, his fall and its speed forgotten.</summary>
     private static void PutBack(FPSPlayer player, Transform point)
     {
+        var fellAt = player.Transform.Position;
         var walker = player.FPSWalkerComponent;
         float halfHeight = walker != null && walker.capsule != null ? walker.capsule.WorldHeight * 0.5f : 1f;
         player.Transform.Position = point.Position + (Vector3.UnitY * halfHeight);
@@ -71,6 +72,7 @@ public sealed class InstantDeathCollider : Component
             walker.fallingDistance = 0f;
         }
 
-        Log.Warning($"The player fell out of the world and was put back at {point.Position}.");
+        // Where he went through the floor says which edge or gap of the map let him out.
+        Log.Warning($"The player fell out of the world at {fellAt} and was put back at {point.Position}.");
     }
 }

@@ -30,7 +30,7 @@ internal static class TeamSolo1Courtyard
         var plan = new ArenaPlan(Name, Palette);
         var level = plan.Level;
         level.Floor(Vector3.Zero, new Vector2(56f, 56f));
-        level.Room(Vector3.Zero, new Vector2(54f, 54f), 5f, new LevelDoor(RoomSide.North, 0f, 4f), new LevelDoor(RoomSide.South, 0f, 4f));
+        level.Room(Vector3.Zero, new Vector2(54f, 54f), 5f, new LevelDoor(RoomSide.North, 27f, 4f, Barred: true), new LevelDoor(RoomSide.South, 27f, 4f, Barred: true));
         level.Block("North Gatehouse", new Vector3(0f, 2.5f, 30f), new Vector3(8f, 5f, 6f), Palette.Trim);
         level.Block("South Gatehouse", new Vector3(0f, 2.5f, -30f), new Vector3(8f, 5f, 6f), Palette.Trim);
 

@@ -32,7 +32,7 @@ internal static class TeamSolo2Warehouse
         var plan = new ArenaPlan(Name, Palette);
         var level = plan.Level;
         level.Floor(Vector3.Zero, new Vector2(66f, 44f));
-        level.Room(Vector3.Zero, new Vector2(64f, 42f), 8f, new LevelDoor(RoomSide.West, 0f, 5f), new LevelDoor(RoomSide.East, 0f, 5f));
+        level.Room(Vector3.Zero, new Vector2(64f, 42f), 8f, new LevelDoor(RoomSide.West, 21f, 5f, Barred: true), new LevelDoor(RoomSide.East, 21f, 5f, Barred: true));
 
         // Shelving rows run north-south; the gaps between them are the aisles.
         foreach (float x in new[] { -18f, -9f, 9f, 18f })

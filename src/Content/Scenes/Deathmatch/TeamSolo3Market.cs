@@ -32,7 +32,7 @@ internal static class TeamSolo3Market
         var plan = new ArenaPlan(Name, Palette);
         var level = plan.Level;
         level.Floor(Vector3.Zero, new Vector2(64f, 52f));
-        level.Room(Vector3.Zero, new Vector2(62f, 50f), 6f, new LevelDoor(RoomSide.West, 0f, 5f), new LevelDoor(RoomSide.East, 0f, 5f));
+        level.Room(Vector3.Zero, new Vector2(62f, 50f), 6f, new LevelDoor(RoomSide.West, 25f, 5f, Barred: true), new LevelDoor(RoomSide.East, 25f, 5f, Barred: true));
 
         // Town houses in the corners leave alleys between them and the square.
         foreach (var (x, z) in new[] { (-22f, 17f), (22f, 17f), (-22f, -17f), (22f, -17f) })

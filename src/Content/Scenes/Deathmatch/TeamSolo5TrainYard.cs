@@ -31,7 +31,7 @@ internal static class TeamSolo5TrainYard
         var plan = new ArenaPlan(Name, Palette);
         var level = plan.Level;
         level.Floor(Vector3.Zero, new Vector2(72f, 48f));
-        level.Room(Vector3.Zero, new Vector2(70f, 46f), 3f, new LevelDoor(RoomSide.West, -8f, 6f), new LevelDoor(RoomSide.East, 8f, 6f));
+        level.Room(Vector3.Zero, new Vector2(70f, 46f), 3f, new LevelDoor(RoomSide.West, 15f, 6f, Barred: true), new LevelDoor(RoomSide.East, 15f, 6f, Barred: true));
 
         int car = 0;
         foreach (float z in new[] { -14f, -5f, 4f, 13f })

@@ -30,7 +30,7 @@ internal static class TeamSolo6HillFort
         var plan = new ArenaPlan(Name, Palette);
         var level = plan.Level;
         level.Floor(Vector3.Zero, new Vector2(62f, 62f));
-        level.Room(Vector3.Zero, new Vector2(60f, 60f), 4.5f, new LevelDoor(RoomSide.North, 0f, 4f), new LevelDoor(RoomSide.South, 0f, 4f));
+        level.Room(Vector3.Zero, new Vector2(60f, 60f), 4.5f, new LevelDoor(RoomSide.North, 30f, 4f, Barred: true), new LevelDoor(RoomSide.South, 30f, 4f, Barred: true));
 
         // The hill and its keep.
         level.Platform(new Vector3(0f, 2.4f, 0f), new Vector2(14f, 12f), Palette.Accent);

@@ -29,6 +29,9 @@ internal static class ZombieStage
     public const string BossBannerObject = "Boss Entrance";
     public const string AngerObject = "Anger Time";
 
+    /// <summary>Metres the fence over the town's edge reaches above the height the players drop from.</summary>
+    private const float SkyFenceAboveTheDrop = 10f;
+
     public static void Build(ZombieStageMap map)
     {
         SeparateZombieLayers();
@@ -52,6 +55,7 @@ internal static class ZombieStage
         controller.defaultMapName = map.MapName;
         controller.allC = CharacterCatalogue.Load();
         controller.playerSpawnPosition = [.. map.PlayerSpawns.Select((p, i) => DropPoint(level, i, p.Position, p.Yaw))];
+        SkyFence(level, map.Edge, controller.flyHeight + SkyFenceAboveTheDrop);
         new SceneObject(ManagerObject).AddComponent<EnemySpawnManager>();
         controller.levelList = [AutoSpawner(level, map), .. map.Waves.Select(wave => Wave(level, wave))];
         controller.levelBossList = [.. Enumerable.Range(0, GameConfig.zombieLevelMax).Select(i => BossGroup(level, map, i))];
@@ -98,6 +102,25 @@ internal static class ZombieStage
         Atmosphere.FogColor = color;
         Atmosphere.FogStartDistance = range.Start;
         Atmosphere.FogEndDistance = range.End;
+    }
+
+    /// <summary>
+    /// An unseen fence over the town's edge walls, its inner faces on theirs, <paramref name="edge"/> metres apart, from
+    /// the ground to <paramref name="height"/>: the players drop in from far above the walls and steer on the way down,
+    /// so the walls alone would let a drop carry them out over the edge and off the map, or leave them on a wall top.
+    /// </summary>
+    private static void SkyFence(LevelBuilder level, Vector2 edge, float height)
+    {
+        const float Thickness = 1f;
+        var half = edge * 0.5f;
+        float across = edge.X + (2f * Thickness);
+        float along = edge.Y + (2f * Thickness);
+        float up = height * 0.5f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            level.Barrier("Sky Fence", new Vector3(side * (half.X + (Thickness * 0.5f)), up, 0f), new Vector3(Thickness, height, along));
+            level.Barrier("Sky Fence", new Vector3(0f, up, side * (half.Y + (Thickness * 0.5f))), new Vector3(across, height, Thickness));
+        }
     }
 
     /// <summary>A drop point with the partner's drop point a little ahead and to the right, where the player sees him come down.</summary>

@@ -14,6 +14,9 @@ internal sealed record ZombieStageMap
     /// <summary>Builds the map's ground, walls, cover, heights and drums.</summary>
     public required Func<LevelBuilder> Layout { get; init; }
 
+    /// <summary>Metres across (x, z) between the inner faces of the town's edge walls, which stand about the map's centre.</summary>
+    public required Vector2 Edge { get; init; }
+
     /// <summary>Where the player drops in, each with the yaw he faces.</summary>
     public required (Vector3 Position, float Yaw)[] PlayerSpawns { get; init; }
 

@@ -24,6 +24,7 @@ public static class ZombieTeam1Scene
     {
         MapName = Game.Data.MapNames.ZombieNewMap1,
         Layout = Streets,
+        Edge = new Vector2(61.5f, 61.5f),
         PlayerSpawns = [(new Vector3(0f, 0f, -22f), 0f), (new Vector3(-6f, 0f, -20f), 10f), (new Vector3(6f, 0f, -20f), -10f)],
         SpawnPoints =
         [

@@ -21,6 +21,7 @@ public static class ZombieTeam2Scene
     {
         MapName = Game.Data.MapNames.ZombieNewMap2,
         Layout = Yard,
+        Edge = new Vector2(59.6f, 59.6f),
         PlayerSpawns = [(new Vector3(-4f, 0f, -24f), 0f), (new Vector3(4f, 0f, -24f), 0f)],
         SpawnPoints =
         [
@@ -74,6 +75,9 @@ public static class ZombieTeam2Scene
         level.Wall(new Vector3(-29f, 0f, -30f), new Vector3(29f, 0f, -30f), 4f, 0.4f);
         level.Wall(new Vector3(-30f, 0f, -30f), new Vector3(-30f, 0f, 30f), 4f, 0.4f);
         level.Wall(new Vector3(30f, 0f, -30f), new Vector3(30f, 0f, 30f), 4f, 0.4f);
+
+        // The north gate the boss comes in by, shut: the yard's ground ends at the wall.
+        level.Gate(new Vector3(-4f, 0f, 30f), new Vector3(4f, 0f, 30f), 4f);
 
         // Container stacks in rows, one high and two high, in rust red, blue and green.
         Color[] paint = [new(0.55f, 0.22f, 0.16f), new(0.2f, 0.32f, 0.55f), new(0.22f, 0.45f, 0.28f)];

@@ -20,6 +20,7 @@ public static class ZombieTeam3Scene
     {
         MapName = Game.Data.MapNames.ZombieMap3,
         Layout = Plant,
+        Edge = new Vector2(59.5f, 59.5f),
         PlayerSpawns = [(new Vector3(0f, 0f, -22f), 0f), (new Vector3(-8f, 0f, -22f), 15f)],
         SpawnPoints =
         [
