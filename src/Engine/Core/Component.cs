@@ -282,6 +282,11 @@ public abstract class Component : EngineObject
     /// </summary>
     internal static int ContactListenerChanges { get; private set; }
 
+    /// <summary>Readies, ahead of the first copy of this template component, what its copies will share.</summary>
+    internal virtual void PrepareCopies()
+    {
+    }
+
     /// <summary>The object's layer changed; components that depend on it take it up.</summary>
     internal virtual void OnObjectLayerChanged()
     {

@@ -11,6 +11,9 @@ internal sealed class CopyContext
 {
     private readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>When set, receives each template outside the copied tree that a copied field names.</summary>
+    public List<SceneObject>? NamedTemplates { get; init; }
+
     public void Add(object original, object copy) => copies[original] = copy;
 
     public object? Map(object? original) => original is not null && copies.TryGetValue(original, out var copy) ? copy : original;
@@ -24,7 +27,7 @@ internal sealed class CopyContext
             case string:
                 return value;
             case EngineObject engineObject:
-                return Map(engineObject);
+                return MapObject(engineObject);
             case Delegate:
                 return value;
         }
@@ -59,6 +62,38 @@ internal sealed class CopyContext
         copies[value] = copy;
         TypeCopier.For(type).Copy(value, copy, this);
         return copy;
+    }
+
+    private EngineObject MapObject(EngineObject original)
+    {
+        if (copies.TryGetValue(original, out var copy))
+        {
+            return (EngineObject)copy;
+        }
+
+        if (NamedTemplates is not null && TemplateRoot(original) is { } template)
+        {
+            NamedTemplates.Add(template);
+        }
+
+        return original;
+    }
+
+    private static SceneObject? TemplateRoot(EngineObject original)
+    {
+        var sceneObject = original switch
+        {
+            SceneObject so => so,
+            Component c => c.SceneObject,
+            _ => null,
+        };
+        if (sceneObject is null || sceneObject.IsDestroyed)
+        {
+            return null;
+        }
+
+        var root = sceneObject.Transform.Root.SceneObject;
+        return ReferenceEquals(root.Container, Runtime.Require().Scenes.Templates) ? root : null;
     }
 
     private Array CopyArray(Array array, Type elementType)

@@ -21,6 +21,15 @@ public abstract class EngineObject
     /// <summary>Unique and increasing in creation order; the stable order of finds and queries.</summary>
     public int InstanceId { get; }
 
+    /// <summary>The number of the object made last.</summary>
+    internal static int LastInstanceId => Volatile.Read(ref nextInstanceId);
+
+    /// <summary>
+    /// Hands the numbers after <paramref name="last"/> out again, once every object made since is destroyed and
+    /// unreachable: things seeded by an object's number (particle systems) then come out as if those were never made.
+    /// </summary>
+    internal static void ReuseInstanceIdsAfter(int last) => Volatile.Write(ref nextInstanceId, last);
+
     /// <summary>
     /// The object's name; a component reads and writes the name of its scene object. Reading stays allowed after
     /// destruction, because the messages that report a stale reference need the name.
@@ -74,6 +83,13 @@ public abstract class EngineObject
     /// <summary>Copies at a world pose, optionally under <paramref name="parent"/>.</summary>
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : EngineObject => ObjectCopier.Instantiate(original, parent, false, position, rotation);
+
+    /// <summary>
+    /// Does now, while a scene loads behind its loading screen, the one-time work of the first copy of
+    /// <paramref name="original"/> (each component class's copier, what its components' copies share), so that the
+    /// first <see cref="Instantiate{T}(T)"/> in play costs no more than later ones. The original is not changed.
+    /// </summary>
+    public static void PrepareCopies(EngineObject original) => ObjectCopier.Prepare(original);
 
     /// <summary>Destroys at the end of the frame, or <paramref name="delay"/> scaled seconds later.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)

@@ -12,31 +12,75 @@ internal static class ObjectCopier
         where T : EngineObject
     {
         MainThread.Check(nameof(EngineObject.Instantiate));
+        var source = SourceTree(original);
+        var runtime = Runtime.Require();
+        var context = new CopyContext();
+        var copy = CopyAsleep(source, runtime, context, out _);
+        copy.Name = source.Name + "(Clone)";
+        Place(copy, source, parent, keepWorldPose, position, rotation, runtime);
+        copy.RefreshActivation();
+        return (T)context.Map(original)!;
+    }
+
+    /// <summary>
+    /// Copies the tree once without waking or placing the copy, lets each original component ready what its copies
+    /// share, and throws the copy away; then does the same for every template the tree's fields name (the bullet a
+    /// gun fires, the body a soldier drops), and theirs in turn. Every class met has its copier from then on, and
+    /// nothing else changes, not even the numbers later objects take, so a seeded run plays the same either way.
+    /// </summary>
+    public static void Prepare(EngineObject original)
+    {
+        MainThread.Check(nameof(EngineObject.PrepareCopies));
+        var runtime = Runtime.Require();
+        int lastInstanceId = EngineObject.LastInstanceId;
+        var named = new List<SceneObject> { SourceTree(original) };
+        var prepared = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        while (named.Count > 0)
+        {
+            var source = named[^1];
+            named.RemoveAt(named.Count - 1);
+            if (!prepared.Add(source))
+            {
+                continue;
+            }
+
+            var copy = CopyAsleep(source, runtime, new CopyContext { NamedTemplates = named }, out var pairs);
+            foreach (var (from, _) in pairs)
+            {
+                from.PrepareCopies();
+            }
+
+            runtime.Destroyer.DestroyImmediately(copy);
+        }
+
+        EngineObject.ReuseInstanceIdsAfter(lastInstanceId);
+    }
+
+    private static SceneObject SourceTree(EngineObject original)
+    {
         if (original is null || original.IsDestroyed)
         {
             throw new EngineException("Cannot copy an object that is missing or destroyed.");
         }
 
-        var source = original switch
+        return original switch
         {
             SceneObject so => so,
             Component c => c.SceneObject,
             _ => throw new EngineException($"'{original.Name}' is an asset; only scene objects and their components can be copied."),
         };
+    }
 
-        var runtime = Runtime.Require();
-        var context = new CopyContext();
-        var pairs = new List<(Component Source, Component Copy)>();
+    private static SceneObject CopyAsleep(SceneObject source, Runtime runtime, CopyContext context, out List<(Component Source, Component Copy)> pairs)
+    {
+        pairs = [];
         var copy = CopyTree(source, runtime.Scenes.Limbo, null, context, pairs);
         foreach (var (from, to) in pairs)
         {
             TypeCopier.For(from.GetType()).Copy(from, to, context);
         }
 
-        copy.Name = source.Name + "(Clone)";
-        Place(copy, source, parent, keepWorldPose, position, rotation, runtime);
-        copy.RefreshActivation();
-        return (T)context.Map(original)!;
+        return copy;
     }
 
     private static void Place(SceneObject copy, SceneObject source, Transform? parent, bool keepWorldPose, Vector3? position, Quaternion? rotation, Runtime runtime)

@@ -123,7 +123,7 @@ public sealed class Runtime : IDisposable
         RunModules(FramePhase.UiLayout);
         Routines.RunEndOfFrame();
         Destroyer.Flush();
-        KeyValueStore.FlushIfDirty();
+        KeyValueStore.FlushInBackground();
         Scenes.ApplyPending();
         time.FrameCount++;
         time.InFrame = false;

@@ -6,8 +6,11 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// The copier of one class, compiled once: its saved fields are the public instance fields and those marked
+/// The copier of one class: its saved fields are the public instance fields and those marked
 /// <see cref="SerializedAttribute"/>, minus read-only, delegate and <see cref="NonSerializedAttribute"/> fields.
+/// Copies go field by field through reflection until a compiled copier, built on a worker thread, takes over:
+/// compiling on the main thread cost a frame a millisecond or more per class, so the first copy of a bot with
+/// dozens of component classes stalled the game for a tenth of a second.
 /// </summary>
 internal sealed class TypeCopier
 {
@@ -15,18 +18,26 @@ internal sealed class TypeCopier
     private static readonly MethodInfo copyValueMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.CopyValue))!;
 
     private readonly Type type;
-    private readonly Lazy<Action<object, object, CopyContext>> copy;
-    private readonly Lazy<Func<object>> create;
+    private readonly FieldInfo[] fields;
+    private readonly bool[] plainFields;
     private readonly FieldInfo[] deepFields;
+    private readonly bool hasConstructor;
+    private Action<object, object, CopyContext>? compiledCopy;
 
     private TypeCopier(Type type)
     {
         this.type = type;
-        var fields = SavedFields(type);
+        fields = SavedFields(type);
+        plainFields = Array.ConvertAll(fields, static f => IsPlain(f.FieldType));
         deepFields = fields.Where(static f => !IsPlain(f.FieldType)).ToArray();
-        copy = new Lazy<Action<object, object, CopyContext>>(() => CompileCopy(type, fields));
-        create = new Lazy<Func<object>>(() => CompileCreate(type));
+        hasConstructor = type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+        if (CopiesFields)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static copier => copier.Compile(), this, preferLocal: false);
+        }
     }
+
+    private bool CopiesFields => fields.Length > 0 && !type.IsValueType;
 
     public static TypeCopier For(Type type) => cache.GetOrAdd(type, static t => new TypeCopier(t));
 
@@ -40,11 +51,48 @@ internal sealed class TypeCopier
         && type != typeof(string) && !typeof(EngineObject).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
         && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;
 
-    public Component CreateComponent() => (Component)create.Value();
+    public Component CreateComponent()
+    {
+        if (!hasConstructor)
+        {
+            throw new EngineException($"The component '{type.Name}' needs a parameterless constructor to be copied.");
+        }
 
-    public object CreateRecord() => create.Value();
+        return (Component)Activator.CreateInstance(type, nonPublic: true)!;
+    }
 
-    public void Copy(object source, object destination, CopyContext context) => copy.Value(source, destination, context);
+    public object CreateRecord() => hasConstructor ? Activator.CreateInstance(type, nonPublic: true)! : RuntimeHelpers.GetUninitializedObject(type);
+
+    public void Copy(object source, object destination, CopyContext context)
+    {
+        if (!CopiesFields)
+        {
+            return;
+        }
+
+        if (Volatile.Read(ref compiledCopy) is { } compiled)
+        {
+            compiled(source, destination, context);
+        }
+        else
+        {
+            CopyFieldByField(source, destination, context);
+        }
+    }
+
+    /// <summary>The same copy as the compiled copier makes, field by field in the same order.</summary>
+    internal void CopyFieldByField(object source, object destination, CopyContext context)
+    {
+        for (int i = 0; i < fields.Length; i++)
+        {
+            var field = fields[i];
+            object? value = field.GetValue(source);
+            field.SetValue(destination, plainFields[i] ? value : context.CopyValue(value));
+        }
+    }
+
+    /// <summary>A compiled copier made at once, for tests that compare it with the field-by-field copy.</summary>
+    internal Action<object, object, CopyContext> CompileNow() => CompileCopy(type, fields);
 
     /// <summary>Boxing copied every value; the fields that hold references are then copied deep.</summary>
     public object CopyBoxedStruct(object boxed, CopyContext context)
@@ -58,7 +106,7 @@ internal sealed class TypeCopier
         return copyOfStruct;
     }
 
-    private static List<FieldInfo> SavedFields(Type type)
+    private static FieldInfo[] SavedFields(Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(EngineObject) && t != typeof(object); t = t.BaseType)
@@ -73,19 +121,26 @@ internal sealed class TypeCopier
             }
         }
 
-        return fields;
+        return [.. fields];
     }
 
-    private static Action<object, object, CopyContext> CompileCopy(Type type, List<FieldInfo> fields)
+    private void Compile()
+    {
+        try
+        {
+            Volatile.Write(ref compiledCopy, CompileCopy(type, fields));
+        }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            // A class the compiler cannot handle keeps the field-by-field copy, which makes the same copy.
+        }
+    }
+
+    private static Action<object, object, CopyContext> CompileCopy(Type type, FieldInfo[] fields)
     {
         var source = Expression.Parameter(typeof(object), "source");
         var destination = Expression.Parameter(typeof(object), "destination");
         var context = Expression.Parameter(typeof(CopyContext), "context");
-        if (fields.Count == 0 || type.IsValueType)
-        {
-            return Expression.Lambda<Action<object, object, CopyContext>>(Expression.Empty(), source, destination, context).Compile();
-        }
-
         var typedSource = Expression.Variable(type, "from");
         var typedDestination = Expression.Variable(type, "to");
         var body = new List<Expression>
@@ -106,22 +161,6 @@ internal sealed class TypeCopier
 
         return Expression.Lambda<Action<object, object, CopyContext>>(
             Expression.Block([typedSource, typedDestination], body), source, destination, context).Compile();
-    }
-
-    private static Func<object> CompileCreate(Type type)
-    {
-        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (constructor is null)
-        {
-            if (typeof(Component).IsAssignableFrom(type))
-            {
-                throw new EngineException($"The component '{type.Name}' needs a parameterless constructor to be copied.");
-            }
-
-            return () => RuntimeHelpers.GetUninitializedObject(type);
-        }
-
-        return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(constructor), typeof(object))).Compile();
     }
 
     public override string ToString() => type.Name;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
@@ -9,6 +10,9 @@ namespace Engine;
 /// current file in the same way, and then renames the temporary file over the real one. Every file is replaced only
 /// by a rename, so a write cut off at any point leaves a readable progress file or a readable backup behind.
 /// A file that cannot be read is moved aside under a new name and reported, never overwritten.
+/// The flush at the end of a frame writes on a worker thread, one write at a time: forcing a file to disk can take
+/// a tenth of a second on a busy disk, which a player would feel as a stall. An explicit <see cref="KeyValueStorage.Flush"/>
+/// (saving, pausing, quitting) writes at once and waits; a background write of older entries never replaces it.
 /// </summary>
 public sealed class FileKeyValueStorage : KeyValueStorage
 {
@@ -23,6 +27,17 @@ public sealed class FileKeyValueStorage : KeyValueStorage
 
     // While the file on disk is a damaged one, it must never be copied over the good backup.
     private bool fileOnDiskIsDamaged;
+
+    // One write at a time touches the files; each carries the number of the snapshot of entries it holds.
+    private readonly object writeLock = new();
+    private readonly ConcurrentQueue<string> workerWarnings = new();
+    private long snapshotsTaken;
+    private long newestWritten;
+    private volatile bool writerBusy;
+
+    // What the worker's last write came to, taken up (and logged) by the game's thread.
+    private Exception? workerFailure;
+    private int workerSucceeded;
 
     private FileKeyValueStorage(string filePath, Dictionary<string, StoredValue> entries, Action<string>? checkpoint)
         : base(entries)
@@ -108,16 +123,111 @@ public sealed class FileKeyValueStorage : KeyValueStorage
         return new FileKeyValueStorage(path, NewEntries(), checkpoint);
     }
 
+    internal override void FlushInBackground()
+    {
+        TakeWorkerOutcome();
+        if (!IsDirty || writerBusy)
+        {
+            // A write still under way: the changes wait for the next frame's flush.
+            return;
+        }
+
+        var write = new BackgroundWrite(this, KeyValueFileFormat.Write(Entries), ++snapshotsTaken);
+        ClearDirty();
+        writerBusy = true;
+        ThreadPool.UnsafeQueueUserWorkItem(static job => job.Storage.WriteInBackground(job), write, preferLocal: false);
+    }
+
+    /// <summary>Waits until no background write is under way; for tests.</summary>
+    internal void WaitForWriter()
+    {
+        var spin = default(SpinWait);
+        while (writerBusy)
+        {
+            spin.SpinOnce();
+        }
+    }
+
+    private protected override void PrepareFlush()
+    {
+        TakeWorkerOutcome();
+        if (writerBusy)
+        {
+            // The game may end before the write under way does; the entries are written again, now.
+            MarkDirty();
+        }
+    }
+
     private protected override bool Persist(IReadOnlyDictionary<string, StoredValue> entries)
     {
         byte[] contents = KeyValueFileFormat.Write(entries);
+        long snapshot = ++snapshotsTaken;
+        Exception? failure;
+        lock (writeLock)
+        {
+            failure = TryWriteFiles(contents, snapshot, Log.Warning);
+        }
+
+        if (failure is not null)
+        {
+            ReportFailure(failure);
+            return false;
+        }
+
+        ReportSuccess();
+        return true;
+    }
+
+    private void WriteInBackground(BackgroundWrite write)
+    {
+        lock (writeLock)
+        {
+            if (write.Snapshot > newestWritten)
+            {
+                var failure = TryWriteFiles(write.Contents, write.Snapshot, workerWarnings.Enqueue);
+                if (failure is null)
+                {
+                    Volatile.Write(ref workerSucceeded, 1);
+                }
+                else
+                {
+                    Volatile.Write(ref workerFailure, failure);
+                }
+            }
+        }
+
+        writerBusy = false;
+    }
+
+    /// <summary>Logs what the worker met; a failed write leaves the storage dirty, so the next flush tries again.</summary>
+    private void TakeWorkerOutcome()
+    {
+        while (workerWarnings.TryDequeue(out string? warning))
+        {
+            Log.Warning(warning);
+        }
+
+        if (Interlocked.Exchange(ref workerFailure, null) is { } failure)
+        {
+            ReportFailure(failure);
+            MarkDirty();
+        }
+        else if (Interlocked.Exchange(ref workerSucceeded, 0) == 1)
+        {
+            ReportSuccess();
+        }
+    }
+
+    /// <summary>Writes the progress file and its backup; called under the write lock. Returns the failure, if any.</summary>
+    private Exception? TryWriteFiles(byte[] contents, long snapshot, Action<string> warn)
+    {
         try
         {
-            WriteAtomically(TemporaryPath, "progress written", stream => stream.Write(contents));
+            WriteAtomically(TemporaryPath, "progress written", stream => stream.Write(contents), warn);
             if (File.Exists(FilePath) && !fileOnDiskIsDamaged)
             {
                 using var current = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-                WriteAtomically(BackupPath + TemporarySuffix, "backup written", current.CopyTo);
+                WriteAtomically(BackupPath + TemporarySuffix, "backup written", current.CopyTo, warn);
                 File.Move(BackupPath + TemporarySuffix, BackupPath, overwrite: true);
                 Checkpoint?.Invoke("backup replaced");
             }
@@ -127,24 +237,32 @@ public sealed class FileKeyValueStorage : KeyValueStorage
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            RemoveUnfinished(TemporaryPath);
-            if (!lastWriteFailed)
-            {
-                Log.Error("Could not save progress to " + FilePath + " (" + exception.Message + "); the previous file is kept and saving is retried every frame.");
-            }
-
-            lastWriteFailed = true;
-            return false;
+            RemoveUnfinished(TemporaryPath, warn);
+            return exception;
         }
 
         fileOnDiskIsDamaged = false;
+        newestWritten = snapshot;
+        return null;
+    }
+
+    private void ReportFailure(Exception exception)
+    {
+        if (!lastWriteFailed)
+        {
+            Log.Error("Could not save progress to " + FilePath + " (" + exception.Message + "); the previous file is kept and saving is retried every frame.");
+        }
+
+        lastWriteFailed = true;
+    }
+
+    private void ReportSuccess()
+    {
         if (lastWriteFailed)
         {
             Log.Info("Progress saved to " + FilePath + " again.");
             lastWriteFailed = false;
         }
-
-        return true;
     }
 
     /// <summary>
@@ -197,7 +315,7 @@ public sealed class FileKeyValueStorage : KeyValueStorage
         string temporary = target + TemporarySuffix;
         using (var damaged = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
         {
-            WriteAtomically(temporary, "damaged copy written", damaged.CopyTo, checkpoint);
+            WriteAtomically(temporary, "damaged copy written", damaged.CopyTo, checkpoint, Log.Warning);
         }
 
         File.Move(temporary, target, overwrite: false);
@@ -227,13 +345,13 @@ public sealed class FileKeyValueStorage : KeyValueStorage
         return target;
     }
 
-    private void WriteAtomically(string temporary, string step, Action<FileStream> write) => WriteAtomically(temporary, step, write, Checkpoint);
+    private void WriteAtomically(string temporary, string step, Action<FileStream> write, Action<string> warn) => WriteAtomically(temporary, step, write, Checkpoint, warn);
 
     /// <summary>
     /// Writes <paramref name="temporary"/> and forces it to disk; the caller renames it into place. A write that
     /// fails removes its partial file, so nothing half-written is left for anyone to mistake for a copy.
     /// </summary>
-    private static void WriteAtomically(string temporary, string step, Action<FileStream> write, Action<string>? checkpoint)
+    private static void WriteAtomically(string temporary, string step, Action<FileStream> write, Action<string>? checkpoint, Action<string> warn)
     {
         try
         {
@@ -247,12 +365,12 @@ public sealed class FileKeyValueStorage : KeyValueStorage
         }
         catch
         {
-            RemoveUnfinished(temporary);
+            RemoveUnfinished(temporary, warn);
             throw;
         }
     }
 
-    private static void RemoveUnfinished(string path)
+    private static void RemoveUnfinished(string path, Action<string> warn)
     {
         try
         {
@@ -263,7 +381,9 @@ public sealed class FileKeyValueStorage : KeyValueStorage
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Could not remove the unfinished file " + path + " (" + exception.Message + "); it is ignored when the game starts.");
+            warn("Could not remove the unfinished file " + path + " (" + exception.Message + "); it is ignored when the game starts.");
         }
     }
+
+    private sealed record BackgroundWrite(FileKeyValueStorage Storage, byte[] Contents, long Snapshot);
 }

@@ -76,16 +76,32 @@ public abstract class KeyValueStorage
     /// </summary>
     public void Flush()
     {
+        PrepareFlush();
         if (IsDirty && Persist(entries))
         {
             IsDirty = false;
         }
     }
 
+    /// <summary>
+    /// As <see cref="Flush"/>, but a backend may write in the background and return at once; the runtime calls it at
+    /// the end of every frame. A later <see cref="Flush"/> writes whatever the background has not written yet.
+    /// </summary>
+    internal virtual void FlushInBackground() => Flush();
+
     /// <summary>Writes all entries out; false when that failed (already logged).</summary>
     private protected abstract bool Persist(IReadOnlyDictionary<string, StoredValue> entries);
 
+    /// <summary>Runs at the start of every <see cref="Flush"/>, before it looks at <see cref="IsDirty"/>.</summary>
+    private protected virtual void PrepareFlush()
+    {
+    }
+
+    private protected IReadOnlyDictionary<string, StoredValue> Entries => entries;
+
     private protected void MarkDirty() => IsDirty = true;
+
+    private protected void ClearDirty() => IsDirty = false;
 
     private bool TryGet(string key, StoredValueKind kind, out StoredValue value)
     {

@@ -370,6 +370,21 @@ public abstract partial class GameBase : Component
         }));
     }
 
+    /// <summary>
+    /// Readies the first copy of each template while the match loads, behind the loading window: the first spawn of a
+    /// kind in play would otherwise do that work on the spot and stall its frame.
+    /// </summary>
+    public static void PrepareSpawns(IEnumerable<SceneObject?> templates)
+    {
+        foreach (var template in templates.Distinct())
+        {
+            if (template != null)
+            {
+                PrepareCopies(template);
+            }
+        }
+    }
+
     /// <summary>The game type's own saving and records, when its result screen has been told the outcome.</summary>
     protected virtual void SaveMatchRecords(bool success)
     {

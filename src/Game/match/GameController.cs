@@ -293,6 +293,8 @@ public sealed class GameController : GameBase
             Draw([.. soloObjects], 0, n - 1);
         }
 
+        PrepareSpawns(nowObjects);
+
         int level = ArchiveData.GetInstance().GetMapLevel(IsTeamMode ? MapNames.TeamMode : MapNames.SoloMode, 0);
         Log.Warning(level.ToString(CultureInfo.InvariantCulture) + "Level");
         (enemyHealthAdd, enemyShieldAdd) = LevelBonus(level);

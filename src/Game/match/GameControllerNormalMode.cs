@@ -158,6 +158,8 @@ public sealed class GameControllerNormalMode : GameBase
             Log.Error("Dont have Emeny object to spwan!");
         }
 
+        PrepareSpawns(enemiesObjects);
+
         unusedT = new SpawnPointUse(enemiesSpwanPosition);
         enemyDeathCounter = 0;
         enemyGenerated = 0;

@@ -56,6 +56,13 @@ public sealed partial class GameControllerZombie
         SimpleHUD.Instance?.ShowPartNerUI(selectPartnarItems);
     }
 
+    /// <summary>Readies every character's soldier while the stage loads: which ones drop in as partners is drawn only then.</summary>
+    private void PreparePartners()
+    {
+        var resources = ResourceManager.GetInstance();
+        PrepareSpawns(allC.Select(c => resources.GetPartNar(c.displayName)));
+    }
+
     /// <summary>
     /// The player's own character first, then for each partner a random character not yet taken: the one just taken
     /// is swapped to the end of the untaken part, and the next comes from what is left before it. The draw works on

@@ -156,6 +156,7 @@ public sealed partial class GameControllerZombie : GameBase, IBossStageControlle
         angryContainer?.SetActive(false);
         StartRoutine(DelayTimeCallBack(0.1f, SwitchSpawnersOn));
         StartRoutine(DelayTimeCallBack(pendingTime - 3.5f, SpawnPlayer));
+        PreparePartners();
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Match;
 
 namespace Mirevale;
 
@@ -55,8 +56,9 @@ public sealed class EnemyFactory
     }
 
     /// <summary>
-    /// Builds every kind's zombie and ragdoll template now, while the match loads: building one costs a frame the
-    /// player would feel, at the first of its kind to come in or to fall.
+    /// Builds every kind's zombie and ragdoll template now, while the match loads, and readies its first copy:
+    /// building one, or copying it for the first time, costs a frame the player would feel, at the first of its kind
+    /// to come in or to fall.
     /// </summary>
     public void Prewarm()
     {
@@ -66,11 +68,13 @@ public sealed class EnemyFactory
             if (enemy[k] == null && Assets.Exists(ZombiesFolder + kind))
             {
                 enemy[k] = Assets.Load<SceneObject>(ZombiesFolder + kind);
+                GameBase.PrepareSpawns([enemy[k]]);
             }
 
             if (deadbody[k] == null && Assets.Exists(DeadBodyFolder + kind + RagdollSuffix))
             {
                 deadbody[k] = Assets.Load<SceneObject>(DeadBodyFolder + kind + RagdollSuffix);
+                GameBase.PrepareSpawns([deadbody[k]]);
             }
         }
     }

@@ -102,6 +102,77 @@ public sealed class InstantiateTests : EngineTest
         Assert.Equal("o(Clone)", copy.Name);
     }
 
+    [Fact]
+    public void Preparing_copies_wakes_nothing_and_leaves_nothing_behind_and_later_copies_are_whole()
+    {
+        var template = new SceneObject("template");
+        var gun = new SceneObject("gun");
+        gun.Transform.SetParent(template.Transform);
+        var brain = template.AddComponent<Brain>();
+        brain.Gun = gun.AddComponent<Part>();
+        brain.Info = new PatrolInfo { Waypoint = gun.Transform, Speed = 2f };
+
+        EngineObject.PrepareCopies(template);
+
+        Assert.Single(SceneObject.FindAll<Brain>(includeInactive: true));
+        Assert.Single(SceneObject.FindAll<Part>(includeInactive: true));
+        Assert.Empty(Runtime.Scenes.Limbo.Roots);
+        Assert.Empty(LogLines.Errors);
+        var copy = EngineObject.Instantiate(template).GetComponent<Brain>()!;
+        Assert.True(copy.Created);
+        Assert.Same(copy.SceneObject.Transform.Find("gun")!.SceneObject.GetComponent<Part>(), copy.Gun);
+        Assert.Same(copy.Gun!.Transform, copy.Info!.Waypoint);
+    }
+
+    [Fact]
+    public void Preparing_copies_readies_every_template_the_tree_names_in_turn_once()
+    {
+        Runtime.RegisterTemplate("Prefabs/Gunner", static () => new SceneObject("Gunner").AddComponent<Brain>().SceneObject);
+        Runtime.RegisterTemplate("Prefabs/Shot", static () => new SceneObject("Shot").AddComponent<Brain>().SceneObject);
+        Runtime.RegisterTemplate("Prefabs/Spark", static () => new SceneObject("Spark").AddComponent<Readied>().SceneObject);
+        var gunner = Assets.Load<SceneObject>("Prefabs/Gunner")!;
+        var shot = Assets.Load<SceneObject>("Prefabs/Shot")!;
+        var spark = Assets.Load<SceneObject>("Prefabs/Spark")!;
+        gunner.GetComponent<Brain>()!.Target = shot;
+        shot.GetComponent<Brain>()!.Parts = [spark.AddComponent<Part>()];
+        shot.GetComponent<Brain>()!.Muzzle = gunner.Transform;
+
+        EngineObject.PrepareCopies(gunner);
+
+        Assert.Equal(1, spark.GetComponent<Readied>()!.Preparations);
+        Assert.Empty(Runtime.Scenes.Limbo.Roots);
+    }
+
+    [Fact]
+    public void The_field_by_field_copy_and_the_compiled_copier_copy_alike()
+    {
+        var outside = new SceneObject("outside").AddComponent<Part>();
+        var brain = new SceneObject("soldier").AddComponent<Brain>();
+        brain.Gun = outside;
+        brain.Parts = [outside];
+        brain.PartList = [null, outside];
+        brain.Info = new PatrolInfo { Waypoint = outside.Transform, Speed = 4f };
+        brain.Bump();
+        var copier = TypeCopier.For(typeof(Brain));
+        var byFields = (Brain)copier.CreateComponent();
+        var compiled = (Brain)copier.CreateComponent();
+
+        copier.CopyFieldByField(brain, byFields, new CopyContext());
+        copier.CompileNow()(brain, compiled, new CopyContext());
+
+        foreach (var copy in new[] { byFields, compiled })
+        {
+            Assert.Same(outside, copy.Gun);
+            Assert.NotSame(brain.Parts, copy.Parts);
+            Assert.Equal(brain.Parts, copy.Parts!);
+            Assert.Equal(brain.PartList, copy.PartList!);
+            Assert.NotSame(brain.Info, copy.Info);
+            Assert.Equal((outside.Transform, 4f), (copy.Info!.Waypoint, copy.Info.Speed));
+            Assert.Equal(7, copy.SavedCount);
+            Assert.Equal(0, copy.PrivateCount);
+        }
+    }
+
     [Serializable]
     public sealed class PatrolInfo
     {
@@ -110,6 +181,13 @@ public sealed class InstantiateTests : EngineTest
     }
 
     private sealed class Part : Component;
+
+    private sealed class Readied : Component
+    {
+        public int Preparations { get; private set; }
+
+        internal override void PrepareCopies() => Preparations++;
+    }
 
     private sealed class Brain : Component
     {

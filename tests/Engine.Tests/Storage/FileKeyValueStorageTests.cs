@@ -148,6 +148,64 @@ public sealed class FileKeyValueStorageTests : IDisposable
     }
 
     [Fact]
+    public void FrameFlushWritesOnAWorkerAndASaveRightAfterHoldsTheNewestValues()
+    {
+        var storage = FileKeyValueStorage.Open(directory);
+        KeyValueStore.Storage = storage;
+        var writers = new System.Collections.Concurrent.ConcurrentBag<int>();
+        storage.Checkpoint = _ => writers.Add(Environment.CurrentManagedThreadId);
+
+        KeyValueStore.SetInt("Kills", 1);
+        KeyValueStore.FlushInBackground();
+        storage.WaitForWriter();
+
+        Assert.False(storage.IsDirty);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, writers);
+        Assert.Equal(1, FileKeyValueStorage.Open(directory).GetInt("Kills"));
+
+        for (int kills = 2; kills <= 20; kills++)
+        {
+            KeyValueStore.SetInt("Kills", kills);
+            KeyValueStore.FlushInBackground();
+        }
+
+        KeyValueStore.Save();
+        Assert.Equal(20, FileKeyValueStorage.Open(directory).GetInt("Kills"));
+        storage.WaitForWriter();
+        Assert.Equal(20, FileKeyValueStorage.Open(directory).GetInt("Kills"));
+    }
+
+    [Fact]
+    public void FailedFrameFlushIsReportedOnceOnTheGameThreadAndRetriedUntilItSucceeds()
+    {
+        var storage = FileKeyValueStorage.Open(directory);
+        KeyValueStore.Storage = storage;
+        storage.Checkpoint = static _ => throw new IOException("disk full");
+        KeyValueStore.SetInt("Coins", 40);
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            KeyValueStore.FlushInBackground();
+            storage.WaitForWriter();
+        }
+
+        Assert.Single(log.Errors);
+        Assert.False(File.Exists(FilePath));
+
+        storage.Checkpoint = null;
+        while (storage.IsDirty || !File.Exists(FilePath))
+        {
+            KeyValueStore.FlushInBackground();
+            storage.WaitForWriter();
+        }
+
+        KeyValueStore.FlushInBackground();
+        Assert.Equal(40, FileKeyValueStorage.Open(directory).GetInt("Coins"));
+        Assert.Single(log.Errors);
+        Assert.Contains(log.Lines, line => line.Message.Contains("saved to " + FilePath + " again", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void WriteCutOffBeforeTheRenameLeavesThePreviousFileIntact()
     {
         var storage = FileKeyValueStorage.Open(directory);

@@ -167,6 +167,9 @@ public sealed class Animator : Component
     /// <summary>Registers the transform of a bone; rig builders fill the table, which copies carry over to their own bones.</summary>
     public void SetBoneTransform(HumanBone bone, Transform? transform) => bones[(int)bone] = transform;
 
+    /// <summary>The controller's plan is made once for every animator that plays it.</summary>
+    internal override void PrepareCopies() => _ = controller?.Plan;
+
     protected internal override void OnEnable()
     {
         StartPlaying();
