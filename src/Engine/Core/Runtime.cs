@@ -172,7 +172,7 @@ public sealed class Runtime : IDisposable
         }
 
         Scenes.DestroyEverything();
-        KeyValueStore.FlushIfDirty();
+        KeyValueStore.Save();
         foreach (var module in modules)
         {
             module.Dispose();

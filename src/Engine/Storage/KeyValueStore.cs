@@ -36,9 +36,6 @@ public static class KeyValueStore
     /// <summary>Persists pending changes now instead of at the end of the frame.</summary>
     public static void Save() => storage.Flush();
 
-    /// <summary>Writes the changes not yet on disk and waits for them; called when the runtime is disposed.</summary>
-    internal static void FlushIfDirty() => storage.Flush();
-
     /// <summary>Called by the runtime once at the end of every frame: the changes are written without holding the frame up.</summary>
     internal static void FlushInBackground() => storage.FlushInBackground();
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Match;
 
 namespace Mirevale;
 
@@ -67,16 +66,26 @@ public sealed class EnemyFactory
             string kind = ((EnemyType)k).ToString();
             if (enemy[k] == null && Assets.Exists(ZombiesFolder + kind))
             {
-                enemy[k] = Assets.Load<SceneObject>(ZombiesFolder + kind);
-                GameBase.PrepareSpawns([enemy[k]]);
+                enemy[k] = LoadReadied(ZombiesFolder + kind);
             }
 
             if (deadbody[k] == null && Assets.Exists(DeadBodyFolder + kind + RagdollSuffix))
             {
-                deadbody[k] = Assets.Load<SceneObject>(DeadBodyFolder + kind + RagdollSuffix);
-                GameBase.PrepareSpawns([deadbody[k]]);
+                deadbody[k] = LoadReadied(DeadBodyFolder + kind + RagdollSuffix);
             }
         }
+    }
+
+    /// <summary>The template at <paramref name="path"/>, its first copy readied.</summary>
+    private static SceneObject? LoadReadied(string path)
+    {
+        var template = Assets.Load<SceneObject>(path);
+        if (template != null)
+        {
+            EngineObject.PrepareCopies(template);
+        }
+
+        return template;
     }
 
     /// <summary>A new ragdoll of <paramref name="type"/> at the pose, or null for kinds that leave none.</summary>

@@ -130,18 +130,18 @@ public sealed class FileKeyValueStorageTests : IDisposable
         Assert.Equal(3, KeyValueStore.GetInt("Level"));
         Assert.False(File.Exists(FilePath), "a change must wait for the end of the frame");
 
-        KeyValueStore.FlushIfDirty();
+        KeyValueStore.Save();
         byte[] written = File.ReadAllBytes(FilePath);
         var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         File.SetLastWriteTimeUtc(FilePath, longAgo);
 
-        KeyValueStore.FlushIfDirty();
+        KeyValueStore.Save();
         KeyValueStore.SetInt("Level", 3);
         KeyValueStore.Save();
         Assert.Equal(longAgo, File.GetLastWriteTimeUtc(FilePath));
 
         KeyValueStore.SetInt("Level", 4);
-        KeyValueStore.FlushIfDirty();
+        KeyValueStore.Save();
         Assert.NotEqual(longAgo, File.GetLastWriteTimeUtc(FilePath));
         Assert.Equal(4, FileKeyValueStorage.Open(directory).GetInt("Level"));
         Assert.Equal(written, File.ReadAllBytes(storage.BackupPath));
